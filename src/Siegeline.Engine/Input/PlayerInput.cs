@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Siegeline.Engine.Input;
+
+/// <summary>
+/// This frame's input. The pointer doubles as the first touch (finger 0): press gives Began,
+/// moving while held Moved, holding still Stationary, release Ended — so tap-driven rules work
+/// with a mouse.
+/// </summary>
+public sealed class PlayerInput
+{
+    private const float MouseAxisScale = 0.1f;
+    private readonly IInputSource source;
+    private readonly Screen screen;
+    private readonly List<Touch> touches = [];
+    private readonly HashSet<Key> keysDown = [];
+    private readonly HashSet<Key> keysPressed = [];
+    private PointerState previous;
+    private PointerState current;
+    private bool started;
+
+    internal PlayerInput(IInputSource source, Screen screen)
+    {
+        this.source = source;
+        this.screen = screen;
+    }
+
+    public IInputSource Source => source;
+
+    public Vector2 MousePosition { get; private set; }
+
+    public Vector2 MouseDelta { get; private set; }
+
+    public int TouchCount => touches.Count;
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public Screen Screen => screen;
+
+    /// <summary>Button 0 is the primary button; others read as up.</summary>
+    public bool GetMouseButton(int button) => button == 0 && current.PrimaryDown;
+
+    public bool GetMouseButtonDown(int button) => button == 0 && current.PrimaryDown && !previous.PrimaryDown;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && !current.PrimaryDown && previous.PrimaryDown;
+
+    public bool GetKey(Key key) => keysDown.Contains(key);
+
+    public bool GetKeyDown(Key key) => keysPressed.Contains(key);
+
+    /// <summary>"Mouse X" is the horizontal pointer movement of this frame; other names read 0.</summary>
+    public float GetAxis(string name) => name == "Mouse X" ? MouseDelta.X * MouseAxisScale : 0f;
+
+    internal void BeginFrame()
+    {
+        bool first = !started;
+        previous = current;
+        source.Poll();
+        PointerState now = source.Pointer;
+        current = now;
+        if (first)
+        {
+            previous = new PointerState(now.Position, false);
+        }
+
+        MouseDelta = now.Position - previous.Position;
+        MousePosition = now.Position;
+        touches.Clear();
+        if (now.PrimaryDown || previous.PrimaryDown)
+        {
+            TouchPhase phase = (now.PrimaryDown, previous.PrimaryDown) switch
+            {
+                (true, false) => TouchPhase.Began,
+                (false, true) => TouchPhase.Ended,
+                _ => MouseDelta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary,
+            };
+            touches.Add(new Touch(0, phase, now.Position, phase == TouchPhase.Began ? Vector2.Zero : MouseDelta));
+        }
+
+        touches.AddRange(source.ExtraTouches);
+        keysPressed.Clear();
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            bool down = source.IsKeyDown(key);
+            if (down && !keysDown.Contains(key))
+            {
+                keysPressed.Add(key);
+            }
+
+            if (down)
+            {
+                keysDown.Add(key);
+            }
+            else
+            {
+                keysDown.Remove(key);
+            }
+        }
+
+        started = true;
+    }
+}

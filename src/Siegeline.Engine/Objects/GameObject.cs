@@ -1,0 +1,223 @@
+namespace Siegeline.Engine.Objects;
+
+/// <summary>
+/// A node of the scene: a name, a tag, a physics layer, an active flag, components and a
+/// transform. Objects are created through a world; removal goes through <see cref="World.Destroy"/>.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> components = [];
+    private string tag = "Untagged";
+    private bool activeSelf = true;
+    internal int tagSlot = -1;
+    internal bool persistent;
+
+    public GameObject(World world, string name = "GameObject", Transform? parent = null)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+        world.Register(this);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent);
+        }
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    public int Layer { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active: only such objects run and can be found by tag.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+            {
+                return;
+            }
+
+            World.Tags.Remove(this);
+            tag = value;
+            if (ActiveInHierarchy && !destroyed)
+            {
+                World.Tags.Add(this);
+            }
+        }
+    }
+
+    public bool CompareTag(string other) => tag == other;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this, World.NextComponentIndex());
+        components.Add(component);
+        World.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>This object's component or the first found depth-first among its descendants.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>() where T : class
+    {
+        var results = new List<T>();
+        CollectInChildren(results);
+        return results;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || destroyed)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void ParentChanged() => RefreshActive();
+
+    internal void RefreshActive()
+    {
+        bool now = activeSelf && !destroyed && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        if (now)
+        {
+            World.Tags.Add(this);
+            World.Activated(this);
+        }
+        else
+        {
+            World.Tags.Remove(this);
+            World.Deactivated(this);
+        }
+
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.RefreshActive();
+        }
+    }
+
+    internal void MarkDestroyed()
+    {
+        if (destroyed)
+        {
+            return;
+        }
+
+        bool wasActive = ActiveInHierarchy;
+        destroyed = true;
+        ActiveInHierarchy = false;
+        World.Tags.Remove(this);
+        if (wasActive)
+        {
+            World.Deactivated(this);
+        }
+
+        foreach (Component c in components)
+        {
+            c.destroyed = true;
+        }
+
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.MarkDestroyed();
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> results) where T : class
+    {
+        GetComponents(results);
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.CollectInChildren(results);
+        }
+    }
+
+    public override string ToString() => $"{Name} ({tag})";
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace Siegeline.Engine.Services;
+
+/// <summary>
+/// The integer preference store, kept as a small JSON file in the data directory. A file that
+/// cannot be read leaves the defaults in force, is logged once, and stays on disk as it was
+/// until the next write replaces it.
+/// </summary>
+public sealed class Preferences
+{
+    private readonly string? path;
+    private readonly Log log;
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    public Preferences(string? path, Log log)
+    {
+        this.path = path;
+        this.log = log;
+        Load();
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        values[key] = value;
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            Save();
+        }
+    }
+
+    private void Load()
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            Dictionary<string, int>? read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
+            foreach ((string key, int value) in read ?? [])
+            {
+                values[key] = value;
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Info($"Preferences file {path} is unreadable ({e.GetType().Name}); using defaults");
+        }
+    }
+
+    private void Save()
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        try
+        {
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Preferences could not be written to {path} ({e.GetType().Name})");
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Siegeline.Engine.Services;
+
+/// <summary>
+/// The few values that live outside the scenes, read from settings.json in the data directory.
+/// Missing or unreadable files leave the defaults below in force (logged once, file untouched).
+/// </summary>
+public sealed class Settings
+{
+    public const string FileName = "settings.json";
+
+    [JsonPropertyName("storePageUrl")]
+    public string StorePageUrl { get; set; } = "https://siegeline.game/store";
+
+    [JsonPropertyName("privacyPolicyUrl")]
+    public string PrivacyPolicyUrl { get; set; } = "https://siegeline.game/privacy";
+
+    /// <summary>Application key of the advertising service; the built-in house adverts need none.</summary>
+    [JsonPropertyName("adAppKey")]
+    public string AdAppKey { get; set; } = "";
+
+    public static Settings Load(string? path, Log log)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return new Settings();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path)) ?? new Settings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Info($"Settings file {path} is unreadable ({e.GetType().Name}); using defaults");
+            return new Settings();
+        }
+    }
+
+    /// <summary>The addresses the URL opener may open.</summary>
+    public IEnumerable<string> Addresses => [StorePageUrl, PrivacyPolicyUrl];
+}

@@ -1,0 +1,429 @@
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Input;
+using Siegeline.Engine.Audio;
+using Siegeline.Engine.Navigation;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Physics;
+using Siegeline.Engine.Rendering;
+using Siegeline.Engine.Scenes;
+using Siegeline.Engine.Services;
+using Siegeline.Engine.Time;
+using Siegeline.Engine.UI;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// One running game: its objects, services and the frame loop. A frame runs, in order:
+/// input and time; Awake/OnEnable/Start of objects woken since; fixed steps of 0.02 s of scaled
+/// time (FixedUpdate, physics, contact callbacks); pointer-over callbacks and Update; timed
+/// sequences and repeating timers; animators and navigation agents; LateUpdate and OnGUI;
+/// then removals and a requested scene change.
+/// </summary>
+public sealed class World
+{
+    private const int MaxFixedStepsPerFrame = 17;
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Component> pendingWake = [];
+    private readonly List<Behaviour> pendingStart = [];
+    private readonly List<GameObject> objects = [];
+    private readonly List<EngineObject> removals = [];
+    private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
+    private int componentCounter;
+    private double fixedAccumulator;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = options.Log ?? new Log(null);
+        Time = new GameTime();
+        Input = new PlayerInput(options.InputSource ?? new Input.ScriptedInput(), Screen);
+        Random = new Rng(options.Seed);
+        CosmeticRandom = new Rng(options.Seed ^ 0x5EED_C0DE);
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Services = options.Services ?? GameServices.InMemory(Log);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
+        UI = new UISystem(this);
+        Rendering = new RenderSettings();
+    }
+
+    public GameTime Time { get; }
+
+    public PlayerInput Input { get; }
+
+    public Screen Screen { get; } = new();
+
+    /// <summary>The battle's own random stream; every draw is part of the replay.</summary>
+    public Rng Random { get; }
+
+    /// <summary>Randomness that never changes the battle (particles, sound pitch variety).</summary>
+    public Rng CosmeticRandom { get; }
+
+    public Log Log { get; }
+
+    public GameServices Services { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public UISystem UI { get; }
+
+    public RenderSettings Rendering { get; }
+
+    /// <summary>Set by a quit request; the host loop ends after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal TagIndex Tags { get; } = new();
+
+    /// <summary>Every living object, in creation order (a renderer walks this).</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public void Quit() => QuitRequested = true;
+
+    public GameObject? FindWithTag(string tag) => Tags.First(tag);
+
+    /// <summary>A snapshot of the active objects with this tag; safe to iterate while removing.</summary>
+    public GameObject[] FindAllWithTag(string tag) => [.. Tags.All(tag)];
+
+    /// <summary>Live view of the active objects with this tag, for hot loops that neither add nor remove.</summary>
+    public IReadOnlyList<GameObject> TaggedView(string tag) => Tags.All(tag);
+
+    public int CountWithTag(string tag) => Tags.All(tag).Count;
+
+    public GameObject? Find(string name)
+    {
+        foreach (GameObject obj in objects)
+        {
+            if (obj.ActiveInHierarchy && obj.Name == name)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps a root object (and its tree) alive through scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject obj) => obj.persistent = true;
+
+    /// <summary>
+    /// Removes an object or a component. The target reads as removed at once and runs nothing
+    /// more; OnDestroy and the unlinking happen at the end of the frame. With a delay, all of
+    /// that happens once that much scaled time has passed.
+    /// </summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.destroyed)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            delayedRemovals.Add((target, Time.TimeAsDouble + delay));
+            return;
+        }
+
+        switch (target)
+        {
+            case GameObject obj:
+                obj.MarkDestroyed();
+                break;
+            case Behaviour b:
+                if (b.awoken && b.GameObject.ActiveInHierarchy)
+                {
+                    b.CallDisable();
+                }
+
+                b.destroyed = true;
+                break;
+            case Component c:
+                c.destroyed = true;
+                break;
+        }
+
+        removals.Add(target);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        Input.BeginFrame();
+        Time.BeginFrame(realDeltaSeconds);
+        WakePending();
+        RunFixedSteps();
+        Physics.PointerCallbacks();
+        UpdateAll();
+        Coroutines.Resume();
+        Animation.Advance(Time.DeltaTime);
+        Navigation.Advance(Time.DeltaTime);
+        LateUpdateAll();
+        UI.BeginGui();
+        GuiAll();
+        UI.UpdateWidgets();
+        FinishRemovals();
+        Scenes.ApplyPendingLoad();
+    }
+
+    internal int NextComponentIndex() => componentCounter++;
+
+    internal void Register(GameObject obj) => objects.Add(obj);
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            behaviours.Add(b);
+        }
+
+        pendingWake.Add(component);
+    }
+
+    internal void Activated(GameObject obj)
+    {
+        foreach (Component c in obj.Components)
+        {
+            if (c is Behaviour { awoken: true, Enabled: true } b)
+            {
+                b.CallEnable();
+            }
+        }
+    }
+
+    internal void Deactivated(GameObject obj)
+    {
+        foreach (Component c in obj.Components)
+        {
+            if (c.destroyed)
+            {
+                continue;
+            }
+
+            if (c is Behaviour b)
+            {
+                b.CallDisable();
+                Coroutines.StopAll(b);
+                Coroutines.CancelTimers(b);
+            }
+        }
+    }
+
+    private void WakePending()
+    {
+        // Objects created by Awake or Start wake in the same frame; the bound stops a runaway chain.
+        for (int round = 0; round < 8 && (pendingWake.Count > 0 || pendingStart.Count > 0); round++)
+        {
+            Component[] wake = [.. pendingWake];
+            pendingWake.Clear();
+            foreach (Component c in wake)
+            {
+                if (c.destroyed)
+                {
+                    continue;
+                }
+
+                if (!c.GameObject.ActiveInHierarchy)
+                {
+                    pendingWake.Add(c);
+                    continue;
+                }
+
+                if (c is Behaviour b)
+                {
+                    b.awoken = true;
+                    b.Awake();
+                    if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy)
+                    {
+                        b.CallEnable();
+                    }
+
+                    pendingStart.Add(b);
+                }
+            }
+
+            Behaviour[] start = [.. pendingStart];
+            pendingStart.Clear();
+            foreach (Behaviour b in start)
+            {
+                if (b.destroyed)
+                {
+                    continue;
+                }
+
+                if (!b.Enabled || !b.GameObject.ActiveInHierarchy)
+                {
+                    pendingStart.Add(b);
+                    continue;
+                }
+
+                b.started = true;
+                b.Start();
+            }
+
+            if (pendingWake.TrueForAll(c => !c.GameObject.ActiveInHierarchy) && pendingStart.TrueForAll(b => !b.Enabled || !b.GameObject.ActiveInHierarchy))
+            {
+                break;
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        if (Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= GameTime.FixedStep - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= GameTime.FixedStep;
+            steps++;
+            Time.inFixedStep = true;
+            int count = behaviours.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Behaviour b = behaviours[i];
+                if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).FixedUpdate)
+                {
+                    b.FixedUpdate();
+                }
+            }
+
+            Physics.Step(GameTime.FixedStep);
+            Time.inFixedStep = false;
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator = 0;
+        }
+    }
+
+    private void UpdateAll()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = behaviours[i];
+            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).Update)
+            {
+                b.Update();
+            }
+        }
+    }
+
+    private void LateUpdateAll()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = behaviours[i];
+            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).LateUpdate)
+            {
+                b.LateUpdate();
+            }
+        }
+    }
+
+    private void GuiAll()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = behaviours[i];
+            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).OnGUI)
+            {
+                b.OnGUI();
+            }
+        }
+    }
+
+    private void FinishRemovals()
+    {
+        for (int i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (delayedRemovals[i].Due <= Time.TimeAsDouble + 1e-6)
+            {
+                EngineObject target = delayedRemovals[i].Target;
+                delayedRemovals.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+
+        if (removals.Count == 0)
+        {
+            return;
+        }
+
+        EngineObject[] batch = [.. removals];
+        removals.Clear();
+        foreach (EngineObject target in batch)
+        {
+            switch (target)
+            {
+                case GameObject obj:
+                    Unlink(obj);
+                    obj.Transform.SetParent(null);
+                    break;
+                case Component c:
+                    if (c is Behaviour b && b.awoken)
+                    {
+                        b.OnDestroy();
+                    }
+
+                    c.GameObject.RemoveComponent(c);
+                    break;
+            }
+        }
+
+        behaviours.RemoveAll(b => b.destroyed);
+        objects.RemoveAll(o => o.destroyed);
+        pendingWake.RemoveAll(c => c.destroyed);
+        pendingStart.RemoveAll(b => b.destroyed);
+    }
+
+    private static void Unlink(GameObject obj)
+    {
+        foreach (Component c in obj.Components)
+        {
+            if (c is Behaviour { awoken: true } b)
+            {
+                b.OnDestroy();
+            }
+        }
+
+        foreach (Transform child in obj.Transform.Children)
+        {
+            Unlink(child.GameObject);
+        }
+    }
+
+    /// <summary>Removes every object that does not survive scene loads, at once.</summary>
+    internal void ClearScene()
+    {
+        foreach (GameObject obj in objects.ToArray())
+        {
+            if (obj.Transform.Parent is null && !obj.persistent && !obj.destroyed)
+            {
+                Destroy(obj);
+            }
+        }
+
+        FinishRemovals();
+        Coroutines.DropDead();
+    }
+}
