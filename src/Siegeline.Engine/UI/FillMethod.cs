@@ -1,0 +1,9 @@
+namespace Siegeline.Engine.UI;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

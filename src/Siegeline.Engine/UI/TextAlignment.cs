@@ -1,0 +1,8 @@
+namespace Siegeline.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
