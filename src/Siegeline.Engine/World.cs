@@ -22,7 +22,10 @@ namespace Siegeline.Engine;
 public sealed class World
 {
     private const int MaxFixedStepsPerFrame = 17;
-    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> updates = [];
+    private readonly List<Behaviour> fixedUpdates = [];
+    private readonly List<Behaviour> lateUpdates = [];
+    private readonly List<Behaviour> guis = [];
     private readonly List<Component> pendingWake = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<GameObject> objects = [];
@@ -185,7 +188,12 @@ public sealed class World
     {
         if (component is Behaviour b)
         {
-            behaviours.Add(b);
+            // Only behaviours that override a frame call are visited for it.
+            BehaviourHooks hooks = BehaviourHooks.Of(b);
+            AddIf(hooks.Update, updates, b);
+            AddIf(hooks.FixedUpdate, fixedUpdates, b);
+            AddIf(hooks.LateUpdate, lateUpdates, b);
+            AddIf(hooks.OnGUI, guis, b);
         }
 
         pendingWake.Add(component);
@@ -217,6 +225,14 @@ public sealed class World
                 Coroutines.StopAll(b);
                 Coroutines.CancelTimers(b);
             }
+        }
+    }
+
+    private static void AddIf(bool overrides, List<Behaviour> list, Behaviour b)
+    {
+        if (overrides)
+        {
+            list.Add(b);
         }
     }
 
@@ -293,11 +309,11 @@ public sealed class World
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.inFixedStep = true;
-            int count = behaviours.Count;
+            int count = fixedUpdates.Count;
             for (int i = 0; i < count; i++)
             {
-                Behaviour b = behaviours[i];
-                if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).FixedUpdate)
+                Behaviour b = fixedUpdates[i];
+                if (b.Runs)
                 {
                     b.FixedUpdate();
                 }
@@ -315,11 +331,11 @@ public sealed class World
 
     private void UpdateAll()
     {
-        int count = behaviours.Count;
+        int count = updates.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).Update)
+            Behaviour b = updates[i];
+            if (b.Runs)
             {
                 b.Update();
             }
@@ -328,11 +344,11 @@ public sealed class World
 
     private void LateUpdateAll()
     {
-        int count = behaviours.Count;
+        int count = lateUpdates.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).LateUpdate)
+            Behaviour b = lateUpdates[i];
+            if (b.Runs)
             {
                 b.LateUpdate();
             }
@@ -341,11 +357,11 @@ public sealed class World
 
     private void GuiAll()
     {
-        int count = behaviours.Count;
+        int count = guis.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).OnGUI)
+            Behaviour b = guis[i];
+            if (b.Runs)
             {
                 b.OnGUI();
             }
@@ -390,7 +406,10 @@ public sealed class World
             }
         }
 
-        behaviours.RemoveAll(b => b.destroyed);
+        updates.RemoveAll(b => b.destroyed);
+        fixedUpdates.RemoveAll(b => b.destroyed);
+        lateUpdates.RemoveAll(b => b.destroyed);
+        guis.RemoveAll(b => b.destroyed);
         objects.RemoveAll(o => o.destroyed);
         pendingWake.RemoveAll(c => c.destroyed);
         pendingStart.RemoveAll(b => b.destroyed);

@@ -12,7 +12,7 @@ namespace Siegeline.Engine.Objects;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    private GameObject? owner;
+    internal GameObject? owner;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
