@@ -30,9 +30,9 @@ public sealed class EnemyAI : Behaviour
     private Animator anim = null!;
     internal NavMeshAgent agent = null!;
     public Collider physicsCollider = null!;
-    internal bool moveForward;
-    internal bool moveBack;
-    internal bool moveRandom;
+    public bool moveForward;
+    public bool moveBack;
+    public bool moveRandom;
     public bool isRanged;
     public float shotRange;
     public GameObject myWeapon = null!;
