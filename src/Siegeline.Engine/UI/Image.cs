@@ -1,3 +1,6 @@
+using System.Numerics;
+using Siegeline.Engine.Rendering;
+
 namespace Siegeline.Engine.UI;
 
 /// <summary>
@@ -11,6 +14,7 @@ public sealed class Image : Widget
     /// <summary>A picture by name (a unit portrait, an icon); null draws a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>How the fill hides the rest: horizontal from the left, vertical from the bottom, radial clockwise from the top.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>The visible part, always kept within 0..1.</summary>
@@ -19,4 +23,13 @@ public sealed class Image : Widget
         get => fillAmount;
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Width and height in metres of a world-space image, before its transform's scale.</summary>
+    public Vector2 WorldSize { get; set; } = new(1f, 0.15f);
+
+    /// <summary>The tint of the button that targets this image (white when none does).</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    /// <summary>What is actually drawn: the image's colour times its button's tint.</summary>
+    public Color DrawnColor => Color * Tint;
 }
