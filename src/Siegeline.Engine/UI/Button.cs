@@ -6,7 +6,8 @@ namespace Siegeline.Engine.UI;
 /// <summary>
 /// A clickable widget that tints its target image by state and calls its handlers when a press
 /// that began on it is released over it. States rank disabled, pressed, selected, highlighted,
-/// normal: a clicked button stays selected until a press lands elsewhere.
+/// normal: a clicked button stays selected until a press lands elsewhere. The pointer reaches
+/// it through the hit-taking images and texts on its object and its children.
 /// </summary>
 public sealed class Button : Behaviour
 {

@@ -122,23 +122,27 @@ public sealed class UISystem
             return world.Input.MousePosition;
         }
 
-        foreach (Touch touch in world.Input.Touches)
+        IReadOnlyList<Touch> touches = world.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
-            if (touch.FingerId == fingerId)
+            if (touches[i].FingerId == fingerId)
             {
-                return touch.Position;
+                return touches[i].Position;
             }
         }
 
         return null;
     }
 
+    // Index loops throughout: the engine hands out read-only list views, whose enumerators
+    // would allocate every frame.
     private void HandleTouches()
     {
         IReadOnlyList<Touch> touches = world.Input.Touches;
-        foreach (Touch touch in touches)
+        for (int t = 0; t < touches.Count; t++)
         {
-            int index = presses.FindIndex(p => p.FingerId == touch.FingerId);
+            Touch touch = touches[t];
+            int index = PressIndex(touch.FingerId);
             Behaviour? held = index >= 0 ? presses[index].Control : null;
             switch (touch.Phase)
             {
@@ -184,7 +188,26 @@ public sealed class UISystem
         }
 
         // A finger that vanished without ending (or a control that went away) holds nothing.
-        presses.RemoveAll(p => !p.Control.IsActiveAndEnabled || !HasTouch(touches, p.FingerId));
+        for (int i = presses.Count - 1; i >= 0; i--)
+        {
+            if (!presses[i].Control.IsActiveAndEnabled || !HasTouch(touches, presses[i].FingerId))
+            {
+                presses.RemoveAt(i);
+            }
+        }
+    }
+
+    private int PressIndex(int fingerId)
+    {
+        for (int i = 0; i < presses.Count; i++)
+        {
+            if (presses[i].FingerId == fingerId)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void DragSlider(Behaviour? held, Vector2 position)
@@ -197,8 +220,9 @@ public sealed class UISystem
 
     private static bool HasTouch(IReadOnlyList<Touch> touches, int fingerId)
     {
-        foreach (Touch touch in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            Touch touch = touches[i];
             if (touch.FingerId == fingerId && touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
             {
                 return true;
@@ -226,9 +250,10 @@ public sealed class UISystem
     {
         for (Transform? t = WidgetAt(point)?.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component c in t.GameObject.Components)
+            IReadOnlyList<Component> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is (Button or Slider) and Behaviour { IsActiveAndEnabled: true } control)
+                if (components[i] is (Button or Slider) and Behaviour { IsActiveAndEnabled: true } control)
                 {
                     return control;
                 }
@@ -284,8 +309,10 @@ public sealed class UISystem
         pending.Clear();
         var screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
         float canvasScale = ScaleFactor;
-        foreach (GameObject obj in world.Objects)
+        IReadOnlyList<GameObject> objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            GameObject obj = objects[i];
             if (obj.Transform.Parent is null && uiNodes.Contains(obj))
             {
                 Visit(obj.Transform, screen, 1f, false, 0, canvasScale);
@@ -320,9 +347,10 @@ public sealed class UISystem
 
         Rect rect = parent;
         float scale = inherited;
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Canvas { Enabled: true } canvas:
                     order = canvas.SortOrder;
@@ -336,20 +364,21 @@ public sealed class UISystem
 
         if (onCanvas)
         {
-            foreach (Component c in obj.Components)
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is Widget { Visible: true } widget)
+                if (components[i] is Widget { Visible: true } widget)
                 {
                     pending.Add((order, pending.Count, ItemOf(widget, rect, scale * canvasScale)));
                 }
             }
         }
 
-        foreach (Transform child in node.Children)
+        IReadOnlyList<Transform> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (uiNodes.Contains(child.GameObject))
+            if (uiNodes.Contains(children[i].GameObject))
             {
-                Visit(child, rect, scale, onCanvas, order, canvasScale);
+                Visit(children[i], rect, scale, onCanvas, order, canvasScale);
             }
         }
     }
