@@ -22,7 +22,10 @@ namespace Siegeline.Engine;
 public sealed class World
 {
     private const int MaxFixedStepsPerFrame = 17;
-    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> updates = [];
+    private readonly List<Behaviour> fixedUpdates = [];
+    private readonly List<Behaviour> lateUpdates = [];
+    private readonly List<Behaviour> guis = [];
     private readonly List<Component> pendingWake = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<GameObject> objects = [];
@@ -185,9 +188,15 @@ public sealed class World
     {
         if (component is Behaviour b)
         {
-            behaviours.Add(b);
+            // Only behaviours that override a frame call are visited for it.
+            BehaviourHooks hooks = BehaviourHooks.Of(b);
+            AddIf(hooks.Update, updates, b);
+            AddIf(hooks.FixedUpdate, fixedUpdates, b);
+            AddIf(hooks.LateUpdate, lateUpdates, b);
+            AddIf(hooks.OnGUI, guis, b);
         }
 
+        component.queued = true;
         pendingWake.Add(component);
     }
 
@@ -195,9 +204,15 @@ public sealed class World
     {
         foreach (Component c in obj.Components)
         {
-            if (c is Behaviour { awoken: true, Enabled: true } b)
+            if (!c.woken && !c.queued && !c.destroyed)
+            {
+                c.queued = true;
+                pendingWake.Add(c);
+            }
+            else if (c is Behaviour { awoken: true, Enabled: true } b)
             {
                 b.CallEnable();
+                QueueStart(b);
             }
         }
     }
@@ -220,26 +235,31 @@ public sealed class World
         }
     }
 
+    private static void AddIf(bool overrides, List<Behaviour> list, Behaviour b)
+    {
+        if (overrides)
+        {
+            list.Add(b);
+        }
+    }
+
     private void WakePending()
     {
         // Objects created by Awake or Start wake in the same frame; the bound stops a runaway chain.
+        // Components of inactive objects drop out here and are queued again when activated.
         for (int round = 0; round < 8 && (pendingWake.Count > 0 || pendingStart.Count > 0); round++)
         {
             Component[] wake = [.. pendingWake];
             pendingWake.Clear();
             foreach (Component c in wake)
             {
-                if (c.destroyed)
+                c.queued = false;
+                if (c.destroyed || !c.GameObject.ActiveInHierarchy)
                 {
                     continue;
                 }
 
-                if (!c.GameObject.ActiveInHierarchy)
-                {
-                    pendingWake.Add(c);
-                    continue;
-                }
-
+                c.woken = true;
                 if (c is Behaviour b)
                 {
                     b.awoken = true;
@@ -257,25 +277,22 @@ public sealed class World
             pendingStart.Clear();
             foreach (Behaviour b in start)
             {
-                if (b.destroyed)
+                // A disabled or deactivated behaviour starts when it next runs (see QueueStart).
+                if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.started)
                 {
-                    continue;
+                    b.started = true;
+                    b.Start();
                 }
-
-                if (!b.Enabled || !b.GameObject.ActiveInHierarchy)
-                {
-                    pendingStart.Add(b);
-                    continue;
-                }
-
-                b.started = true;
-                b.Start();
             }
+        }
+    }
 
-            if (pendingWake.TrueForAll(c => !c.GameObject.ActiveInHierarchy) && pendingStart.TrueForAll(b => !b.Enabled || !b.GameObject.ActiveInHierarchy))
-            {
-                break;
-            }
+    /// <summary>A woken behaviour that missed its Start (disabled or inactive then) gets it next frame.</summary>
+    internal void QueueStart(Behaviour b)
+    {
+        if (!b.started)
+        {
+            pendingStart.Add(b);
         }
     }
 
@@ -293,11 +310,11 @@ public sealed class World
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.inFixedStep = true;
-            int count = behaviours.Count;
+            int count = fixedUpdates.Count;
             for (int i = 0; i < count; i++)
             {
-                Behaviour b = behaviours[i];
-                if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).FixedUpdate)
+                Behaviour b = fixedUpdates[i];
+                if (b.Runs)
                 {
                     b.FixedUpdate();
                 }
@@ -315,11 +332,11 @@ public sealed class World
 
     private void UpdateAll()
     {
-        int count = behaviours.Count;
+        int count = updates.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).Update)
+            Behaviour b = updates[i];
+            if (b.Runs)
             {
                 b.Update();
             }
@@ -328,11 +345,11 @@ public sealed class World
 
     private void LateUpdateAll()
     {
-        int count = behaviours.Count;
+        int count = lateUpdates.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).LateUpdate)
+            Behaviour b = lateUpdates[i];
+            if (b.Runs)
             {
                 b.LateUpdate();
             }
@@ -341,11 +358,11 @@ public sealed class World
 
     private void GuiAll()
     {
-        int count = behaviours.Count;
+        int count = guis.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled && BehaviourHooks.Of(b).OnGUI)
+            Behaviour b = guis[i];
+            if (b.Runs)
             {
                 b.OnGUI();
             }
@@ -390,7 +407,10 @@ public sealed class World
             }
         }
 
-        behaviours.RemoveAll(b => b.destroyed);
+        updates.RemoveAll(b => b.destroyed);
+        fixedUpdates.RemoveAll(b => b.destroyed);
+        lateUpdates.RemoveAll(b => b.destroyed);
+        guis.RemoveAll(b => b.destroyed);
         objects.RemoveAll(o => o.destroyed);
         pendingWake.RemoveAll(c => c.destroyed);
         pendingStart.RemoveAll(b => b.destroyed);

@@ -53,6 +53,7 @@ public abstract class Behaviour : Component
             if (value)
             {
                 CallEnable();
+                World.QueueStart(this);
             }
             else
             {
@@ -60,6 +61,9 @@ public abstract class Behaviour : Component
             }
         }
     }
+
+    /// <summary>Started, enabled, alive and active: the frame loop's per-call test, kept cheap.</summary>
+    internal bool Runs => started && enabled && !destroyed && owner!.ActiveInHierarchy;
 
     /// <summary>True while the behaviour gets its frame calls.</summary>
     public bool IsActiveAndEnabled => enabled && !destroyed && awoken && GameObject.ActiveInHierarchy;

@@ -12,7 +12,7 @@ namespace Siegeline.Engine.Objects;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    private GameObject? owner;
+    internal GameObject? owner;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
@@ -35,6 +35,8 @@ public abstract class Component : EngineObject
     protected Log Log => World.Log;
 
     internal int creationIndex;
+    internal bool woken;
+    internal bool queued;
 
     internal void Attach(GameObject gameObject, int index)
     {

@@ -1,0 +1,23 @@
+using Siegeline.Bench.Core;
+
+// Speed figures for the engine and the game. Prints, never fails a build.
+// Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
+var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["core"] = CoreBenchmarks.Run,
+};
+
+IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;
+foreach (string name in chosen)
+{
+    if (!suites.TryGetValue(name, out Action? run))
+    {
+        Console.Error.WriteLine($"Unknown benchmark '{name}'. Known: {string.Join(", ", suites.Keys)}");
+        return 2;
+    }
+
+    Console.WriteLine($"== {name}");
+    run();
+}
+
+return 0;

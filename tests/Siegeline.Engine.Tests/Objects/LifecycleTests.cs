@@ -1,0 +1,150 @@
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Engine.Tests.Objects;
+
+public sealed class LifecycleTests
+{
+    private const float Frame = 1f / 50f;
+
+    [Fact]
+    public void First_frame_wakes_then_starts_then_runs_fixed_update_late()
+    {
+        var world = new World();
+        Probe probe = new GameObject(world, "a").AddComponent<Probe>();
+
+        world.Step(Frame);
+
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"], probe.Calls);
+    }
+
+    [Fact]
+    public void Inactive_objects_run_nothing_until_activated()
+    {
+        var world = new World();
+        var obj = new GameObject(world, "a");
+        obj.SetActive(false);
+        Probe probe = obj.AddComponent<Probe>();
+
+        world.Step(Frame);
+        Assert.Empty(probe.Calls);
+
+        obj.SetActive(true);
+        world.Step(Frame);
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"], probe.Calls);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivation_reenables_without_new_start()
+    {
+        var world = new World();
+        var parent = new GameObject(world, "parent");
+        var child = new GameObject(world, "child", parent.Transform);
+        Probe probe = child.AddComponent<Probe>();
+        world.Step(Frame);
+        probe.Calls.Clear();
+
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        world.Step(Frame);
+        parent.SetActive(true);
+        world.Step(Frame);
+
+        Assert.Equal(["OnDisable", "OnEnable", "FixedUpdate", "Update", "LateUpdate"], probe.Calls);
+    }
+
+    [Fact]
+    public void Removed_object_reads_as_empty_at_once_and_stops_for_the_rest_of_the_frame()
+    {
+        var world = new World();
+        // Created first, so the killer updates before the victim within a frame.
+        Probe killer = new GameObject(world, "killer").AddComponent<Probe>();
+        var victim = new GameObject(world, "victim");
+        Probe victimProbe = victim.AddComponent<Probe>();
+        world.Step(Frame);
+        killer.OnUpdate = _ => world.Destroy(victim);
+        victimProbe.Calls.Clear();
+
+        world.Step(Frame);
+
+        Assert.False(victim.IsAlive);
+        Assert.True(victim == null);
+        Assert.Equal(["FixedUpdate", "OnDisable", "OnDestroy"], victimProbe.Calls);
+    }
+
+    [Fact]
+    public void Removal_with_a_delay_waits_scaled_time()
+    {
+        var world = new World();
+        var obj = new GameObject(world, "a");
+        world.Step(Frame);
+
+        world.Destroy(obj, 1.5f);
+        for (int i = 0; i < 74; i++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.True(obj.IsAlive);
+        world.Step(Frame);
+        Assert.False(obj.IsAlive);
+    }
+
+    [Fact]
+    public void Objects_created_during_update_start_next_frame_in_creation_order()
+    {
+        var world = new World();
+        Probe spawner = new GameObject(world, "spawner").AddComponent<Probe>();
+        Probe? first = null;
+        Probe? second = null;
+        spawner.OnUpdate = p =>
+        {
+            if (first is null)
+            {
+                first = new GameObject(world, "1").AddComponent<Probe>();
+                second = new GameObject(world, "2").AddComponent<Probe>();
+                first.Label = "1";
+                second.Label = "2";
+            }
+        };
+
+        world.Step(Frame);
+        Assert.Empty(first!.Calls);
+        world.Step(Frame);
+
+        Assert.Equal(["1.Awake", "1.OnEnable", "1.Start", "1.FixedUpdate", "1.Update", "1.LateUpdate"], first.Calls);
+        Assert.Equal("2.Start", second!.Calls[2]);
+    }
+
+    [Fact]
+    public void Removed_component_reads_as_empty_but_its_object_lives_on()
+    {
+        var world = new World();
+        var obj = new GameObject(world, "a");
+        Probe probe = obj.AddComponent<Probe>();
+        world.Step(Frame);
+
+        world.Destroy(probe);
+
+        Assert.True(obj.GetComponent<Probe>() == null);
+        Assert.True(obj.IsAlive);
+        world.Step(Frame);
+        Assert.Equal("OnDestroy", probe.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_behaviour_disabled_before_its_first_frame_starts_once_enabled()
+    {
+        var world = new World();
+        Probe probe = new GameObject(world, "a").AddComponent<Probe>();
+        probe.Enabled = false;
+        world.Step(Frame);
+        Assert.Equal(["Awake"], probe.Calls);
+
+        probe.Enabled = true;
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate"], probe.Calls);
+    }
+}

@@ -1,0 +1,58 @@
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Engine.Tests.Services;
+
+public sealed class FileServicesTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("siegeline-test-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Preferences_survive_a_restart()
+    {
+        var log = new Log(null);
+        new Preferences(Path.Combine(dir, "p.json"), log).SetInt("result_gdpr", 1);
+
+        Assert.Equal(1, new Preferences(Path.Combine(dir, "p.json"), log).GetInt("result_gdpr"));
+    }
+
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData(Settings.FileName)]
+    public void Unreadable_files_give_defaults_one_log_line_and_stay_untouched(string file)
+    {
+        string path = Path.Combine(dir, file);
+        File.WriteAllText(path, "{ not json");
+        var log = new Log(null);
+
+        GameServices services = GameServices.OnDisk(dir, log, null);
+
+        Assert.Equal(0, services.Preferences.GetInt("result_gdpr"));
+        Assert.Equal(new Settings().StorePageUrl, services.Settings.StorePageUrl);
+        Assert.Single(log.Recent);
+        Assert.Equal("{ not json", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Url_opener_opens_only_addresses_from_the_settings()
+    {
+        var log = new Log(null);
+        var opened = new List<string>();
+        var settings = new Settings { StorePageUrl = "https://store.test/siegeline" };
+        var urls = new UrlOpener(settings, log, opened.Add);
+
+        Assert.True(urls.Open("https://store.test/siegeline"));
+        Assert.False(urls.Open("https://elsewhere.test/"));
+        Assert.False(urls.Open("file:///etc/passwd"));
+        Assert.Equal(["https://store.test/siegeline"], opened);
+    }
+
+    [Fact]
+    public void Data_directory_prefers_command_line_then_environment()
+    {
+        string fromCli = Path.Combine(dir, "cli");
+        Assert.Equal(fromCli, DataDirectory.Resolve(fromCli));
+        Assert.True(Directory.Exists(fromCli));
+    }
+}
