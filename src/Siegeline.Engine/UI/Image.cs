@@ -1,4 +1,3 @@
-using System.Numerics;
 using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.UI;
@@ -23,9 +22,6 @@ public sealed class Image : Widget
         get => fillAmount;
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
-
-    /// <summary>Width and height in metres of a world-space image, before its transform's scale.</summary>
-    public Vector2 WorldSize { get; set; } = new(1f, 0.15f);
 
     /// <summary>The tint of the button that targets this image (white when none does).</summary>
     public Color Tint { get; internal set; } = Color.White;

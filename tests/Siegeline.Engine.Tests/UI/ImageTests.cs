@@ -1,3 +1,4 @@
+using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 
 namespace Siegeline.Engine.Tests.UI;
@@ -13,7 +14,7 @@ public class ImageTests
     public void FillAmountStaysWithinZeroAndOne(float set, float expected)
     {
         var scene = new UIScene();
-        Image image = new Objects.GameObject(scene.World).AddComponent<Image>();
+        Image image = new GameObject(scene.World).AddComponent<Image>();
 
         image.FillAmount = set;
 
@@ -24,10 +25,10 @@ public class ImageTests
     public void ImageWithoutRectAnywhereAboveLivesInTheScene()
     {
         var scene = new UIScene();
-        var soldier = new Objects.GameObject(scene.World, "Soldier");
-        Image healthBar = new Objects.GameObject(scene.World, "HealthBar", soldier.Transform).AddComponent<Image>();
+        var soldier = new GameObject(scene.World, "Soldier");
+        Image healthBar = new GameObject(scene.World, "HealthBar", soldier.Transform).AddComponent<Image>();
         Image hud = scene.Widget("Hud", default, new(100, 100)).AddComponent<Image>();
-        Image nested = new Objects.GameObject(scene.World, "Icon", hud.Transform).AddComponent<Image>();
+        Image nested = new GameObject(scene.World, "Icon", hud.Transform).AddComponent<Image>();
 
         scene.Step();
 
