@@ -96,6 +96,11 @@ while (!window.CloseRequested && (options.Frames == 0 || timer.Frames < options.
     Raylib.EndDrawing();
     presentMs += sections.Elapsed.TotalMilliseconds;
     timer.Tick();
+    if (timer.Frames == 1)
+    {
+        // Tests wait for this before they photograph or click.
+        Console.WriteLine("first frame drawn");
+    }
 }
 
 (double mean, double p99) = timer.Summary(skip: Math.Min(30, timer.Frames / 4));
