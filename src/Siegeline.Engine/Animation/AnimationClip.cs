@@ -1,10 +1,12 @@
 using System.Numerics;
+using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine.Animation;
 
 /// <summary>
 /// Poses over time. Bone tracks rotate named child transforms of the animated object (the
-/// stick-figure rig); property tracks drive plain numbers such as a widget's scale.
+/// stick-figure rig); property tracks drive plain numbers such as a widget's scale. Keys are
+/// kept in time order; between keys rotations slerp and numbers interpolate linearly.
 /// </summary>
 public sealed class AnimationClip(string name, float length, bool loop)
 {
@@ -22,4 +24,106 @@ public sealed class AnimationClip(string name, float length, bool loop)
 
     /// <summary>Property name → keyframes (time in seconds, value).</summary>
     public Dictionary<string, List<(float Time, float Value)>> PropertyTracks { get; } = [];
+
+    /// <summary>Keys a bone's local rotation, given as Euler angles in degrees.</summary>
+    public AnimationClip Rotate(string bone, float time, float pitch, float yaw = 0f, float roll = 0f) =>
+        Rotate(bone, time, MathUtil.FromEulerDegrees(new Vector3(pitch, yaw, roll)));
+
+    public AnimationClip Rotate(string bone, float time, Quaternion rotation)
+    {
+        Insert(Track(BoneTracks, bone), (time, rotation), static k => k.Item1);
+        return this;
+    }
+
+    public AnimationClip Move(string bone, float time, Vector3 localPosition)
+    {
+        Insert(Track(PositionTracks, bone), (time, localPosition), static k => k.Item1);
+        return this;
+    }
+
+    public AnimationClip Property(string property, float time, float value)
+    {
+        Insert(Track(PropertyTracks, property), (time, value), static k => k.Item1);
+        return this;
+    }
+
+    /// <summary>The clip time of a play position in seconds: wrapped when looping, held at the end otherwise.</summary>
+    public float ClipTime(float seconds, bool loop)
+    {
+        if (Length <= 0f)
+        {
+            return 0f;
+        }
+
+        if (!loop)
+        {
+            return Math.Clamp(seconds, 0f, Length);
+        }
+
+        float t = seconds % Length;
+        return t < 0f ? t + Length : t;
+    }
+
+    public static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, float t)
+    {
+        int i = Segment(keys, t, static k => k.Time, out float f);
+        return f <= 0f ? keys[i].Rotation : Quaternion.Slerp(keys[i].Rotation, keys[i + 1].Rotation, f);
+    }
+
+    public static Vector3 Sample(List<(float Time, Vector3 Position)> keys, float t)
+    {
+        int i = Segment(keys, t, static k => k.Time, out float f);
+        return f <= 0f ? keys[i].Position : Vector3.Lerp(keys[i].Position, keys[i + 1].Position, f);
+    }
+
+    public static float Sample(List<(float Time, float Value)> keys, float t)
+    {
+        int i = Segment(keys, t, static k => k.Time, out float f);
+        return f <= 0f ? keys[i].Value : keys[i].Value + ((keys[i + 1].Value - keys[i].Value) * f);
+    }
+
+    /// <summary>The key at or before <paramref name="t"/> and how far it is toward the next one.</summary>
+    private static int Segment<T>(List<T> keys, float t, Func<T, float> time, out float fraction)
+    {
+        fraction = 0f;
+        if (keys.Count == 1 || t <= time(keys[0]))
+        {
+            return 0;
+        }
+
+        for (int i = 0; i < keys.Count - 1; i++)
+        {
+            float a = time(keys[i]);
+            float b = time(keys[i + 1]);
+            if (t < b)
+            {
+                fraction = b > a ? (t - a) / (b - a) : 0f;
+                return i;
+            }
+        }
+
+        return keys.Count - 1;
+    }
+
+    private static List<T> Track<T>(Dictionary<string, List<T>> tracks, string key)
+    {
+        if (!tracks.TryGetValue(key, out List<T>? list))
+        {
+            list = [];
+            tracks.Add(key, list);
+        }
+
+        return list;
+    }
+
+    private static void Insert<T>(List<T> keys, T key, Func<T, float> time)
+    {
+        int at = keys.Count;
+        while (at > 0 && time(keys[at - 1]) > time(key))
+        {
+            at--;
+        }
+
+        keys.Insert(at, key);
+    }
 }

@@ -11,6 +11,9 @@ namespace Siegeline.Engine.Navigation;
 public sealed class NavMeshAgent : Behaviour
 {
     private Vector3 destination;
+    internal bool settled;
+    internal float settleSlack;
+    internal float pathLength;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -30,9 +33,13 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>When false the agent moves but leaves its object's rotation alone.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>The agent's own walking velocity; being jostled by neighbours is not part of it.</summary>
     public Vector3 Velocity { get; set; }
 
     public bool HasPath { get; internal set; }
+
+    /// <summary>True once the agent has come to rest at its destination (or as near as the crowd lets it).</summary>
+    public bool HasArrived => HasPath && settled;
 
     public Vector3 Destination
     {
@@ -40,20 +47,33 @@ public sealed class NavMeshAgent : Behaviour
         set => SetDestination(value);
     }
 
-    /// <summary>Distance left along the path; 0 once arrived or without a destination.</summary>
-    public float RemainingDistance { get; internal set; }
+    /// <summary>
+    /// Path length left, around obstacles; 0 without a destination. An agent at rest at its
+    /// destination reads at most its stopping distance even when neighbours nudge it a little.
+    /// </summary>
+    public float RemainingDistance => settled ? MathF.Min(pathLength, StoppingDistance) : pathLength;
 
     public bool SetDestination(Vector3 target)
     {
         destination = World.Navigation.ClampToWalkable(target);
         HasPath = true;
-        RemainingDistance = Vector3.Distance(Flat(Transform.Position), Flat(destination));
+        World.Navigation.Replan(this);
         return true;
+    }
+
+    /// <summary>Forgets the destination; the agent brakes to a halt.</summary>
+    public void ResetPath()
+    {
+        HasPath = false;
+        settled = false;
+        pathLength = 0f;
     }
 
     protected internal override void OnEnable() => World.Navigation.Add(this);
 
-    protected internal override void OnDisable() => World.Navigation.Remove(this);
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+    protected internal override void OnDisable()
+    {
+        World.Navigation.Remove(this);
+        Velocity = Vector3.Zero;
+    }
 }
