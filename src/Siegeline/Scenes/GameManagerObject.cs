@@ -29,6 +29,8 @@ public static class GameManagerObject
         upgrades.sticmanCooldownCastle3 = [.. Roster.All.Select(u => u.Cooldown3)];
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
+        manager.AddComponent<Challenges>();
+        manager.AddComponent<StickmanUnlocks>();
         return manager;
     }
 }

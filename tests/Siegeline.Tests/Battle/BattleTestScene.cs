@@ -1,9 +1,11 @@
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Engine;
+using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
+using Siegeline.Scenes;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -93,6 +95,39 @@ internal sealed class BattleTestScene
 
     public int SpawnedOf(int kind) => Spawned.Count(u => u.kind == kind);
 
+    public Castle PlayerCastle { get; private set; } = null!;
+
+    public Castle EnemyCastle { get; private set; } = null!;
+
+    public CannonSpawn Cannon { get; private set; } = null!;
+
+    /// <summary>Both castles, dressed as in the battle scene, with the cannon the player's castle sets.</summary>
+    public void AddCastles()
+    {
+        PlayerCastle = CastleBuilder.Dress(Placed(Tags.Castle, new Vector3(-11f, 0f, 0.5f)));
+        EnemyCastle = CastleBuilder.Dress(Placed(Tags.EnemyCastle, new Vector3(34f, 0f, 0.5f)));
+        Cannon = Placed(Tags.Cannon, new Vector3(-11f, 4f, 0.5f)).AddComponent<CannonSpawn>();
+    }
+
+    /// <summary>A bomber from its template, standing where it is put: its agent is off, so only the rules move it.</summary>
+    public TNTMove AddBomber(Template template, Vector3 at)
+    {
+        GameObject bomber = template.Create(World, at, Quaternion.Identity);
+        bomber.GetComponent<NavMeshAgent>()!.Enabled = false;
+        return bomber.GetComponent<TNTMove>()!;
+    }
+
+    /// <summary>A soldier of one side with its health and its (idle) order-taking component.</summary>
+    public HealthStats AddSoldier(string tag)
+    {
+        GameObject soldier = Placed(tag, new Vector3(10f, 0f, 0f));
+        Behaviour orders = tag == Tags.Enemy ? soldier.AddComponent<EnemyAI>() : soldier.AddComponent<ClickMove>();
+        orders.Enabled = false;
+        HealthStats health = soldier.AddComponent<HealthStats>();
+        health.maxHealth = health.curHealth = 100f;
+        return health;
+    }
+
     /// <summary>A tutorial with seven steps, step <paramref name="current"/> showing (none for -1).</summary>
     public Tutorial AddTutorial(int current)
     {
@@ -116,6 +151,13 @@ internal sealed class BattleTestScene
     }
 
     public void Advance(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    private GameObject Placed(string tag, Vector3 at)
+    {
+        var obj = new GameObject(World, tag) { Tag = tag };
+        obj.Transform.Position = at;
+        return obj;
+    }
 
     private GameObject Unit(World world, int kind)
     {
