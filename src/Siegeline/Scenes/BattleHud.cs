@@ -56,9 +56,9 @@ public static class BattleHud
 
         GameObject warning = HudWidgets.Node(gameMenu, "Army full", BottomCentre, new(0f, -230f), new(640f, 72f));
         warning.Tag = Tags.LimitWarning;
-        // Invisible at rest: the warning's animation raises it when the army is full.
-        HudWidgets.Label(warning, "Your army is full!", 44, new Color(1f, 0.35f, 0.3f, 0f));
-        warning.AddComponent<Animator>().Controller = HudAnimators.LimitWarning();
+        HudWidgets.Label(warning, "Your army is full!", 44, new Color(1f, 0.35f, 0.3f));
+        warning.AddComponent<Animator>().Controller = UiAnimations.CapacityWarning();
+        warning.AddComponent<WidgetAnimation>();
 
         GameObject tutorial = BuildTutorial(canvas);
         return (canvas, gameMenu, orders, camSlider, tutorial);
@@ -91,7 +91,8 @@ public static class BattleHud
         }
 
         Button more = SlotButton(standard, "Special classes", Roster.FirstSpecial, "More", spawner.EnableSpecial);
-        more.GameObject.AddComponent<Animator>().Controller = HudAnimators.SpecialButton();
+        more.GameObject.AddComponent<Animator>().Controller = UiAnimations.HighlightButton();
+        more.GameObject.AddComponent<WidgetAnimation>();
 
         GameObject special = ButtonRow(gameMenu, "Special classes", count - Roster.FirstSpecial + 1);
         SlotButton(special, "Back", 0, "Back", spawner.EnableStandart);
@@ -148,9 +149,15 @@ public static class BattleHud
 
     private static Slider BuildCameraSlider(GameObject gameMenu)
     {
-        GameObject obj = HudWidgets.Node(gameMenu, "Camera slider", MiddleLeft, new(30f, 0f), new(44f, 420f));
+        // Drag right to raise the camera and tilt it further down over the field.
+        GameObject obj = HudWidgets.Node(gameMenu, "Camera slider", MiddleLeft, new(30f, 0f), new(300f, 40f));
         Paint(obj, Look.Panel);
         Slider slider = obj.AddComponent<Slider>();
+        slider.FillImage = Paint(Layer(obj, "Camera height"), new Color(0.3f, 0.62f, 1f, 0.6f), takesTaps: false);
+        slider.FillImage.FillMethod = FillMethod.Horizontal;
+        GameObject knob = HudWidgets.Node(obj, "Knob", new(0.5f, 0.5f), Vector2.Zero, new(36f, 56f));
+        Paint(knob, Look.ButtonText, takesTaps: false);
+        slider.Handle = knob.GetComponent<UIRect>();
         slider.Value = 0.5f;
         return slider;
     }
