@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(Battle, BattleScene.Build);
+        world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
     }
 }

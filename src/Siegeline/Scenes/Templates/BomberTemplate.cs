@@ -54,6 +54,7 @@ public static class BomberTemplate
         move.physicsCollider = root.GetComponent<CapsuleCollider>()!;
         move.healthBar = StickBody.HealthBar(root);
         move.explode = EffectTemplates.Explosion;
+        move.explodeSound = SynthClips.Explosion;
         return root;
     }
 
