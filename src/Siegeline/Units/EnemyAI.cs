@@ -23,6 +23,11 @@ public sealed class EnemyAI : Behaviour
     public const float RetreatLimit = 23f;
     public const float RemoveAfterDeath = 1.5f;
     private const float TurnRate = 550f;
+
+    // Agents settle a hair beyond their stopping distance and only walk on once the gap has
+    // grown by a good part of their radius, so an exact "within stopping distance" test can
+    // stay false for good with the foe right there. Reach allows for that settling.
+    private const float ReachSlack = 0.2f;
     private const float MovingSpeedSquared = 0.1f;
     private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
 
@@ -236,7 +241,7 @@ public sealed class EnemyAI : Behaviour
 
         Vector3 aim = target!.CompareTag(Tags.Friendly) ? target.Transform.Position : target.GetComponent<TNTMove>()!.targetPivot.Position;
         agent.SetDestination(aim);
-        float reach = agent.StoppingDistance;
+        float reach = agent.StoppingDistance + ReachSlack;
         bool inReach = dist <= reach && agent.RemainingDistance <= reach;
         if (inReach && agent.Velocity.LengthSquared() < MovingSpeedSquared)
         {

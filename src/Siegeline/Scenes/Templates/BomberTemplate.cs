@@ -45,8 +45,8 @@ public static class BomberTemplate
         Shapes.Part(barrel, PrimitiveShape.Box, new(0, 0.12f, 0), new(0.32f, 0.04f, 0.32f), team);
         Shapes.Part(barrel, PrimitiveShape.Cylinder, new(0, 0.28f, 0), new(0.02f, 0.14f, 0.02f), new Color(1f, 0.75f, 0.2f), emissive: true);
 
+        // At the feet, where soldiers' own positions are: melee reach is measured to it.
         var pivot = new GameObject(world, "TargetPivot", root.Transform);
-        pivot.Transform.LocalPosition = new Vector3(0, 1f, 0);
         TNTMove move = root.AddComponent<TNTMove>();
         move.targetTag = targetTag;
         move.targetPivot = pivot.Transform;

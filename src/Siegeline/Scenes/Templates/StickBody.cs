@@ -42,7 +42,9 @@ public static class StickBody
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = speed;
         agent.StoppingDistance = stoppingDistance;
-        agent.Radius = 0.3f * size * thickness;
+        // Personal space grows with height only: broad classes kept foes beyond melee reach
+        // (an attacker's stopping distance must exceed the two radii together).
+        agent.Radius = 0.3f * size;
         root.AddComponent<Animator>();
         root.AddComponent<HealthStats>().maxHealth = maxHealth;
         root.AddComponent<RigHips>().HipTransform = bones[StickRig.Hips];
