@@ -16,6 +16,10 @@ public sealed class Attack : Behaviour
     private const float MovingSpeedSquared = 0.1f;
     private const float TurnRate = 550f;
 
+    // Agents settle a little beyond their stopping distance beside other agents, so a reach of
+    // exactly the stopping distance could leave a soldier standing idle next to its foe.
+    private const float ReachSlack = 0.2f;
+
     private Animator anim = null!;
     internal NavMeshAgent agent = null!;
     public GameObject? target;
@@ -130,7 +134,8 @@ public sealed class Attack : Behaviour
         }
 
         agent.SetDestination(aim);
-        bool inReach = dist <= agent.StoppingDistance && agent.RemainingDistance <= agent.StoppingDistance && !move.moveBack;
+        float reach = agent.StoppingDistance + ReachSlack;
+        bool inReach = dist <= reach && agent.RemainingDistance <= reach && !move.moveBack;
         if (inReach && agent.Velocity.LengthSquared() < MovingSpeedSquared)
         {
             AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);

@@ -17,7 +17,7 @@ public sealed class DirectControlTests
     [Fact]
     public void Tapping_a_soldier_takes_control_and_tapping_it_again_lets_go()
     {
-        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(2f, 0f, 0.5f), still: true);
+        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f), still: true);
         ClickMove move = a.GetComponent<ClickMove>()!;
 
         battle.TapUnit(a);
@@ -35,8 +35,8 @@ public sealed class DirectControlTests
     [Fact]
     public void Tapping_another_soldier_moves_control_to_it()
     {
-        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(0f, 0f, 0.5f), still: true);
-        GameObject b = Soldiers.Add(battle, Roster.Swordsman, new Vector3(4f, 0f, 0.5f), still: true);
+        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-6f, 0f, 0.5f), still: true);
+        GameObject b = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-2f, 0f, 0.5f), still: true);
 
         battle.TapUnit(a);
         battle.TapUnit(b);
@@ -50,12 +50,12 @@ public sealed class DirectControlTests
     [Fact]
     public void Each_new_tap_on_the_ground_steers_the_controlled_soldier_there_and_the_camera_follows()
     {
-        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(2f, 0f, 0.5f));
+        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f));
         battle.TapUnit(a);
         NavMeshAgent agent = a.GetComponent<NavMeshAgent>()!;
 
-        battle.TapGround(new Vector3(6f, 0f, 2f));
-        Assert.Equal(6f, agent.Destination.X, 0.1f);
+        battle.TapGround(new Vector3(-1f, 0f, 2f));
+        Assert.Equal(-1f, agent.Destination.X, 0.1f);
         Assert.Equal(2f, agent.Destination.Z, 0.1f);
 
         Assert.True(battle.StepUntil(() => Vector3.Distance(a.Transform.Position, agent.Destination) < 1.5f, 5f));
@@ -66,7 +66,7 @@ public sealed class DirectControlTests
     [Fact]
     public void The_stop_control_button_releases_the_soldier()
     {
-        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(2f, 0f, 0.5f), still: true);
+        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f), still: true);
         battle.TapUnit(a);
 
         battle.Tap(Centre("Release"));
@@ -85,7 +85,7 @@ public sealed class DirectControlTests
         Vector2 button = Centre("Spawn " + Roster.All[Roster.Swordsman].Name);
         Assert.True(battle.World.Physics.Raycast(battle.Camera.ScreenPointToRay(button), out RaycastHit ground, 100f));
         GameObject underBar = Soldiers.Add(battle, Roster.Swordsman, ground.Point, still: true);
-        GameObject free = Soldiers.Add(battle, Roster.Swordsman, new Vector3(2f, 0f, 0.5f));
+        GameObject free = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f));
 
         battle.Tap(button);
         Assert.Null(battle.Control.controlledUnit);
