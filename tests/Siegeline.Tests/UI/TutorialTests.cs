@@ -35,4 +35,20 @@ public sealed class TutorialTests
         tutorial.NextTutorial();
         Assert.All(tutorial.TutNum, s => Assert.False(s.ActiveSelf));
     }
+
+    [Fact]
+    public void Pausing_in_level_one_holds_the_game_although_the_tutorial_sets_the_time_scale_too()
+    {
+        var battle = new BattleWorld(level: 1);
+        battle.Step();
+        PauseMenu pause = battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
+
+        pause.PauseGame();
+        battle.Step(3);
+
+        Assert.Equal(0f, battle.World.Time.TimeScale);
+        pause.PauseGame();
+        battle.Step();
+        Assert.Equal(1f, battle.World.Time.TimeScale);
+    }
 }
