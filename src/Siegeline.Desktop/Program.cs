@@ -28,7 +28,7 @@ using GameWindow window = GameWindow.Open(new WindowSettings
 });
 using RaylibAudio audio = RaylibAudio.Open(Console.WriteLine);
 int knock = audio.Load(DemoSounds.Knock(), DemoSounds.SampleRate);
-Console.WriteLine($"audio: {(audio.IsReady ? "ready" : "silent")}, {audio.ClipCount} clip(s)");
+Console.WriteLine(audio.IsReady ? $"audio: ready, {audio.LoadedClipCount} of {audio.ClipCount} clips loaded" : "audio: silent");
 
 using LitShaders shaders = LitShaders.Load();
 using PrimitiveMeshes meshes = new();
