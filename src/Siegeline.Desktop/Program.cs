@@ -28,7 +28,7 @@ using GameWindow window = GameWindow.Open(new WindowSettings
 });
 using RaylibAudio audio = RaylibAudio.Open(Console.WriteLine);
 int knock = audio.Load(DemoSounds.Knock(), DemoSounds.SampleRate);
-Console.WriteLine($"audio: {(audio.IsReady ? "ready" : "silent")}, {audio.ClipCount} clip(s)");
+Console.WriteLine(audio.IsReady ? $"audio: ready, {audio.LoadedClipCount} of {audio.ClipCount} clips loaded" : "audio: silent");
 
 using LitShaders shaders = LitShaders.Load();
 using PrimitiveMeshes meshes = new();
@@ -77,7 +77,7 @@ while (!window.CloseRequested && (options.Frames == 0 || timer.Frames < options.
     SkyGradient.Draw(sky.Top, sky.Horizon);
     Raylib.BeginMode3D(camera);
     sections.Restart();
-    battle.DrawWorld(shapes, figures, bars);
+    battle.DrawWorld(shapes, figures, bars, instances);
     buildMs += sections.Elapsed.TotalMilliseconds;
     sections.Restart();
     figures.Flush();

@@ -34,6 +34,10 @@ public sealed class DemoSmokeTests
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains(game.Output, line => line.StartsWith("frames=240 ", StringComparison.Ordinal));
+
+        // With a sound device (CI has a null one) the synthesised clip must survive the trip through WAV.
+        string audio = Assert.Single(game.Output, line => line.StartsWith("audio:", StringComparison.Ordinal));
+        Assert.True(audio is "audio: silent" or "audio: ready, 1 of 1 clips loaded", audio);
     }
 
     [Fact]

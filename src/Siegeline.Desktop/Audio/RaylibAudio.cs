@@ -12,15 +12,21 @@ public sealed class RaylibAudio : IDisposable
     private readonly List<Voices> clips = [];
     private bool closed;
 
-    private RaylibAudio(bool ready)
+    private readonly Action<string> log;
+
+    private RaylibAudio(bool ready, Action<string> log)
     {
         IsReady = ready;
+        this.log = log;
     }
 
     /// <summary>False when no device opened; every call is then a harmless no-op.</summary>
     public bool IsReady { get; }
 
     public int ClipCount => clips.Count;
+
+    /// <summary>Clips that made it onto the device; short of <see cref="ClipCount"/> when running silent or a clip failed.</summary>
+    public int LoadedClipCount => clips.Count(c => c.Sounds.Count > 0);
 
     public static RaylibAudio Open(Action<string> log)
     {
@@ -31,7 +37,7 @@ public sealed class RaylibAudio : IDisposable
             log("audio: no sound device, running silent");
         }
 
-        return new RaylibAudio(ready);
+        return new RaylibAudio(ready, log);
     }
 
     /// <summary>Loads mono samples in -1..1; returns the clip's number for <see cref="Play"/>.</summary>
@@ -45,6 +51,12 @@ public sealed class RaylibAudio : IDisposable
         }
 
         Wave wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(samples, sampleRate));
+        if (!Raylib.IsWaveValid(wave))
+        {
+            log($"audio: clip {clips.Count - 1} did not load; it stays silent");
+            return clips.Count - 1;
+        }
+
         Sound main = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         slot.Sounds.Add(main);
