@@ -30,19 +30,19 @@ public static class Roster
 
     public static readonly IReadOnlyList<UnitClass> All =
     [
-        new("Swordsman", "unit:swordsman", 100f, 20, 0.8f, false, 0f, 3.0f, 1.2f, 6f, 1f, 1f, Steel, WeaponKind.Sword, WeaponKind.None, false, 3, 3f, 2.5f, 2f),
-        new("Archer", "unit:archer", 70f, 0, 0f, true, 12f, 3.0f, 1.2f, 12.5f, 1f, 0.9f, Yew, WeaponKind.Bow, WeaponKind.None, false, 4, 4f, 3.5f, 3f),
-        new("TNT bomber", "unit:bomber", 120f, 0, 0f, false, 0f, 2.2f, 0.5f, 0f, 1f, 1.2f, new(0.85f, 0.2f, 0.15f), WeaponKind.None, WeaponKind.None, false, 6, 10f, 8f, 6f),
-        new("Axeman", "unit:axeman", 130f, 18, 0.7f, false, 0f, 3.2f, 1.2f, 6f, 1.05f, 1.15f, Steel, WeaponKind.Axe, WeaponKind.Axe, false, 5, 5f, 4f, 3.5f),
-        new("Spearman", "unit:spearman", 110f, 25, 1f, false, 0f, 3.0f, 1.6f, 6.5f, 1f, 1f, Bronze, WeaponKind.Spear, WeaponKind.None, true, 6, 5f, 4.5f, 4f),
-        new("Longbowman", "unit:longbowman", 80f, 0, 0f, true, 16f, 2.8f, 1.2f, 16.5f, 1.05f, 0.9f, Yew, WeaponKind.Bow, WeaponKind.None, false, 7, 6f, 5f, 4.5f),
-        new("Acolyte", "unit:acolyte", 75f, 0, 0f, true, 10f, 2.8f, 1.2f, 10.5f, 0.95f, 0.85f, Arcane, WeaponKind.Staff, WeaponKind.None, false, 8, 7f, 6f, 5f),
-        new("Knight", "unit:knight", 220f, 35, 1f, false, 0f, 2.6f, 1.3f, 6f, 1.15f, 1.3f, Gold, WeaponKind.Sword, WeaponKind.None, true, 9, 8f, 7f, 6f),
-        new("Tank", "unit:tank", 500f, 30, 1.2f, false, 0f, 2.0f, 1.5f, 6f, 1.35f, 1.8f, Steel, WeaponKind.Hammer, WeaponKind.None, true, 15, 15f, 12f, 10f),
-        new("Giant", "unit:giant", 700f, 60, 1.5f, false, 0f, 2.2f, 2f, 7f, 1.8f, 2f, Bronze, WeaponKind.Hammer, WeaponKind.None, false, 18, 20f, 16f, 13f),
-        new("Mage", "unit:mage", 120f, 0, 0f, true, 14f, 2.6f, 1.2f, 14.5f, 1.05f, 0.9f, Arcane, WeaponKind.Staff, WeaponKind.None, false, 12, 12f, 10f, 8f),
+        new("Swordsman", "unit:swordsman", 100f, 20, 0.8f, false, 0f, 3.0f, 1.2f, 6f, 1f, 1f, Steel, WeaponKind.Sword, WeaponKind.None, false, Headgear.None, 3, 3f, 2.5f, 2f),
+        new("Archer", "unit:archer", 70f, 0, 0f, true, 12f, 3.0f, 1.2f, 12.5f, 1f, 0.9f, Yew, WeaponKind.Bow, WeaponKind.None, false, Headgear.None, 4, 4f, 3.5f, 3f),
+        new("TNT bomber", "unit:bomber", 120f, 0, 0f, false, 0f, 2.2f, 0.5f, 0f, 1f, 1.2f, new(0.85f, 0.2f, 0.15f), WeaponKind.None, WeaponKind.None, false, Headgear.None, 6, 10f, 8f, 6f),
+        new("Axeman", "unit:axeman", 130f, 18, 0.7f, false, 0f, 3.2f, 1.2f, 6f, 1.05f, 1.15f, Steel, WeaponKind.Axe, WeaponKind.Axe, false, Headgear.None, 5, 5f, 4f, 3.5f),
+        new("Spearman", "unit:spearman", 110f, 25, 1f, false, 0f, 3.0f, 1.6f, 6.5f, 1f, 1f, Bronze, WeaponKind.Spear, WeaponKind.None, true, Headgear.Helmet, 6, 5f, 4.5f, 4f),
+        new("Longbowman", "unit:longbowman", 80f, 0, 0f, true, 16f, 2.8f, 1.2f, 16.5f, 1.05f, 0.9f, Yew, WeaponKind.Bow, WeaponKind.None, false, Headgear.None, 7, 6f, 5f, 4.5f),
+        new("Acolyte", "unit:acolyte", 75f, 0, 0f, true, 10f, 2.8f, 1.2f, 10.5f, 0.95f, 0.85f, Arcane, WeaponKind.Staff, WeaponKind.None, false, Headgear.PointedHat, 8, 7f, 6f, 5f),
+        new("Knight", "unit:knight", 220f, 35, 1f, false, 0f, 2.6f, 1.3f, 6f, 1.15f, 1.3f, Gold, WeaponKind.Sword, WeaponKind.None, true, Headgear.Helmet, 9, 8f, 7f, 6f),
+        new("Tank", "unit:tank", 500f, 30, 1.2f, false, 0f, 2.0f, 1.5f, 6f, 1.35f, 1.8f, Steel, WeaponKind.Hammer, WeaponKind.None, true, Headgear.Helmet, 15, 15f, 12f, 10f),
+        new("Giant", "unit:giant", 700f, 60, 1.5f, false, 0f, 2.2f, 2f, 7f, 1.8f, 2f, Bronze, WeaponKind.Hammer, WeaponKind.None, false, Headgear.Crown, 18, 20f, 16f, 13f),
+        new("Mage", "unit:mage", 120f, 0, 0f, true, 14f, 2.6f, 1.2f, 14.5f, 1.05f, 0.9f, Arcane, WeaponKind.Staff, WeaponKind.None, false, Headgear.PointedHat, 12, 12f, 10f, 8f),
     ];
 
     public static readonly UnitClass EliteGiant =
-        new("Elite giant", "unit:elite-giant", 1200f, 80, 1.5f, false, 0f, 2.0f, 2.2f, 7.5f, 2.2f, 2.3f, Gold, WeaponKind.Axe, WeaponKind.None, false, 0, 0f, 0f, 0f);
+        new("Elite giant", "unit:elite-giant", 1200f, 80, 1.5f, false, 0f, 2.0f, 2.2f, 7.5f, 2.2f, 2.3f, Gold, WeaponKind.Axe, WeaponKind.None, false, Headgear.Crown, 0, 0f, 0f, 0f);
 }

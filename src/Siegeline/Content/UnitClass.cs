@@ -24,6 +24,7 @@ public sealed record UnitClass(
     WeaponKind Weapon,
     WeaponKind SecondWeapon,
     bool Shield,
+    Headgear Headgear,
     int Cost,
     float Cooldown1,
     float Cooldown2,

@@ -40,6 +40,7 @@ public static class SoldierTemplates
         Transform mainHand = unit.Weapon == WeaponKind.Bow ? bones[StickRig.HandL] : bones[StickRig.HandR];
         GameObject weapon = WeaponModels.Build(world, unit.Weapon, mainHand, unit.Accent);
         GameObject? second = unit.SecondWeapon == WeaponKind.None ? null : WeaponModels.Build(world, unit.SecondWeapon, bones[StickRig.HandL], unit.Accent);
+        WeaponModels.Wear(unit.Headgear, bones[StickRig.Head], unit.Accent);
         if (unit.Shield)
         {
             WeaponModels.Shield(world, bones[StickRig.LowerArmL], unit.Accent, Look.PlayerTeam);

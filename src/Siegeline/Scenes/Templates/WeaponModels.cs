@@ -66,6 +66,26 @@ public static class WeaponModels
         return shield;
     }
 
+    /// <summary>Headgear on the head bone, sitting on top so the team-coloured head still shows.</summary>
+    public static void Wear(Headgear headgear, Transform head, Color color)
+    {
+        GameObject gear = head.GameObject;
+        switch (headgear)
+        {
+            case Headgear.Helmet:
+                Shapes.Part(gear, PrimitiveShape.Sphere, new(0, 0.09f, 0), new(0.34f, 0.2f, 0.34f), color);
+                Shapes.Part(gear, PrimitiveShape.Box, new(0, 0.02f, 0.15f), new(0.04f, 0.16f, 0.04f), color);
+                break;
+            case Headgear.PointedHat:
+                Shapes.Part(gear, PrimitiveShape.Cylinder, new(0, 0.12f, 0), new(0.44f, 0.02f, 0.44f), color * 0.6f);
+                Shapes.Part(gear, PrimitiveShape.Cone, new(0, 0.32f, 0), new(0.3f, 0.42f, 0.3f), color * 0.6f);
+                break;
+            case Headgear.Crown:
+                Shapes.Part(gear, PrimitiveShape.Cylinder, new(0, 0.16f, 0), new(0.3f, 0.1f, 0.3f), color, emissive: true);
+                break;
+        }
+    }
+
     /// <summary>A coloured primitive under <paramref name="parent"/>, turned <paramref name="pitch"/> degrees about x.</summary>
     public static GameObject Part(GameObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float pitch = 0f, bool emissive = false)
     {
