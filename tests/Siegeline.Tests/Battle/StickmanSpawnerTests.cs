@@ -1,6 +1,7 @@
 using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
@@ -46,7 +47,9 @@ public sealed class StickmanSpawnerTests
         spawner.curMana = 30;
         spawner.maxStickNumber = spawner.stickNumber;
         Animator warning = battle.World.FindWithTag(Tags.LimitWarning)!.GetComponent<Animator>()!;
+        Text label = warning.GetComponentInChildren<Text>()!;
         Assert.Equal("Hidden", warning.CurrentState);
+        Assert.Equal(0f, label.Color.A);
 
         spawner.Spawn(index);
 
@@ -54,6 +57,10 @@ public sealed class StickmanSpawnerTests
         Assert.Equal(0, battle.CountNamed(Swordsman));
         Assert.Equal(bombers, battle.CountNamed(Bomber));
         Assert.Equal(30 - (bombers * spawner.stickmanMana[Roster.Bomber]), spawner.curMana);
+        battle.Advance(0.5f);
+        Assert.Equal(1f, label.Color.A, 0.01f);
+        battle.Advance(1.5f);
+        Assert.Equal(0f, label.Color.A, 0.01f);
     }
 
     [Fact]
