@@ -36,8 +36,8 @@ public static class BattleHud
         "Soldiers cost mana, and mana fills up by itself. Tap anywhere to go on.",
         "Only a TNT bomber can blow up the enemy castle. Send one now!",
         "Tap one of your soldiers to take command of it.",
-        "Tap the ground to lead it. Press Release to let it go.",
-        "Press Attack to send your whole army forward.",
+        "Tap the ground to lead it. Press RELEASE to let it go.",
+        "Press ATTACK to send your whole army forward.",
         "Keep your bombers alive until they reach the castle. Tap to fight!",
     ];
 
@@ -50,7 +50,7 @@ public static class BattleHud
 
         BuildMana(gameMenu, spawner);
         BuildSpawnPanels(gameMenu, spawner);
-        HudWidgets.Button(gameMenu, "Release", "Release", BottomLeft, new(40f, -220f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
+        HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -220f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
         Slider camSlider = BuildCameraSlider(gameMenu);
         GameObject orders = Layer(gameMenu, "Orders");
 
@@ -90,12 +90,12 @@ public static class BattleHud
             SpawnButton(standard, spawner, i, i);
         }
 
-        Button more = SlotButton(standard, "Special classes", Roster.FirstSpecial, "More", spawner.EnableSpecial);
+        Button more = SlotButton(standard, "Open special classes", Roster.FirstSpecial, "MORE", spawner.EnableSpecial);
         more.GameObject.AddComponent<Animator>().Controller = UiAnimations.HighlightButton();
         more.GameObject.AddComponent<WidgetAnimation>();
 
         GameObject special = ButtonRow(gameMenu, "Special classes", count - Roster.FirstSpecial + 1);
-        SlotButton(special, "Back", 0, "Back", spawner.EnableStandart);
+        SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart);
         for (int i = Roster.FirstSpecial; i < count; i++)
         {
             SpawnButton(special, spawner, i, i - Roster.FirstSpecial + 1);
