@@ -50,7 +50,7 @@ public static class BattleHud
 
         BuildMana(gameMenu, spawner);
         BuildSpawnPanels(gameMenu, spawner);
-        HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -220f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
+        HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -250f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
         Slider camSlider = BuildCameraSlider(gameMenu);
         GameObject orders = Layer(gameMenu, "Orders");
 
