@@ -97,5 +97,6 @@ public static class SoldierTemplates
         blade.power = unit.Power;
         blade.againstEnemy = true;
         blade.chargeTime = unit.ChargeTime;
+        blade.hitSound = SynthClips.Hit;
     }
 }
