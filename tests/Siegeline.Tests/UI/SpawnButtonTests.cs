@@ -16,7 +16,7 @@ public sealed class SpawnButtonTests
         battle.Step(2);
         battle.Spawner.curMana = 20;
 
-        battle.Tap(battle.World.UI.ScreenRectOf(Button(battle, Roster.Swordsman).GetComponent<UIRect>()!).Center);
+        battle.Tap(battle.Centre(Button(battle, Roster.Swordsman).Name));
         battle.Step();
 
         Assert.Equal(1, battle.CountNamed(Roster.All[Roster.Swordsman].Name));
@@ -64,6 +64,21 @@ public sealed class SpawnButtonTests
         flash.flashDecrease = false;
         battle.Step();
         Assert.Equal(1f, rect.Scale);
+    }
+
+    [Fact]
+    public void The_more_and_back_buttons_switch_between_the_two_panels()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+
+        battle.Tap(battle.Centre("Open special classes"));
+        Assert.True(battle.Spawner.specialClass.ActiveSelf);
+        Assert.False(battle.Spawner.standartClass.ActiveSelf);
+
+        battle.Tap(battle.Centre("Back"));
+        Assert.True(battle.Spawner.standartClass.ActiveSelf);
+        Assert.False(battle.Spawner.specialClass.ActiveSelf);
     }
 
     private static GameObject Button(BattleWorld battle, int index) => battle.Spawner.StickmanSpawnButton[index]!;

@@ -69,7 +69,7 @@ public sealed class DirectControlTests
         GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f), still: true);
         battle.TapUnit(a);
 
-        battle.Tap(Centre("Release"));
+        battle.Tap(battle.Centre("Release"));
 
         Assert.Null(battle.Control.controlledUnit);
         Assert.False(a.GetComponent<ClickMove>()!.controlling);
@@ -82,7 +82,7 @@ public sealed class DirectControlTests
         battle.Step();
         battle.Spawner.manaIncrease = 0;
         battle.Spawner.curMana = 0;
-        Vector2 button = Centre("Spawn " + Roster.All[Roster.Swordsman].Name);
+        Vector2 button = battle.Centre("Spawn " + Roster.All[Roster.Swordsman].Name);
         Assert.True(battle.World.Physics.Raycast(battle.Camera.ScreenPointToRay(button), out RaycastHit ground, 100f));
         GameObject underBar = Soldiers.Add(battle, Roster.Swordsman, ground.Point, still: true);
         GameObject free = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f));
@@ -98,7 +98,4 @@ public sealed class DirectControlTests
         Assert.Equal(before, free.GetComponent<NavMeshAgent>()!.Destination);
         Assert.False(underBar.GetComponent<ClickMove>()!.controlling);
     }
-
-    private Vector2 Centre(string widget) =>
-        battle.World.UI.ScreenRectOf(battle.World.Objects.First(o => o.Name == widget).GetComponent<UIRect>()!).Center;
 }
