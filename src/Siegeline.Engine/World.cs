@@ -196,6 +196,7 @@ public sealed class World
             AddIf(hooks.OnGUI, guis, b);
         }
 
+        component.queued = true;
         pendingWake.Add(component);
     }
 
@@ -203,9 +204,15 @@ public sealed class World
     {
         foreach (Component c in obj.Components)
         {
-            if (c is Behaviour { awoken: true, Enabled: true } b)
+            if (!c.woken && !c.queued && !c.destroyed)
+            {
+                c.queued = true;
+                pendingWake.Add(c);
+            }
+            else if (c is Behaviour { awoken: true, Enabled: true } b)
             {
                 b.CallEnable();
+                QueueStart(b);
             }
         }
     }
@@ -239,23 +246,20 @@ public sealed class World
     private void WakePending()
     {
         // Objects created by Awake or Start wake in the same frame; the bound stops a runaway chain.
+        // Components of inactive objects drop out here and are queued again when activated.
         for (int round = 0; round < 8 && (pendingWake.Count > 0 || pendingStart.Count > 0); round++)
         {
             Component[] wake = [.. pendingWake];
             pendingWake.Clear();
             foreach (Component c in wake)
             {
-                if (c.destroyed)
+                c.queued = false;
+                if (c.destroyed || !c.GameObject.ActiveInHierarchy)
                 {
                     continue;
                 }
 
-                if (!c.GameObject.ActiveInHierarchy)
-                {
-                    pendingWake.Add(c);
-                    continue;
-                }
-
+                c.woken = true;
                 if (c is Behaviour b)
                 {
                     b.awoken = true;
@@ -273,25 +277,22 @@ public sealed class World
             pendingStart.Clear();
             foreach (Behaviour b in start)
             {
-                if (b.destroyed)
+                // A disabled or deactivated behaviour starts when it next runs (see QueueStart).
+                if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.started)
                 {
-                    continue;
+                    b.started = true;
+                    b.Start();
                 }
-
-                if (!b.Enabled || !b.GameObject.ActiveInHierarchy)
-                {
-                    pendingStart.Add(b);
-                    continue;
-                }
-
-                b.started = true;
-                b.Start();
             }
+        }
+    }
 
-            if (pendingWake.TrueForAll(c => !c.GameObject.ActiveInHierarchy) && pendingStart.TrueForAll(b => !b.Enabled || !b.GameObject.ActiveInHierarchy))
-            {
-                break;
-            }
+    /// <summary>A woken behaviour that missed its Start (disabled or inactive then) gets it next frame.</summary>
+    internal void QueueStart(Behaviour b)
+    {
+        if (!b.started)
+        {
+            pendingStart.Add(b);
         }
     }
 

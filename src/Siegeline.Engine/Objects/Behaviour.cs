@@ -53,6 +53,7 @@ public abstract class Behaviour : Component
             if (value)
             {
                 CallEnable();
+                World.QueueStart(this);
             }
             else
             {

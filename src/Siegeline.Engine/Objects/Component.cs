@@ -35,6 +35,8 @@ public abstract class Component : EngineObject
     protected Log Log => World.Log;
 
     internal int creationIndex;
+    internal bool woken;
+    internal bool queued;
 
     internal void Attach(GameObject gameObject, int index)
     {

@@ -6,9 +6,17 @@ namespace Siegeline.Engine.Physics;
 /// <summary>
 /// A collision shape on an object's layer: solid, or a trigger volume that only reports
 /// overlaps. Disabling or removing it ends its overlaps (reported as trigger exits).
+/// The shape follows the object's world pose, lossy scale included.
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    internal int slot = -1;
+    internal int serial;
+    internal List<Partner> triggerPartners = [];
+    internal List<Partner> contactPartners = [];
+    internal List<Partner> spare = [];
+    internal readonly ContactAudience audience = new();
+
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape from the object's pivot, in local space.</summary>
@@ -17,7 +25,14 @@ public abstract class Collider : Behaviour
     /// <summary>The body this collider moves with: its own or its nearest ancestor's.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
+    /// <summary>The shape where the object stands now.</summary>
+    internal abstract WorldShape ComputeShape();
+
     protected internal override void OnEnable() => World.Physics.Add(this);
 
     protected internal override void OnDisable() => World.Physics.Remove(this);
+
+    /// <summary>Lengths of the world matrix's axes and the matrix itself.</summary>
+    private protected static Vector3 AxisScale(in Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 }

@@ -10,6 +10,9 @@ namespace Siegeline.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
+    internal bool registered;
+    private Vector3 pendingForce;
+
     public float Mass { get; set; } = 1f;
 
     /// <summary>Linear drag: the velocity is scaled by 1 − drag × step each step.</summary>
@@ -21,6 +24,7 @@ public sealed class Rigidbody : Behaviour
 
     public Vector3 Velocity { get; set; }
 
+    /// <summary>Radians per second about the world axes.</summary>
     public Vector3 AngularVelocity { get; set; }
 
     public RigidbodyConstraints Constraints { get; set; }
@@ -28,8 +32,67 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A force applied at every step until changed (a rocket, a wind).</summary>
     public Vector3 ContinuousForce { get; set; }
 
+    /// <summary>A force that acts over the next physics step only (force × step ÷ mass), then is spent.</summary>
+    public void AddForce(Vector3 force) => pendingForce += force;
+
     /// <summary>A one-off push: an instant change of velocity of impulse ÷ mass.</summary>
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
+
+    /// <summary>Moved by the physics step: enabled on an active object and not kinematic.</summary>
+    internal bool IsDynamic => registered && !IsKinematic;
+
+    internal void Integrate(float dt, Vector3 gravity)
+    {
+        Vector3 force = ContinuousForce + pendingForce;
+        pendingForce = Vector3.Zero;
+        Vector3 v = Velocity + (force * (dt / Mass));
+        if (UseGravity)
+        {
+            v += gravity * dt;
+        }
+
+        v *= MathF.Max(0f, 1f - (Drag * dt));
+        v = FreezeMove(v);
+        Velocity = v;
+        if (v != Vector3.Zero)
+        {
+            Transform.Position += v * dt;
+        }
+
+        Vector3 w = FreezeTurn(AngularVelocity);
+        AngularVelocity = w;
+        float angle = w.Length() * dt;
+        if (angle > 0f)
+        {
+            Transform.Rotation = Quaternion.Normalize(Quaternion.Concatenate(Transform.Rotation, Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle)));
+        }
+    }
+
+    /// <summary>Pushes the body out of a surface and takes away its speed into it.</summary>
+    internal void Separate(Vector3 normal, float depth)
+    {
+        Vector3 push = FreezeMove(normal * depth);
+        if (push != Vector3.Zero)
+        {
+            Transform.Position += push;
+        }
+
+        float into = Vector3.Dot(Velocity, normal);
+        if (into < 0f)
+        {
+            Velocity = FreezeMove(Velocity - (normal * into));
+        }
+    }
+
+    internal Vector3 FreezeMove(Vector3 v) => new(
+        (Constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
+        (Constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : v.Y,
+        (Constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : v.Z);
+
+    private Vector3 FreezeTurn(Vector3 w) => new(
+        (Constraints & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : w.X,
+        (Constraints & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : w.Y,
+        (Constraints & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : w.Z);
 
     protected internal override void OnEnable() => World.Physics.Add(this);
 

@@ -6,6 +6,7 @@ namespace Siegeline.Engine.UI;
 public sealed class Gui
 {
     private readonly List<GuiCommand> commands = [];
+    private readonly List<GuiCommand> drawOrder = [];
 
     /// <summary>Colour applied to what is drawn next.</summary>
     public Color Color { get; set; } = Color.White;
@@ -13,10 +14,14 @@ public sealed class Gui
     /// <summary>Lower depth draws on top.</summary>
     public int Depth { get; set; }
 
+    /// <summary>This frame's commands in the order they were issued.</summary>
     public IReadOnlyList<GuiCommand> Commands => commands;
 
-    public void Label(Rect rect, string text, int fontSize = 24) =>
-        commands.Add(new GuiCommand(rect, text, null, Color, Depth, fontSize));
+    /// <summary>This frame's commands back to front: highest depth first, issue order within a depth.</summary>
+    public IReadOnlyList<GuiCommand> DrawOrder => drawOrder;
+
+    public void Label(Rect rect, string text, int fontSize = 24, TextAlignment alignment = TextAlignment.Left) =>
+        commands.Add(new GuiCommand(rect, text, null, Color, Depth, fontSize, alignment));
 
     public void DrawTexture(Rect rect, string texture) =>
         commands.Add(new GuiCommand(rect, null, texture, Color, Depth, 0));
@@ -26,5 +31,21 @@ public sealed class Gui
         commands.Clear();
         Color = Color.White;
         Depth = 0;
+    }
+
+    internal void Finish()
+    {
+        drawOrder.Clear();
+        // Insertion keeps equal depths in issue order; a frame holds only a handful of commands.
+        foreach (GuiCommand command in commands)
+        {
+            int i = drawOrder.Count;
+            while (i > 0 && drawOrder[i - 1].Depth < command.Depth)
+            {
+                i--;
+            }
+
+            drawOrder.Insert(i, command);
+        }
     }
 }

@@ -21,6 +21,9 @@ public sealed class UIRect : Component
     /// <summary>Size beyond what the anchors span, in reference pixels.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
-    /// <summary>Uniform scale of the drawn widget (the ready pulse grows a button with it).</summary>
+    /// <summary>
+    /// Uniform scale of the drawn widget about its pivot, times the object's local x scale, so
+    /// a pulse may grow either; children grow with it.
+    /// </summary>
     public float Scale { get; set; } = 1f;
 }

@@ -131,4 +131,20 @@ public sealed class LifecycleTests
         world.Step(Frame);
         Assert.Equal("OnDestroy", probe.Calls[^1]);
     }
+
+    [Fact]
+    public void A_behaviour_disabled_before_its_first_frame_starts_once_enabled()
+    {
+        var world = new World();
+        Probe probe = new GameObject(world, "a").AddComponent<Probe>();
+        probe.Enabled = false;
+        world.Step(Frame);
+        Assert.Equal(["Awake"], probe.Calls);
+
+        probe.Enabled = true;
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate"], probe.Calls);
+    }
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using Siegeline.Desktop.Rendering;
+
+namespace Siegeline.Desktop.Demo;
+
+/// <summary>
+/// A stand-in battlefield for the renderer: two castles and soldiers marching between them.
+/// No rules, no engine; it only moves figures so the drawing code has something to draw.
+/// </summary>
+public sealed class DemoBattle
+{
+    private const float FieldEnd = 13f;
+    private const float CastleX = 16f;
+    private readonly Soldier[] soldiers;
+    private float time;
+
+    public DemoBattle(int count, int seed = 1)
+    {
+        var random = new Random(seed);
+        soldiers = new Soldier[count];
+        for (int i = 0; i < count; i++)
+        {
+            bool player = i % 2 == 0;
+            soldiers[i] = new Soldier
+            {
+                Player = player,
+                X = ((float)random.NextDouble() * 2f * FieldEnd) - FieldEnd,
+                Z = ((float)random.NextDouble() * 5f) - 2f,
+                Speed = 1.1f + ((float)random.NextDouble() * 0.9f),
+                Direction = player ? 1f : -1f,
+                Phase = (float)random.NextDouble() * MathF.Tau,
+                HealthPhase = (float)random.NextDouble() * MathF.Tau,
+            };
+        }
+    }
+
+    public static Camera3D Camera => new(new Vector3(0f, 7f, 24f), new Vector3(0f, 1.8f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
+
+    public int Count => soldiers.Length;
+
+    public void Step(float dt)
+    {
+        time += dt;
+        for (int i = 0; i < soldiers.Length; i++)
+        {
+            ref Soldier s = ref soldiers[i];
+            s.X += s.Direction * s.Speed * dt;
+            if (MathF.Abs(s.X) > FieldEnd)
+            {
+                s.X = MathF.CopySign(FieldEnd, s.X);
+                s.Direction = -s.Direction;
+            }
+
+            s.Phase += s.Speed * dt * 4.2f;
+        }
+    }
+
+    public void DrawWorld(PrimitiveRenderer shapes, StickFigureRenderer figures, HealthBarRenderer bars)
+    {
+        shapes.Plane(new Vector3(0f, 0f, 0f), new Vector2(90f, 30f), Palette.Grass);
+        shapes.Plane(new Vector3(0f, 0.01f, 0.5f), new Vector2(2f * CastleX, 6f), new Color(150, 128, 86, 255));
+        DrawCastle(shapes, -CastleX, Palette.PlayerBlue);
+        DrawCastle(shapes, CastleX, Palette.EnemyRed);
+
+        Quaternion right = Quaternion.Identity;
+        Quaternion left = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        foreach (Soldier s in soldiers)
+        {
+            StickFigurePose pose = StickFigurePose.Walk(s.Phase);
+            Color team = s.Player ? Palette.PlayerBlue : Palette.EnemyRed;
+            StickFigureJoints joints = figures.Add(new Vector3(s.X, 0f, s.Z), s.Direction > 0 ? right : left, 1f, pose, team);
+            bars.Add(joints.HeadTop, 0.55f + (0.45f * MathF.Sin((time * 0.7f) + s.HealthPhase)), Palette.HealthFill);
+        }
+    }
+
+    private static void DrawCastle(PrimitiveRenderer shapes, float x, Color team)
+    {
+        var keep = new Vector3(4f, 5f, 6f);
+        shapes.Box(new Vector3(x, keep.Y / 2f, 0.5f), keep, Palette.Stone);
+        for (int i = 0; i < 4; i++)
+        {
+            float z = 0.5f - (keep.Z / 2f) + 0.6f + (i * ((keep.Z - 1.2f) / 3f));
+            shapes.Box(new Vector3(x - 1.6f, keep.Y + 0.35f, z), new Vector3(0.7f, 0.7f, 0.7f), Palette.Stone);
+            shapes.Box(new Vector3(x + 1.6f, keep.Y + 0.35f, z), new Vector3(0.7f, 0.7f, 0.7f), Palette.Stone);
+        }
+
+        shapes.Cylinder(new Vector3(x, keep.Y, 0.5f), new Vector3(x, keep.Y + 3f, 0.5f), 0.06f, Palette.Steel);
+        shapes.Box(new Vector3(x + (0.7f * MathF.Sign(-x)), keep.Y + 2.55f, 0.5f), new Vector3(1.3f, 0.8f, 0.05f), team);
+    }
+
+    private struct Soldier
+    {
+        public bool Player;
+        public float X;
+        public float Z;
+        public float Speed;
+        public float Direction;
+        public float Phase;
+        public float HealthPhase;
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+
+namespace Siegeline.Desktop.Platform;
+
+/// <summary>The one native window. Closing it ends the frame loop; Escape belongs to the game.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly WindowSettings settings;
+    private bool closed;
+
+    private GameWindow(WindowSettings settings)
+    {
+        this.settings = settings;
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took, as the window measured it.</summary>
+    public static float FrameSeconds => Raylib.GetFrameTime();
+
+    /// <summary>Opens the window; check <see cref="DisplayCheck"/> first, the native side crashes without a display.</summary>
+    public static GameWindow Open(WindowSettings settings)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (settings.Antialias)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        Raylib.SetWindowMinSize(640, 360);
+
+        // Escape is the game's pause and back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps > 0 ? settings.TargetFps : 0);
+        return new GameWindow(settings);
+    }
+
+    public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+
+    /// <summary>The game asks for a resolution; on the desktop a windowed run keeps the user's size.</summary>
+    public void RequestResolution(int width, int height, bool fullScreen)
+    {
+        if (settings.Windowed || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        if (Raylib.IsWindowFullscreen() != fullScreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        Raylib.SetWindowSize(width, height);
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Siegeline.Desktop.Platform;
+
+/// <summary>How the window opens. Windowed pins the size: the game's own resolution requests are ignored.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Siegeline";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Windowed { get; init; }
+
+    /// <summary>Frames per second to aim for; 0 or less runs as fast as the machine draws.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Multisampling smooths the thin limbs but costs a lot on a software renderer.</summary>
+    public bool Antialias { get; init; }
+}

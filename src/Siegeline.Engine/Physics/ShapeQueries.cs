@@ -1,0 +1,369 @@
+using System.Numerics;
+
+namespace Siegeline.Engine.Physics;
+
+/// <summary>Exact overlap, penetration and ray tests between world shapes.</summary>
+internal static class ShapeQueries
+{
+    private const float Epsilon = 1e-6f;
+
+    /// <summary>
+    /// Whether the shapes come closer than <paramref name="margin"/>; the contact's depth is
+    /// negative while they are apart but within the margin.
+    /// </summary>
+    public static bool Touch(in WorldShape a, in WorldShape b, float margin, out Contact contact)
+    {
+        if (!a.IsBox && !b.IsBox)
+        {
+            return RoundRound(a, b, margin, out contact);
+        }
+
+        if (!a.IsBox)
+        {
+            return RoundBox(a, b, margin, out contact);
+        }
+
+        if (!b.IsBox)
+        {
+            bool hit = RoundBox(b, a, margin, out Contact flipped);
+            contact = new Contact(-flipped.Normal, flipped.Depth, flipped.Point);
+            return hit;
+        }
+
+        return BoxBox(a, b, margin, out contact);
+    }
+
+    public static bool Overlaps(in WorldShape a, in WorldShape b) => Touch(a, b, 0f, out _);
+
+    /// <summary>Where a ray from outside first enters the shape; a ray starting inside does not hit it.</summary>
+    public static bool Raycast(in WorldShape s, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        bool hit = s.IsBox
+            ? RayBox(s, origin, direction, out distance, out normal)
+            : RayRound(s, origin, direction, out distance, out normal);
+        return hit && distance <= maxDistance;
+    }
+
+    private static bool RoundRound(in WorldShape a, in WorldShape b, float margin, out Contact contact)
+    {
+        ClosestOnSegments(a.P0, a.P1, b.P0, b.P1, out Vector3 pa, out Vector3 pb);
+        Vector3 d = pa - pb;
+        float reach = a.Radius + b.Radius + margin;
+        float distSq = d.LengthSquared();
+        if (distSq >= reach * reach)
+        {
+            contact = default;
+            return false;
+        }
+
+        float dist = MathF.Sqrt(distSq);
+        Vector3 normal = dist > Epsilon ? d / dist : Vector3.UnitY;
+        contact = new Contact(normal, a.Radius + b.Radius - dist, pb + (normal * b.Radius));
+        return true;
+    }
+
+    private static bool RoundBox(in WorldShape round, in WorldShape box, float margin, out Contact contact)
+    {
+        Vector3 l0 = box.ToLocal(round.P0);
+        Vector3 l1 = box.ToLocal(round.P1);
+        Vector3 onSegment = ClosestOnSegmentToBox(l0, l1, box.Half);
+        Vector3 onBox = Vector3.Clamp(onSegment, -box.Half, box.Half);
+        Vector3 d = onSegment - onBox;
+        float dist = d.Length();
+        if (dist >= round.Radius + margin)
+        {
+            contact = default;
+            return false;
+        }
+
+        if (dist > Epsilon)
+        {
+            contact = new Contact(box.ToWorldDirection(d / dist), round.Radius - dist, box.ToWorld(onBox));
+            return true;
+        }
+
+        // The core is inside the box: leave through the nearest face.
+        Vector3 toFace = box.Half - Vector3.Abs(onSegment);
+        Vector3 local;
+        float depth;
+        if (toFace.X <= toFace.Y && toFace.X <= toFace.Z)
+        {
+            local = new Vector3(MathF.Sign(onSegment.X) is 0 ? 1 : MathF.Sign(onSegment.X), 0, 0);
+            depth = toFace.X;
+        }
+        else if (toFace.Y <= toFace.Z)
+        {
+            local = new Vector3(0, MathF.Sign(onSegment.Y) is 0 ? 1 : MathF.Sign(onSegment.Y), 0);
+            depth = toFace.Y;
+        }
+        else
+        {
+            local = new Vector3(0, 0, MathF.Sign(onSegment.Z) is 0 ? 1 : MathF.Sign(onSegment.Z));
+            depth = toFace.Z;
+        }
+
+        contact = new Contact(box.ToWorldDirection(local), depth + round.Radius, box.ToWorld(onBox));
+        return true;
+    }
+
+    private static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out Contact contact)
+    {
+        Span<Vector3> axes = [a.AxisX, a.AxisY, a.AxisZ, b.AxisX, b.AxisY, b.AxisZ, default, default, default, default, default, default, default, default, default];
+        int count = 6;
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 3; j < 6; j++)
+            {
+                Vector3 cross = Vector3.Cross(axes[i], axes[j]);
+                if (cross.LengthSquared() > Epsilon)
+                {
+                    axes[count++] = Vector3.Normalize(cross);
+                }
+            }
+        }
+
+        Vector3 between = a.Center - b.Center;
+        float best = float.MaxValue;
+        Vector3 bestAxis = Vector3.UnitY;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 axis = axes[i];
+            float overlap = Extent(a, axis) + Extent(b, axis) - MathF.Abs(Vector3.Dot(between, axis));
+            if (overlap <= -margin)
+            {
+                contact = default;
+                return false;
+            }
+
+            if (overlap < best)
+            {
+                best = overlap;
+                bestAxis = Vector3.Dot(between, axis) < 0 ? -axis : axis;
+            }
+        }
+
+        Vector3 onB = b.ToWorld(Vector3.Clamp(b.ToLocal(a.Center), -b.Half, b.Half));
+        contact = new Contact(bestAxis, best, onB);
+        return true;
+    }
+
+    private static float Extent(in WorldShape box, Vector3 axis) =>
+        (MathF.Abs(Vector3.Dot(box.AxisX, axis)) * box.Half.X) +
+        (MathF.Abs(Vector3.Dot(box.AxisY, axis)) * box.Half.Y) +
+        (MathF.Abs(Vector3.Dot(box.AxisZ, axis)) * box.Half.Z);
+
+    /// <summary>
+    /// The point of a segment (in the box's frame) nearest the box. The distance to a box is
+    /// convex along a segment, so a ternary search finds it.
+    /// </summary>
+    private static Vector3 ClosestOnSegmentToBox(Vector3 p0, Vector3 p1, Vector3 half)
+    {
+        if (Vector3.DistanceSquared(p0, p1) < Epsilon)
+        {
+            return p0;
+        }
+
+        float lo = 0f;
+        float hi = 1f;
+        for (int i = 0; i < 24; i++)
+        {
+            float m1 = lo + ((hi - lo) / 3f);
+            float m2 = hi - ((hi - lo) / 3f);
+            if (BoxDistanceSq(Vector3.Lerp(p0, p1, m1), half) <= BoxDistanceSq(Vector3.Lerp(p0, p1, m2), half))
+            {
+                hi = m2;
+            }
+            else
+            {
+                lo = m1;
+            }
+        }
+
+        return Vector3.Lerp(p0, p1, (lo + hi) * 0.5f);
+    }
+
+    private static float BoxDistanceSq(Vector3 p, Vector3 half) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -half, half));
+
+    /// <summary>Closest points of two segments (after Ericson, Real-Time Collision Detection 5.1.9).</summary>
+    public static void ClosestOnSegments(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
+    {
+        Vector3 d1 = q1 - p1;
+        Vector3 d2 = q2 - p2;
+        Vector3 r = p1 - p2;
+        float a = d1.LengthSquared();
+        float e = d2.LengthSquared();
+        float f = Vector3.Dot(d2, r);
+        float s;
+        float t;
+        if (a <= Epsilon && e <= Epsilon)
+        {
+            c1 = p1;
+            c2 = p2;
+            return;
+        }
+
+        if (a <= Epsilon)
+        {
+            s = 0f;
+            t = Math.Clamp(f / e, 0f, 1f);
+        }
+        else
+        {
+            float c = Vector3.Dot(d1, r);
+            if (e <= Epsilon)
+            {
+                t = 0f;
+                s = Math.Clamp(-c / a, 0f, 1f);
+            }
+            else
+            {
+                float b = Vector3.Dot(d1, d2);
+                float denom = (a * e) - (b * b);
+                s = denom > Epsilon ? Math.Clamp(((b * f) - (c * e)) / denom, 0f, 1f) : 0f;
+                t = ((b * s) + f) / e;
+                if (t < 0f)
+                {
+                    t = 0f;
+                    s = Math.Clamp(-c / a, 0f, 1f);
+                }
+                else if (t > 1f)
+                {
+                    t = 1f;
+                    s = Math.Clamp((b - c) / a, 0f, 1f);
+                }
+            }
+        }
+
+        c1 = p1 + (d1 * s);
+        c2 = p2 + (d2 * t);
+    }
+
+    private static bool RayRound(in WorldShape s, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
+    {
+        distance = float.MaxValue;
+        normal = default;
+        bool hit = RaySphere(s.P0, s.Radius, origin, dir, ref distance, ref normal);
+        if (Vector3.DistanceSquared(s.P0, s.P1) < Epsilon)
+        {
+            return hit;
+        }
+
+        hit |= RaySphere(s.P1, s.Radius, origin, dir, ref distance, ref normal);
+        hit |= RayCylinder(s.P0, s.P1, s.Radius, origin, dir, ref distance, ref normal);
+        return hit;
+    }
+
+    private static bool RaySphere(Vector3 center, float radius, Vector3 origin, Vector3 dir, ref float distance, ref Vector3 normal)
+    {
+        Vector3 m = origin - center;
+        float c = m.LengthSquared() - (radius * radius);
+        if (c <= 0f)
+        {
+            return false;
+        }
+
+        float b = Vector3.Dot(m, dir);
+        float disc = (b * b) - c;
+        if (b > 0f || disc < 0f)
+        {
+            return false;
+        }
+
+        float t = -b - MathF.Sqrt(disc);
+        if (t >= distance)
+        {
+            return false;
+        }
+
+        distance = t;
+        normal = Vector3.Normalize(origin + (dir * t) - center);
+        return true;
+    }
+
+    private static bool RayCylinder(Vector3 p0, Vector3 p1, float radius, Vector3 origin, Vector3 dir, ref float distance, ref Vector3 normal)
+    {
+        Vector3 axis = p1 - p0;
+        float length = axis.Length();
+        axis /= length;
+        Vector3 m = origin - p0;
+        Vector3 mPerp = m - (axis * Vector3.Dot(m, axis));
+        Vector3 dPerp = dir - (axis * Vector3.Dot(dir, axis));
+        float a = dPerp.LengthSquared();
+        float c = mPerp.LengthSquared() - (radius * radius);
+        if (a < Epsilon || c <= 0f)
+        {
+            return false;
+        }
+
+        float b = Vector3.Dot(mPerp, dPerp);
+        float disc = (b * b) - (a * c);
+        if (b > 0f || disc < 0f)
+        {
+            return false;
+        }
+
+        float t = (-b - MathF.Sqrt(disc)) / a;
+        float along = Vector3.Dot(m + (dir * t), axis);
+        if (t >= distance || along < 0f || along > length)
+        {
+            return false;
+        }
+
+        distance = t;
+        normal = Vector3.Normalize(mPerp + (dPerp * t));
+        return true;
+    }
+
+    private static bool RayBox(in WorldShape box, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
+    {
+        Vector3 o = box.ToLocal(origin);
+        var d = new Vector3(Vector3.Dot(dir, box.AxisX), Vector3.Dot(dir, box.AxisY), Vector3.Dot(dir, box.AxisZ));
+        float enter = float.MinValue;
+        float exit = float.MaxValue;
+        int enterAxis = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = o[i];
+            float di = d[i];
+            float h = box.Half[i];
+            if (MathF.Abs(di) < Epsilon)
+            {
+                if (oi < -h || oi > h)
+                {
+                    distance = 0f;
+                    normal = default;
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t1 = (-h - oi) / di;
+            float t2 = (h - oi) / di;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+
+            if (t1 > enter)
+            {
+                enter = t1;
+                enterAxis = i;
+            }
+
+            exit = MathF.Min(exit, t2);
+        }
+
+        distance = enter;
+        normal = default;
+        if (enter > exit || enter < 0f)
+        {
+            return false;
+        }
+
+        var local = Vector3.Zero;
+        local[enterAxis] = d[enterAxis] > 0 ? -1f : 1f;
+        normal = box.ToWorldDirection(local);
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Siegeline.Engine.UI;
+
+public enum UIDrawKind
+{
+    Image,
+    Text,
+}

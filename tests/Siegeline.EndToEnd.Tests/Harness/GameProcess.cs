@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Siegeline.EndToEnd.Tests.Harness;
+
+/// <summary>
+/// The game running as its own process, its output collected line by line. Disposing ends it if
+/// it is still running, so a failed test leaves no window behind for the next one.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> output = [];
+    private readonly StringBuilder error = new();
+    private readonly object gate = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (gate)
+                {
+                    output.Add(e.Data);
+                }
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (gate)
+                {
+                    error.AppendLine(e.Data);
+                }
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Standard output so far, one entry per line.</summary>
+    public IReadOnlyList<string> Output
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. output];
+            }
+        }
+    }
+
+    public string Error
+    {
+        get
+        {
+            lock (gate)
+            {
+                return error.ToString();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts the game. <paramref name="environment"/> entries override the inherited ones; a null
+    /// value removes the variable.
+    /// </summary>
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var info = new ProcessStartInfo(DesktopExecutable.Path)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = System.IO.Path.GetDirectoryName(DesktopExecutable.Path)!,
+        };
+        foreach (string arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        Process process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        process.StandardInput.Close();
+        return new GameProcess(process);
+    }
+
+    /// <summary>Waits for the game to end on its own and returns its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            Kill();
+            Assert.Fail($"the game was still running after {timeout.TotalSeconds:0} s\n{Describe()}");
+        }
+
+        // The parameterless wait also drains the redirected output.
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Waits until a line of standard output matches; returns it.</summary>
+    public string WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Output.FirstOrDefault(match) is string line)
+            {
+                return line;
+            }
+
+            if (process.HasExited && !Output.Any(match))
+            {
+                // One last look after the output has drained.
+                process.WaitForExit();
+                return Output.FirstOrDefault(match) ?? throw Xunit.Sdk.FailException.ForFailure($"the game exited ({process.ExitCode}) without printing the line\n{Describe()}");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw Xunit.Sdk.FailException.ForFailure($"no matching line within {timeout.TotalSeconds:0} s\n{Describe()}");
+    }
+
+    /// <summary>Everything the game said, for failure messages.</summary>
+    public string Describe() => $"stdout:\n{string.Join('\n', Output)}\nstderr:\n{Error}";
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+
+    private void Kill()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Siegeline.EndToEnd.Tests.Harness;
+
+/// <summary>
+/// Real input through xdotool. A click is a press, a short hold and a release: xdotool's own click
+/// presses and releases within one frame and the game never sees it.
+/// </summary>
+public static partial class Xdo
+{
+    /// <summary>An X window: its id and where it sits on the screen.</summary>
+    public sealed record Window(string Id, int X, int Y, int Width, int Height);
+
+    /// <summary>Waits for a mapped window whose title matches and reports where it is.</summary>
+    public static Window WaitForWindow(string title, TimeSpan timeout, GameProcess? owner = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (owner is { HasExited: true })
+            {
+                Assert.Fail($"the game exited before its window appeared\n{owner.Describe()}");
+            }
+
+            Tool.Result search = Tool.Run("xdotool", ["search", "--onlyvisible", "--name", $"^{title}$"]);
+            string? id = search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+            if (search.ExitCode == 0 && id is not null && Geometry(id) is Window window)
+            {
+                return window;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail($"no window titled '{title}' within {timeout.TotalSeconds:0} s\n{owner?.Describe()}");
+        return null!;
+    }
+
+    /// <summary>Presses and releases the primary button at a point of the window.</summary>
+    public static void Click(Window window, int x, int y)
+    {
+        Tool.Check(
+            "xdotool",
+            "mousemove", Text(window.X + x), Text(window.Y + y),
+            "sleep", "0.05",
+            "mousedown", "1",
+            "sleep", "0.05",
+            "mouseup", "1");
+    }
+
+    /// <summary>Moves the pointer without pressing.</summary>
+    public static void MoveTo(Window window, int x, int y) =>
+        Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y));
+
+    /// <summary>Presses and releases a key, named as X names it (Escape, space, Return, p).</summary>
+    public static void Key(string key) =>
+        Tool.Check("xdotool", "keydown", key, "sleep", "0.05", "keyup", key);
+
+    private static Window? Geometry(string id)
+    {
+        Tool.Result result = Tool.Run("xdotool", ["getwindowgeometry", id]);
+        Match position = PositionPattern().Match(result.Output);
+        Match size = SizePattern().Match(result.Output);
+        if (result.ExitCode != 0 || !position.Success || !size.Success)
+        {
+            return null;
+        }
+
+        return new Window(
+            id,
+            Number(position.Groups[1].Value),
+            Number(position.Groups[2].Value),
+            Number(size.Groups[1].Value),
+            Number(size.Groups[2].Value));
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"Position:\s*(-?\d+),(-?\d+)")]
+    private static partial Regex PositionPattern();
+
+    [GeneratedRegex(@"Geometry:\s*(\d+)x(\d+)")]
+    private static partial Regex SizePattern();
+}

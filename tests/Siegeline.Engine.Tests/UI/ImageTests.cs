@@ -1,0 +1,41 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+
+namespace Siegeline.Engine.Tests.UI;
+
+public class ImageTests
+{
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void FillAmountStaysWithinZeroAndOne(float set, float expected)
+    {
+        var scene = new UIScene();
+        Image image = new GameObject(scene.World).AddComponent<Image>();
+
+        image.FillAmount = set;
+
+        Assert.Equal(expected, image.FillAmount);
+    }
+
+    [Fact]
+    public void ImageWithoutRectAnywhereAboveLivesInTheScene()
+    {
+        var scene = new UIScene();
+        var soldier = new GameObject(scene.World, "Soldier");
+        Image healthBar = new GameObject(scene.World, "HealthBar", soldier.Transform).AddComponent<Image>();
+        Image hud = scene.Widget("Hud", default, new(100, 100)).AddComponent<Image>();
+        Image nested = new GameObject(scene.World, "Icon", hud.Transform).AddComponent<Image>();
+
+        scene.Step();
+
+        Assert.True(healthBar.IsWorldSpace);
+        Assert.False(hud.IsWorldSpace);
+        Assert.False(nested.IsWorldSpace);
+        Assert.Equal([healthBar], scene.World.UI.WorldWidgets);
+        Assert.DoesNotContain(scene.World.UI.DrawList, item => item.Widget == healthBar);
+    }
+}
