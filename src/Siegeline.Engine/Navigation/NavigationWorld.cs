@@ -11,7 +11,11 @@ namespace Siegeline.Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld
 {
-    private const float ArriveEpsilon = 0.01f;
+    /// <summary>How close to its stopping point an agent must come to count as there.</summary>
+    private const float ArriveEpsilon = 0.001f;
+
+    /// <summary>Agents pull up this much inside their stopping distance, so "within it" holds for game rules too.</summary>
+    private const float Inside = 0.01f;
 
     /// <summary>How far ahead a walker looks for someone to sidestep.</summary>
     private const float Lookahead = 1.5f;
@@ -176,7 +180,7 @@ public sealed class NavigationWorld
         if (a.HasPath)
         {
             float remaining = PathFrom(a, body.Start, out Vector2 waypoint, reuse: true);
-            room = remaining - a.StoppingDistance;
+            room = remaining - StopAt(a);
             if (!a.IsStopped && !a.settled && room > ArriveEpsilon)
             {
                 Vector2 toward = waypoint - body.Start;
@@ -329,7 +333,7 @@ public sealed class NavigationWorld
 
     private static void Settle(NavMeshAgent a, bool anchored)
     {
-        float room = a.pathLength - a.StoppingDistance;
+        float room = a.pathLength - StopAt(a);
         if (a.settled)
         {
             // One held back by the crowd walks on once the way clears.
@@ -362,6 +366,8 @@ public sealed class NavigationWorld
         float yaw = current + Math.Clamp(delta, -most, most);
         a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
+
+    private static float StopAt(NavMeshAgent a) => MathF.Max(0f, a.StoppingDistance - Inside);
 
     /// <summary>Path length from a point; with <paramref name="reuse"/>, the plan last made from that very point stands.</summary>
     private float PathFrom(NavMeshAgent a, Vector2 from, out Vector2 waypoint, bool reuse)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine.Tests.Animation;
 
@@ -81,6 +83,8 @@ public sealed class AnimatorStateMachineTests
     public void Death_takes_over_from_any_state_lays_the_body_down_and_never_lets_go(string busy)
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
+        var arrow = new GameObject(unit.World, "arrow", unit.Bones[StickRig.Hips]);
+        arrow.Transform.LocalPosition = new Vector3(0, 0.1f, 0.08f);
         unit.Animator.SetBool(busy, true);
         unit.Run(0.3f);
 
@@ -95,6 +99,7 @@ public sealed class AnimatorStateMachineTests
         Assert.True(unit.Animator.NormalizedTime > 2.9f);
         Assert.True(unit.Bones[StickRig.Hips].Position.Y < 0.2f, "hips still up");
         Assert.True(unit.Bones[StickRig.Head].Position.Y < 0.35f, "head still up");
+        Assert.True(arrow.Transform.Position.Y < 0.35f, "the arrow in the hip stayed up");
     }
 
     [Fact]

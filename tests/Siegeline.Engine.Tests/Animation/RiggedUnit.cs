@@ -38,20 +38,3 @@ internal sealed class RiggedUnit
         }
     }
 }
-
-internal sealed class ShotCounter : Behaviour
-{
-    public int Arrows { get; private set; }
-
-    public int Bolts { get; private set; }
-
-    public Action? OnArrow { get; set; }
-
-    public void FireArrow()
-    {
-        Arrows++;
-        OnArrow?.Invoke();
-    }
-
-    public void FireMagic() => Bolts++;
-}

@@ -44,6 +44,29 @@ public sealed class AgentMovementTests
     }
 
     [Fact]
+    public void Melee_attacker_chasing_a_standing_foe_comes_into_reach_as_the_game_counts_it()
+    {
+        var scene = new NavScene();
+        NavMeshAgent foe = scene.Agent(6, 1);
+        NavMeshAgent attacker = scene.Agent(0, 0, a => a.StoppingDistance = 1f);
+        scene.Wake();
+        foe.SetDestination(foe.Transform.Position);
+
+        bool inReach = false;
+        scene.Run(4f, () =>
+        {
+            // What a soldier does every frame: chase the foe, and strike once close, settled and still.
+            attacker.SetDestination(foe.Transform.Position);
+            float dist = Vector3.Distance(attacker.Transform.Position, foe.Transform.Position);
+            inReach = dist <= attacker.StoppingDistance && attacker.RemainingDistance <= attacker.StoppingDistance
+                && attacker.Velocity.LengthSquared() < 0.1f;
+        });
+
+        Assert.True(inReach);
+        Assert.True(Vector2.Distance(NavScene.Flat(foe), new Vector2(6, 1)) < 0.1f, "the foe was shoved aside");
+    }
+
+    [Fact]
     public void Remaining_distance_reads_the_flat_distance_at_once_and_shrinks_with_every_stride()
     {
         var scene = new NavScene();
