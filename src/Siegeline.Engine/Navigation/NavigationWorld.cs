@@ -265,6 +265,7 @@ public sealed class NavigationWorld
         ref Body self = ref bodies[i];
         Vector2 total = Vector2.Zero;
         bool anchored = false;
+        bool packed = false;
         grid.Near(self.Start, near);
         foreach (int j in near)
         {
@@ -282,9 +283,13 @@ public sealed class NavigationWorld
                 continue;
             }
 
-            // Shoulder to shoulder with someone already standing at this same point, nearer to it.
-            anchored |= other.Standing && Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f
-                && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
+            if (Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f)
+            {
+                // Shoulder to shoulder with others bound for this same point; anchored if one of them already stands nearer to it.
+                packed = true;
+                anchored |= other.Standing && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
+            }
+
             if (distSq >= least * least)
             {
                 continue;
@@ -298,6 +303,7 @@ public sealed class NavigationWorld
         float cap = self.Radius;
         self.Push = total.LengthSquared() > cap * cap ? Vector2.Normalize(total) * cap : total;
         self.Anchored = anchored;
+        self.Packed = packed;
     }
 
     private void Finish(int i, float dt)
@@ -321,7 +327,7 @@ public sealed class NavigationWorld
         if (a.HasPath)
         {
             a.pathLength = PathFrom(a, p, out _, reuse: false);
-            Settle(a, body.Anchored);
+            Settle(a, body.Anchored || (body.Packed && a.pathLength - StopAt(a) <= a.Radius));
         }
         else
         {
@@ -331,17 +337,18 @@ public sealed class NavigationWorld
         Turn(a, dt);
     }
 
-    private static void Settle(NavMeshAgent a, bool anchored)
+    /// <summary><paramref name="heldBack"/>: the crowd gathered at the same point keeps this agent from getting nearer.</summary>
+    private static void Settle(NavMeshAgent a, bool heldBack)
     {
         float room = a.pathLength - StopAt(a);
         if (a.settled)
         {
             // One held back by the crowd walks on once the way clears.
-            a.settled = a.crowded ? anchored || room <= ArriveEpsilon : room <= a.settleSlack;
+            a.settled = a.crowded ? heldBack || room <= ArriveEpsilon : room <= a.settleSlack;
             return;
         }
 
-        if (room <= ArriveEpsilon || anchored)
+        if (room <= ArriveEpsilon || heldBack)
         {
             a.settled = true;
             a.crowded = room > ArriveEpsilon;
@@ -417,5 +424,6 @@ public sealed class NavigationWorld
         public float Give;
         public bool Standing;
         public bool Anchored;
+        public bool Packed;
     }
 }
