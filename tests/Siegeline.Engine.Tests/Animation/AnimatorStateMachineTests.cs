@@ -119,6 +119,17 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
+    public void Controller_without_states_leaves_the_animator_idle()
+    {
+        var unit = new RiggedUnit(new AnimatorController("empty"));
+
+        unit.Run(0.5f);
+
+        Assert.Equal("", unit.Animator.CurrentState);
+        Assert.Equal(0f, unit.Animator.NormalizedTime);
+    }
+
+    [Fact]
     public void Nothing_moves_on_while_the_game_is_paused()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
