@@ -24,6 +24,18 @@ public sealed class AgentMovementTests
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.99f, "turned toward +x");
     }
 
+    [Fact]
+    public void Destination_given_before_the_agent_wakes_is_kept()
+    {
+        var scene = new NavScene();
+        NavMeshAgent agent = scene.Agent(0, 0, a => a.SetDestination(new Vector3(-3, 0, 2)));
+
+        scene.Run(3f);
+
+        Assert.Equal(-3f, agent.Transform.Position.X, 0.01f);
+        Assert.Equal(2f, agent.Transform.Position.Z, 0.01f);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]
