@@ -77,7 +77,7 @@ while (!window.CloseRequested && (options.Frames == 0 || timer.Frames < options.
     SkyGradient.Draw(sky.Top, sky.Horizon);
     Raylib.BeginMode3D(camera);
     sections.Restart();
-    battle.DrawWorld(shapes, figures, bars);
+    battle.DrawWorld(shapes, figures, bars, instances);
     buildMs += sections.Elapsed.TotalMilliseconds;
     sections.Restart();
     figures.Flush();

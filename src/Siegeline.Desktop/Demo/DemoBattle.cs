@@ -14,6 +14,8 @@ public sealed class DemoBattle
     private const float CastleX = 16f;
     private readonly Soldier[] soldiers;
     private float time;
+    private int sword = -1;
+    private int staff = -1;
 
     public DemoBattle(int count, int seed = 1)
     {
@@ -31,6 +33,7 @@ public sealed class DemoBattle
                 Direction = player ? 1f : -1f,
                 Phase = (float)random.NextDouble() * MathF.Tau,
                 HealthPhase = (float)random.NextDouble() * MathF.Tau,
+                Kit = (i % 5) switch { 0 or 1 => 1, 2 => 2, _ => 0 },
             };
         }
     }
@@ -56,12 +59,29 @@ public sealed class DemoBattle
         }
     }
 
-    public void DrawWorld(PrimitiveRenderer shapes, StickFigureRenderer figures, HealthBarRenderer bars)
+    public void DrawWorld(PrimitiveRenderer shapes, StickFigureRenderer figures, HealthBarRenderer bars, InstancedRenderer instances)
     {
+        DrawArrows(instances);
         shapes.Plane(new Vector3(0f, 0f, 0f), new Vector2(90f, 30f), Palette.Grass);
         shapes.Plane(new Vector3(0f, 0.01f, 0.5f), new Vector2(2f * CastleX, 6f), new Color(150, 128, 86, 255));
         DrawCastle(shapes, -CastleX, Palette.PlayerBlue);
         DrawCastle(shapes, CastleX, Palette.EnemyRed);
+
+        if (sword < 0)
+        {
+            // Held things are parts of the arm, placed at the hand (0, -arm length, 0).
+            float hand = -StickFigureRig.ArmLength;
+            sword = figures.DefineVariant(
+            [
+                new FigurePart(StickFigureBone.RightArm, Primitive.Box, new Vector3(0.36f, hand, 0f), new Vector3(0.62f, 0.05f, 0.03f), FigureColor.Steel),
+                new FigurePart(StickFigureBone.RightArm, Primitive.Box, new Vector3(0.03f, hand, 0f), new Vector3(0.05f, 0.05f, 0.16f), FigureColor.Limb),
+            ]);
+            staff = figures.DefineVariant(
+            [
+                new FigurePart(StickFigureBone.RightArm, Primitive.Box, new Vector3(0.05f, hand + 0.25f, 0f), new Vector3(0.04f, 1.3f, 0.04f), FigureColor.Limb),
+                new FigurePart(StickFigureBone.RightArm, Primitive.Sphere, new Vector3(0.05f, hand + 0.95f, 0f), new Vector3(0.14f), FigureColor.Glow),
+            ]);
+        }
 
         Quaternion right = Quaternion.Identity;
         Quaternion left = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -69,8 +89,29 @@ public sealed class DemoBattle
         {
             StickFigurePose pose = StickFigurePose.Walk(s.Phase);
             Color team = s.Player ? Palette.PlayerBlue : Palette.EnemyRed;
-            StickFigureJoints joints = figures.Add(new Vector3(s.X, 0f, s.Z), s.Direction > 0 ? right : left, 1f, pose, team);
+            int variant = s.Kit switch { 1 => sword, 2 => staff, _ => StickFigureRenderer.Bare };
+            StickFigureJoints joints = figures.Add(variant, new Vector3(s.X, 0f, s.Z), s.Direction > 0 ? right : left, 1f, pose, team);
             bars.Add(joints.HeadTop, 0.55f + (0.45f * MathF.Sin((time * 0.7f) + s.HealthPhase)), Palette.HealthFill);
+        }
+    }
+
+    /// <summary>Volleys arcing from each castle's walls into the middle of the field.</summary>
+    private void DrawArrows(InstancedRenderer instances)
+    {
+        const int perSide = 24;
+        const float flight = 2.2f;
+        for (int i = 0; i < 2 * perSide; i++)
+        {
+            bool fromPlayer = i < perSide;
+            float launch = (i % perSide) * (flight / perSide);
+            float t = ((time + launch) % flight) / flight;
+            float side = fromPlayer ? -1f : 1f;
+            var start = new Vector3(side * (CastleX - 1.5f), 5.5f, -1.5f + ((i % 6) * 0.8f));
+            var end = new Vector3(side * -2f * ((i % 5) + 1), 0.3f, start.Z);
+            Vector3 at = Vector3.Lerp(start, end, t) + new Vector3(0f, 6f * t * (1f - t), 0f);
+            Vector3 heading = Vector3.Normalize((end - start) + new Vector3(0f, 6f * (1f - (2f * t)), 0f));
+            instances.Add(Primitive.Cylinder, Palette.Steel, PrimitiveRenderer.Between(at - (heading * 0.45f), at + (heading * 0.45f), 0.025f));
+            instances.Add(Primitive.Cone, Palette.Limb, PrimitiveRenderer.Between(at + (heading * 0.45f), at + (heading * 0.6f), 0.05f));
         }
     }
 
@@ -98,5 +139,6 @@ public sealed class DemoBattle
         public float Direction;
         public float Phase;
         public float HealthPhase;
+        public int Kit;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Siegeline.Desktop.Rendering;
@@ -10,14 +11,36 @@ public sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         meshes = new Mesh[Enum.GetValues<Primitive>().Length];
-        meshes[(int)Primitive.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        foreach (Primitive shape in Enum.GetValues<Primitive>())
+        {
+            meshes[(int)shape] = Geometry(shape).Upload();
+        }
+    }
 
-        var sphere = new MeshGeometry();
-        sphere.AddSphere(System.Numerics.Matrix4x4.Identity, slices: 12, stacks: 8);
-        meshes[(int)Primitive.Sphere] = sphere.Upload();
-        meshes[(int)Primitive.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 8);
-        meshes[(int)Primitive.Cone] = Raylib.GenMeshCone(0.5f, 1f, 8);
-        meshes[(int)Primitive.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+    /// <summary>The shape as it goes to the GPU.</summary>
+    public static MeshGeometry Geometry(Primitive shape)
+    {
+        var geometry = new MeshGeometry();
+        switch (shape)
+        {
+            case Primitive.Box:
+                geometry.AddBox(Matrix4x4.Identity);
+                break;
+            case Primitive.Sphere:
+                geometry.AddSphere(Matrix4x4.Identity, slices: 12, stacks: 8);
+                break;
+            case Primitive.Cylinder:
+                geometry.AddCylinder(Matrix4x4.Identity, slices: 8);
+                break;
+            case Primitive.Cone:
+                geometry.AddCone(Matrix4x4.Identity, slices: 8);
+                break;
+            default:
+                geometry.AddPlane(Matrix4x4.Identity);
+                break;
+        }
+
+        return geometry;
     }
 
     public Mesh this[Primitive shape] => meshes[(int)shape];

@@ -4,15 +4,15 @@ using System.Numerics;
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for the 3D scene. Light is worked out per vertex: the shapes are flat-faced and low
-/// in polygons, so it looks the same as per pixel, and the software renderer has one value
-/// instead of seven to carry across each triangle.
+/// GLSL 330 for the 3D scene. Light is worked out per vertex and each triangle is filled flat with
+/// the colour of its last vertex, which <see cref="MeshGeometry"/> gives the face's normal: shapes
+/// can share corners between faces, and the software renderer has nothing to interpolate.
 /// </summary>
 internal static class ShaderSource
 {
     public const string Fragment = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -28,7 +28,7 @@ internal static class ShaderSource
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         {{Light}}
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragColor = light(colDiffuse, mat3(matNormal) * vertexNormal);
@@ -44,7 +44,7 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         {{Light}}
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             // Shapes are scaled along their own axes only, so the model matrix turns normals well enough.
@@ -69,7 +69,7 @@ internal static class ShaderSource
         uniform vec4 colDiffuse;
         uniform vec4 partColors[4];
         {{Light}}
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         const vec3 HIPS = {{Glsl(StickFigureRig.Hips)}};
         const vec3 NECK = {{Glsl(StickFigureRig.Neck)}};
         const vec3 LEFT_SHOULDER = {{Glsl(StickFigureRig.LeftShoulder)}};
