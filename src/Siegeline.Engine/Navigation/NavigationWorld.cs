@@ -40,7 +40,7 @@ public sealed class NavigationWorld
     private Vector2 areaMin = new(-1000, -1000);
     private Vector2 areaMax = new(1000, 1000);
 
-    internal NavigationWorld(World world)
+    internal NavigationWorld()
     {
     }
 
