@@ -46,8 +46,8 @@ public sealed class World
         Scenes = new SceneManager(this);
         Services = options.Services ?? GameServices.InMemory(Log);
         Physics = new PhysicsWorld(this);
-        Navigation = new NavigationWorld(this);
-        Animation = new AnimationSystem(this);
+        Navigation = new NavigationWorld();
+        Animation = new AnimationSystem();
         Audio = new AudioSystem(this, options.AudioBackend);
         UI = new UISystem(this);
         Rendering = new RenderSettings();

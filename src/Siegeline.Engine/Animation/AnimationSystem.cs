@@ -6,7 +6,7 @@ public sealed class AnimationSystem
     private readonly List<Animator> animators = [];
     private Animator[] frame = [];
 
-    internal AnimationSystem(World world)
+    internal AnimationSystem()
     {
     }
 

@@ -64,12 +64,16 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        if (bound != Controller && !Bind())
+        if (bound != Controller)
+        {
+            Bind();
+        }
+
+        if (state is not { } playing)
         {
             return;
         }
 
-        AnimatorState playing = state!;
         float step = dt * Speed;
         float before = NormalizedTime;
         stateSeconds += step * playing.Speed;
@@ -86,7 +90,7 @@ public sealed class Animator : Behaviour
         pose.Apply(clip, clip?.ClipTime(stateSeconds, state.Loop) ?? 0f, weight);
     }
 
-    private bool Bind()
+    private void Bind()
     {
         AnimatorController controller = Controller!;
         bound = controller;
@@ -101,7 +105,6 @@ public sealed class Animator : Behaviour
         requested = null;
         state = null;
         Enter(first, 0f);
-        return state is not null;
     }
 
     private void Enter(string stateName, float blend)

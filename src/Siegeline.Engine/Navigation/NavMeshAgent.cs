@@ -13,7 +13,12 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 destination;
     internal bool settled;
     internal float settleSlack;
+    internal bool crowded;
     internal float pathLength;
+    internal float sidestep;
+
+    /// <summary>The last plan: made from this spot to this destination on this layout of the ground, walk toward this point first.</summary>
+    internal (Vector2 From, Vector2 To, int Layout, Vector2 Next) plan = (new(float.NaN), default, -1, default);
 
     public float Speed { get; set; } = 3.5f;
 
@@ -55,9 +60,10 @@ public sealed class NavMeshAgent : Behaviour
 
     public bool SetDestination(Vector3 target)
     {
+        Vector3 previous = destination;
         destination = World.Navigation.ClampToWalkable(target);
         HasPath = true;
-        World.Navigation.Replan(this);
+        World.Navigation.Replan(this, previous);
         return true;
     }
 
@@ -66,6 +72,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         HasPath = false;
         settled = false;
+        crowded = false;
         pathLength = 0f;
     }
 

@@ -11,13 +11,20 @@ namespace Siegeline.Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld
 {
-    private const float ArriveEpsilon = 0.01f;
+    /// <summary>How close to its stopping point an agent must come to count as there.</summary>
+    private const float ArriveEpsilon = 0.001f;
+
+    /// <summary>Agents pull up this much inside their stopping distance, so "within it" holds for game rules too.</summary>
+    private const float Inside = 0.01f;
 
     /// <summary>How far ahead a walker looks for someone to sidestep.</summary>
-    private const float Lookahead = 2f;
+    private const float Lookahead = 1.5f;
 
     /// <summary>Share of an overlap removed per frame: soft, so crowds settle instead of popping.</summary>
     private const float Softness = 0.5f;
+
+    /// <summary>Gap up to which agents still count as shoulder to shoulder in a gathered crowd.</summary>
+    private const float Touch = 0.1f;
 
     private readonly List<NavMeshAgent> agents = [];
     private readonly List<NavBox> obstacles = [];
@@ -25,19 +32,30 @@ public sealed class NavigationWorld
     private readonly NeighbourGrid grid = new();
     private readonly List<int> near = [];
     private NavMeshAgent[] frame = [];
-    private Vector2[] start = [];
-    private Vector2[] moved = [];
-    private Vector2[] push = [];
-    private bool[] blockedByCrowd = [];
+    private Body[] bodies = [];
+    private Vector2[] starts = [];
+    private float widest;
+    private int frameCount;
+    private int layout;
+    private Vector2 areaMin = new(-1000, -1000);
+    private Vector2 areaMax = new(1000, 1000);
 
-    internal NavigationWorld(World world)
+    internal NavigationWorld()
     {
     }
 
     /// <summary>Walkable area on the ground plane as (x, z) corners.</summary>
-    public Vector2 AreaMin { get; set; } = new(-1000, -1000);
+    public Vector2 AreaMin
+    {
+        get => areaMin;
+        set { areaMin = value; layout++; }
+    }
 
-    public Vector2 AreaMax { get; set; } = new(1000, 1000);
+    public Vector2 AreaMax
+    {
+        get => areaMax;
+        set { areaMax = value; layout++; }
+    }
 
     /// <summary>Destinations inside an obstacle are moved this far out of it.</summary>
     public float ObstacleMargin { get; set; } = 0.5f;
@@ -45,9 +63,17 @@ public sealed class NavigationWorld
     public IReadOnlyList<NavMeshAgent> Agents => agents;
 
     /// <summary>Adds a box the agents walk around, given by its (x, z) corners.</summary>
-    public void AddObstacle(Vector2 min, Vector2 max) => obstacles.Add(new NavBox(Vector2.Min(min, max), Vector2.Max(min, max)));
+    public void AddObstacle(Vector2 min, Vector2 max)
+    {
+        obstacles.Add(new NavBox(Vector2.Min(min, max), Vector2.Max(min, max)));
+        layout++;
+    }
 
-    public void ClearObstacles() => obstacles.Clear();
+    public void ClearObstacles()
+    {
+        obstacles.Clear();
+        layout++;
+    }
 
     /// <summary>The nearest walkable point at ground height: inside the area and clear of obstacles.</summary>
     public Vector3 ClampToWalkable(Vector3 p)
@@ -70,10 +96,13 @@ public sealed class NavigationWorld
     internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
 
     /// <summary>Refreshes the path length after a new destination, so game code reads it in the same frame.</summary>
-    internal void Replan(NavMeshAgent agent)
+    internal void Replan(NavMeshAgent agent, Vector3 previousDestination)
     {
-        agent.pathLength = PathFrom(agent, Flat(agent.Transform.Position), out _);
-        if (agent.settled && agent.pathLength > agent.StoppingDistance + agent.settleSlack)
+        agent.pathLength = PathFrom(agent, Flat(agent.Transform.Position), out _, reuse: false);
+        bool moved = agent.crowded
+            ? Vector3.DistanceSquared(previousDestination, agent.Destination) > 0.25f
+            : agent.pathLength > agent.StoppingDistance + agent.settleSlack;
+        if (agent.settled && moved)
         {
             agent.settled = false;
         }
@@ -88,15 +117,27 @@ public sealed class NavigationWorld
         }
 
         Prepare(count);
-        float widest = 0f;
+        frameCount++;
+        widest = 0f;
         for (int i = 0; i < count; i++)
         {
-            frame[i] = agents[i];
-            start[i] = Flat(frame[i].Transform.Position);
-            widest = MathF.Max(widest, frame[i].Radius);
+            NavMeshAgent a = agents[i];
+            frame[i] = a;
+            starts[i] = Flat(a.Transform.Position);
+            bodies[i] = new Body
+            {
+                Start = starts[i],
+                Velocity = Flat(a.Velocity),
+                Destination = Flat(a.Destination),
+                Radius = a.Radius,
+                Give = Give(a),
+                Standing = a.settled && a.HasPath,
+            };
+            widest = MathF.Max(widest, a.Radius);
         }
 
-        grid.Build(start.AsSpan(0, count), Lookahead + (2f * widest) + 0.2f);
+        // Cells about one body across: a spacing check looks at the 3 × 3 around, a sidestep at the strip ahead.
+        grid.Build(starts.AsSpan(0, count), MathF.Max(0.5f, (2f * widest) + Touch));
         for (int i = 0; i < count; i++)
         {
             Steer(i, dt);
@@ -124,35 +165,46 @@ public sealed class NavigationWorld
 
         int size = Math.Max(count, frame.Length * 2);
         frame = new NavMeshAgent[size];
-        start = new Vector2[size];
-        moved = new Vector2[size];
-        push = new Vector2[size];
-        blockedByCrowd = new bool[size];
+        bodies = new Body[size];
+        starts = new Vector2[size];
     }
 
     private void Steer(int i, float dt)
     {
         NavMeshAgent a = frame[i];
-        Vector2 p = start[i];
-        Vector2 velocity = Flat(a.Velocity);
+        ref Body body = ref bodies[i];
+        Vector2 velocity = body.Velocity;
         Vector2 desired = Vector2.Zero;
         float room = 0f;
         bool walking = false;
         if (a.HasPath)
         {
-            float remaining = PathFrom(a, p, out Vector2 waypoint);
-            room = remaining - a.StoppingDistance;
+            float remaining = PathFrom(a, body.Start, out Vector2 waypoint, reuse: true);
+            room = remaining - StopAt(a);
             if (!a.IsStopped && !a.settled && room > ArriveEpsilon)
             {
-                Vector2 toward = waypoint - p;
+                Vector2 toward = waypoint - body.Start;
                 if (toward.LengthSquared() > 1e-10f)
                 {
-                    Vector2 dir = Sidestep(i, Vector2.Normalize(toward), room, velocity);
+                    Vector2 dir = Vector2.Normalize(toward);
+                    if (((i + frameCount) & 1) == 0)
+                    {
+                        // Every other frame is plenty to see someone coming.
+                        a.sidestep = Sidestep(i, dir, room);
+                    }
+
+                    var right = new Vector2(dir.Y, -dir.X);
+                    dir = a.sidestep == 0f ? dir : Vector2.Normalize(dir + (right * a.sidestep));
                     float speed = a.Acceleration > 0f ? MathF.Min(a.Speed, MathF.Sqrt(2f * a.Acceleration * room)) : a.Speed;
                     desired = dir * MathF.Max(0f, speed);
                     walking = true;
                 }
             }
+        }
+
+        if (!walking)
+        {
+            a.sidestep = 0f;
         }
 
         velocity = a.Acceleration > 0f ? MoveTowards(velocity, desired, a.Acceleration * dt) : desired;
@@ -164,59 +216,57 @@ public sealed class NavigationWorld
             velocity = step / dt;
         }
 
-        moved[i] = p + step;
-        a.Velocity = new Vector3(velocity.X, 0f, velocity.Y);
+        body.Moved = body.Start + step;
+        body.Velocity = velocity;
     }
 
-    /// <summary>Bends the heading away from oncoming or standing agents just ahead; head-on pairs both keep right.</summary>
-    private Vector2 Sidestep(int i, Vector2 dir, float room, Vector2 velocity)
+    /// <summary>
+    /// How far to bend the heading to the right (negative: left) to pass oncoming or standing
+    /// agents just ahead; head-on pairs both keep right.
+    /// </summary>
+    private float Sidestep(int i, Vector2 dir, float room)
     {
-        NavMeshAgent a = frame[i];
-        Vector2 p = start[i];
+        ref Body self = ref bodies[i];
+        Vector2 p = self.Start;
         var right = new Vector2(dir.Y, -dir.X);
+        Vector2 tip = p + (dir * (Lookahead + self.Radius + widest));
+        var margin = new Vector2(self.Radius + widest + 0.15f);
+        grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin, near);
         float lateral = 0f;
-        grid.Near(p, near);
         foreach (int j in near)
         {
-            if (j == i)
-            {
-                continue;
-            }
-
-            NavMeshAgent b = frame[j];
-            Vector2 rel = start[j] - p;
-            float reach = a.Radius + b.Radius;
+            ref Body other = ref bodies[j];
+            Vector2 rel = other.Start - p;
             float ahead = Vector2.Dot(rel, dir);
+            float reach = self.Radius + other.Radius;
             float range = Lookahead + reach;
-            if (ahead <= 0f || ahead > range || ahead > room - reach)
+            if (j == i || ahead <= 0f || ahead > range || ahead > room - reach)
             {
                 // Behind, too far, or standing where this agent is going anyway.
                 continue;
             }
 
-            float side = Vector2.Dot(rel, right);
+            float offset = Vector2.Dot(rel, right);
             float clearance = reach + 0.15f;
-            if (MathF.Abs(side) >= clearance || Vector2.Dot(velocity - Flat(b.Velocity), dir) < 0.1f)
+            if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - other.Velocity, dir) < 0.1f)
             {
                 continue;
             }
 
-            float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(side) / clearance));
-            lateral += (side > 0.02f ? -1f : 1f) * urgency * 2f;
+            float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(offset) / clearance));
+            lateral += (offset > 0.02f ? -1f : 1f) * urgency * 2f;
         }
 
-        lateral = Math.Clamp(lateral, -2f, 2f);
-        return lateral == 0f ? dir : Vector2.Normalize(dir + (right * lateral));
+        return Math.Clamp(lateral, -2f, 2f);
     }
 
     private void Separate(int i)
     {
-        NavMeshAgent a = frame[i];
-        Vector2 p = moved[i];
-        float give = Give(a);
+        ref Body self = ref bodies[i];
         Vector2 total = Vector2.Zero;
-        bool crowd = false;
-        grid.Near(start[i], near);
+        bool anchored = false;
+        bool packed = false;
+        grid.Near(self.Start, near);
         foreach (int j in near)
         {
             if (j == i)
@@ -224,10 +274,22 @@ public sealed class NavigationWorld
                 continue;
             }
 
-            NavMeshAgent b = frame[j];
-            Vector2 rel = p - moved[j];
-            float least = a.Radius + b.Radius;
+            ref Body other = ref bodies[j];
+            Vector2 rel = self.Moved - other.Moved;
+            float least = self.Radius + other.Radius;
             float distSq = rel.LengthSquared();
+            if (distSq >= (least + Touch) * (least + Touch))
+            {
+                continue;
+            }
+
+            if (Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f)
+            {
+                // Shoulder to shoulder with others bound for this same point; anchored if one of them already stands nearer to it.
+                packed = true;
+                anchored |= other.Standing && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
+            }
+
             if (distSq >= least * least)
             {
                 continue;
@@ -235,23 +297,24 @@ public sealed class NavigationWorld
 
             float dist = MathF.Sqrt(distSq);
             Vector2 away = dist > 1e-5f ? rel / dist : Unstack(Math.Min(i, j)) * (i < j ? 1f : -1f);
-            total += away * ((least - dist) * (give / (give + Give(b))) * Softness);
-            crowd |= b.settled && b.HasPath && a.HasPath && Vector2.DistanceSquared(Flat(a.Destination), Flat(b.Destination)) < 0.25f;
+            total += away * ((least - dist) * (self.Give / (self.Give + other.Give)) * Softness);
         }
 
-        float cap = a.Radius;
-        push[i] = total.LengthSquared() > cap * cap ? Vector2.Normalize(total) * cap : total;
-        blockedByCrowd[i] = crowd;
+        float cap = self.Radius;
+        self.Push = total.LengthSquared() > cap * cap ? Vector2.Normalize(total) * cap : total;
+        self.Anchored = anchored;
+        self.Packed = packed;
     }
 
     private void Finish(int i, float dt)
     {
         NavMeshAgent a = frame[i];
-        Vector2 p = moved[i] + push[i];
+        ref Body body = ref bodies[i];
+        Vector2 p = body.Moved + body.Push;
         foreach (NavBox box in obstacles)
         {
             NavBox grown = box.Inflate(a.Radius);
-            if (grown.Contains(p) && !box.Contains(start[i]))
+            if (grown.Contains(p) && !box.Contains(body.Start))
             {
                 p = grown.PushOut(p);
             }
@@ -260,10 +323,11 @@ public sealed class NavigationWorld
         p = ClampToArea(p);
         Vector3 position = a.Transform.Position;
         a.Transform.Position = new Vector3(p.X, position.Y, p.Y);
+        a.Velocity = new Vector3(body.Velocity.X, 0f, body.Velocity.Y);
         if (a.HasPath)
         {
-            a.pathLength = PathFrom(a, p, out _);
-            Settle(a, blockedByCrowd[i]);
+            a.pathLength = PathFrom(a, p, out _, reuse: false);
+            Settle(a, body.Anchored || (body.Packed && a.pathLength - StopAt(a) <= a.Radius));
         }
         else
         {
@@ -273,20 +337,21 @@ public sealed class NavigationWorld
         Turn(a, dt);
     }
 
-    private static void Settle(NavMeshAgent a, bool blockedByCrowd)
+    /// <summary><paramref name="heldBack"/>: the crowd gathered at the same point keeps this agent from getting nearer.</summary>
+    private static void Settle(NavMeshAgent a, bool heldBack)
     {
-        float room = a.pathLength - a.StoppingDistance;
+        float room = a.pathLength - StopAt(a);
         if (a.settled)
         {
-            a.settled = room <= a.settleSlack;
+            // One held back by the crowd walks on once the way clears.
+            a.settled = a.crowded ? heldBack || room <= ArriveEpsilon : room <= a.settleSlack;
             return;
         }
 
-        // Someone already stands at this same point: stop beside them instead of shoving forever.
-        bool crowdArrival = blockedByCrowd && room <= 4f * a.Radius;
-        if (room <= ArriveEpsilon || crowdArrival)
+        if (room <= ArriveEpsilon || heldBack)
         {
             a.settled = true;
+            a.crowded = room > ArriveEpsilon;
             a.settleSlack = MathF.Max(room, 0f) + (0.5f * a.Radius);
             a.Velocity = Vector3.Zero;
         }
@@ -309,8 +374,22 @@ public sealed class NavigationWorld
         a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
-    private float PathFrom(NavMeshAgent a, Vector2 from, out Vector2 waypoint) =>
-        planner.Plan(from, Flat(a.Destination), a.Radius, obstacles, AreaMin, AreaMax, out waypoint);
+    private static float StopAt(NavMeshAgent a) => MathF.Max(0f, a.StoppingDistance - Inside);
+
+    /// <summary>Path length from a point; with <paramref name="reuse"/>, the plan last made from that very point stands.</summary>
+    private float PathFrom(NavMeshAgent a, Vector2 from, out Vector2 waypoint, bool reuse)
+    {
+        Vector2 to = Flat(a.Destination);
+        if (reuse && a.plan.From == from && a.plan.To == to && a.plan.Layout == layout)
+        {
+            waypoint = a.plan.Next;
+            return a.pathLength;
+        }
+
+        float length = planner.Plan(from, to, a.Radius, obstacles, AreaMin, AreaMax, out waypoint);
+        a.plan = (from, to, layout, waypoint);
+        return length;
+    }
 
     /// <summary>Walkers give way fully; agents standing where they want to be only a little.</summary>
     private static float Give(NavMeshAgent a) =>
@@ -332,4 +411,19 @@ public sealed class NavigationWorld
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>One agent's numbers for this frame, kept together so neighbour loops stay in cache.</summary>
+    private struct Body
+    {
+        public Vector2 Start;
+        public Vector2 Moved;
+        public Vector2 Push;
+        public Vector2 Velocity;
+        public Vector2 Destination;
+        public float Radius;
+        public float Give;
+        public bool Standing;
+        public bool Anchored;
+        public bool Packed;
+    }
 }

@@ -3,73 +3,107 @@ using System.Numerics;
 namespace Siegeline.Engine.Navigation;
 
 /// <summary>
-/// Agents bucketed by ground cell in a hash table, rebuilt each frame without allocating, so a
-/// neighbour query costs the agents close by rather than the whole crowd.
+/// Agents sorted into ground cells over the box they occupy this frame, rebuilt each frame
+/// without allocating. The agents of one row of cells lie side by side, so a query walks a few
+/// short runs and costs the agents close by rather than the whole crowd.
 /// </summary>
 internal sealed class NeighbourGrid
 {
-    private int[] head = [];
-    private int[] next = [];
-    private int[] cellX = [];
-    private int[] cellZ = [];
-    private int mask;
+    private int[] cellStart = [];
+    private int[] order = [];
+    private int[] cellOf = [];
+    private Vector2 origin;
     private float inverseCell = 1f;
+    private int width;
+    private int height;
 
     public void Build(ReadOnlySpan<Vector2> positions, float cellSize)
     {
         int count = positions.Length;
+        Vector2 min = positions[0];
+        Vector2 max = positions[0];
+        foreach (Vector2 p in positions)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        // A crowd spread far apart gets coarser cells rather than a huge table.
+        Vector2 extent = max - min;
+        long budget = (4L * count) + 4096;
+        while (((long)(extent.X / cellSize) + 1) * ((long)(extent.Y / cellSize) + 1) > budget)
+        {
+            cellSize *= 2f;
+        }
+
+        origin = min;
         inverseCell = 1f / cellSize;
-        int size = (int)Math.Max(16u, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(count * 2)));
-        if (head.Length != size)
+        width = (int)(extent.X * inverseCell) + 1;
+        height = (int)(extent.Y * inverseCell) + 1;
+        int cells = width * height;
+        if (cellStart.Length < cells + 1)
         {
-            head = new int[size];
-            mask = size - 1;
+            cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
         }
 
-        if (next.Length < count)
+        if (order.Length < count)
         {
-            next = new int[count];
-            cellX = new int[count];
-            cellZ = new int[count];
+            order = new int[Math.Max(count, order.Length * 2)];
+            cellOf = new int[order.Length];
         }
 
-        Array.Fill(head, -1);
+        Array.Clear(cellStart, 0, cells + 1);
         for (int i = 0; i < count; i++)
         {
-            int cx = Cell(positions[i].X);
-            int cz = Cell(positions[i].Y);
-            cellX[i] = cx;
-            cellZ[i] = cz;
-            int bucket = Bucket(cx, cz);
-            next[i] = head[bucket];
-            head[bucket] = i;
+            int cell = (Row(positions[i].Y) * width) + Column(positions[i].X);
+            cellOf[i] = cell;
+            cellStart[cell]++;
+        }
+
+        for (int c = 1; c < cells; c++)
+        {
+            cellStart[c] += cellStart[c - 1];
+        }
+
+        cellStart[cells] = count;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            // Fill each cell from its end backwards, which leaves cellStart[c] at the cell's first agent.
+            order[--cellStart[cellOf[i]]] = i;
         }
     }
 
     /// <summary>Fills <paramref name="found"/> with the agents in the 3 × 3 cells around <paramref name="p"/>.</summary>
     public void Near(Vector2 p, List<int> found)
     {
+        int x = Column(p.X);
+        int z = Row(p.Y);
+        Gather(x - 1, z - 1, x + 1, z + 1, found);
+    }
+
+    /// <summary>Fills <paramref name="found"/> with the agents in the cells overlapping a ground rectangle.</summary>
+    public void Within(Vector2 min, Vector2 max, List<int> found) =>
+        Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y), found);
+
+    private void Gather(int x0, int z0, int x1, int z1, List<int> found)
+    {
         found.Clear();
-        int cx = Cell(p.X);
-        int cz = Cell(p.Y);
-        for (int dx = -1; dx <= 1; dx++)
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, width - 1);
+        z1 = Math.Min(z1, height - 1);
+        for (int z = z0; z <= z1 && x0 <= x1; z++)
         {
-            for (int dz = -1; dz <= 1; dz++)
+            int from = cellStart[(z * width) + x0];
+            int to = cellStart[(z * width) + x1 + 1];
+            for (int k = from; k < to; k++)
             {
-                int x = cx + dx;
-                int z = cz + dz;
-                for (int j = head[Bucket(x, z)]; j >= 0; j = next[j])
-                {
-                    if (cellX[j] == x && cellZ[j] == z)
-                    {
-                        found.Add(j);
-                    }
-                }
+                found.Add(order[k]);
             }
         }
     }
 
-    private int Cell(float v) => (int)MathF.Floor(v * inverseCell);
+    private int Column(float x) => Math.Clamp((int)MathF.Floor((x - origin.X) * inverseCell), -1, width);
 
-    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & mask;
+    private int Row(float z) => Math.Clamp((int)MathF.Floor((z - origin.Y) * inverseCell), -1, height);
 }
