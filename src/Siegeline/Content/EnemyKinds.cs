@@ -19,7 +19,7 @@ public static class EnemyKinds
     [
         new("Enemy soldier", MaxHealth: 100f, Power: 20, ChargeTime: 0.8f, Speed: 3.0f, StoppingDistance: 1.2f, IsRanged: false, ShotRange: 0f, IsAssassin: false, Cost: 4, Thickness: 1f, Height: 1f, Weapon: DarkIron),
         new("Enemy archer", MaxHealth: 70f, Power: 15, ChargeTime: 0f, Speed: 3.0f, StoppingDistance: 1.2f, IsRanged: true, ShotRange: 12f, IsAssassin: false, Cost: 6, Thickness: 0.9f, Height: 1f, Weapon: Bowwood),
-        new("Enemy bomber", MaxHealth: 120f, Power: 0, ChargeTime: 0f, Speed: 2.2f, StoppingDistance: 0.5f, IsRanged: false, ShotRange: 0f, IsAssassin: false, Cost: 10, Thickness: 1.1f, Height: 1f, Weapon: DarkIron),
+        new("Enemy bomber", MaxHealth: 120f, Power: 0, ChargeTime: 0f, Speed: 2.2f, StoppingDistance: 0.5f, IsRanged: false, ShotRange: 0f, IsAssassin: false, Cost: 12, Thickness: 1.1f, Height: 1f, Weapon: DarkIron),
         new("Enemy assassin", MaxHealth: 80f, Power: 30, ChargeTime: 0.5f, Speed: 4.2f, StoppingDistance: 1.0f, IsRanged: false, ShotRange: 0f, IsAssassin: true, Cost: 8, Thickness: 0.8f, Height: 0.95f, Weapon: DarkIron),
         new("Enemy brute", MaxHealth: 260f, Power: 35, ChargeTime: 1.2f, Speed: 2.4f, StoppingDistance: 1.4f, IsRanged: false, ShotRange: 0f, IsAssassin: false, Cost: 12, Thickness: 1.6f, Height: 1.2f, Weapon: DarkIron),
     ];

@@ -9,12 +9,21 @@ public sealed class EnemyDetection : Behaviour
 {
     public GameObject main = null!;
     private EnemyAI ai = null!;
+    private Collider volume = null!;
 
-    protected override void Start() => ai = main.GetComponent<EnemyAI>()!;
+    protected override void Start()
+    {
+        ai = main.GetComponent<EnemyAI>()!;
+        volume = GetComponent<Collider>()!;
+    }
+
+    // A soldier that has a target or is swinging takes no offer, so its volume sleeps meanwhile:
+    // in a dense crowd the overlaps of idle volumes are most of the physics step.
+    protected override void Update() => volume.Enabled = !ai.target && !ai.attacking;
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (ai.attacking)
+        if (ai.attacking || ai.target)
         {
             return;
         }
