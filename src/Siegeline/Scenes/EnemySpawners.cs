@@ -35,7 +35,7 @@ public static class EnemySpawners
             spawn.manaIncrease = level.ManaIncrease;
             spawn.maxStickNumber = level.Capacity;
             spawn.sticmanPrefab = templates;
-            spawn.stickmanMana = [.. EnemyKinds.All.Select(k => k.Cost)];
+            spawn.stickmanMana = [.. EnemyKinds.All.Select(level.CostOf)];
             spawn.sticmanCooldown = [.. level.Cooldowns];
             spawn.spawnNumber = [.. level.Caps];
             spawn.stickmanNumber = new int[templates.Length];
