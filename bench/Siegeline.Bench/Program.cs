@@ -1,10 +1,12 @@
 using Siegeline.Bench.Core;
+using Siegeline.Bench.Physics;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
 // Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
 var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmarks.Run,
+    ["physics"] = PhysicsBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

@@ -11,6 +11,9 @@ namespace Siegeline.Engine.Physics;
 public sealed class Rigidbody : Behaviour
 {
     internal bool registered;
+
+    /// <summary>How far the last step moved the body, so fast trigger volumes can sweep their path.</summary>
+    internal Vector3 lastMove;
     private Vector3 pendingForce;
 
     public float Mass { get; set; } = 1f;
@@ -54,9 +57,10 @@ public sealed class Rigidbody : Behaviour
         v *= MathF.Max(0f, 1f - (Drag * dt));
         v = FreezeMove(v);
         Velocity = v;
+        lastMove = v * dt;
         if (v != Vector3.Zero)
         {
-            Transform.Position += v * dt;
+            Transform.Position += lastMove;
         }
 
         Vector3 w = FreezeTurn(AngularVelocity);
