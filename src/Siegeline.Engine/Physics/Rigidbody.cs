@@ -41,9 +41,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A one-off push: an instant change of velocity of impulse ÷ mass.</summary>
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
 
-    /// <summary>Moved by the physics step: enabled on an active object and not kinematic.</summary>
-    internal bool IsDynamic => registered && !IsKinematic;
-
     internal void Integrate(float dt, Vector3 gravity)
     {
         Vector3 force = ContinuousForce + pendingForce;
@@ -88,7 +85,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    internal Vector3 FreezeMove(Vector3 v) => new(
+    private Vector3 FreezeMove(Vector3 v) => new(
         (Constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
         (Constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : v.Y,
         (Constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : v.Z);
