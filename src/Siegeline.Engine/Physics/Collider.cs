@@ -14,7 +14,6 @@ public abstract class Collider : Behaviour
     internal int serial;
     internal List<Partner> triggerPartners = [];
     internal List<Partner> contactPartners = [];
-    internal List<Partner> spare = [];
     internal readonly ContactAudience audience = new();
 
     public bool IsTrigger { get; set; }

@@ -15,6 +15,7 @@ internal sealed class PairFinder
     public const float ContactMargin = 0.01f;
 
     private readonly (int Start, int End)[] runs = new (int, int)[SolidGrid.MaxRuns];
+    private readonly List<Partner> found = [];
     private long[] marks = [];
     private long stamp;
 
@@ -42,7 +43,7 @@ internal sealed class PairFinder
             bool asContact = !asTrigger && s.BodyOf[i] is { IsKinematic: false };
             if (asTrigger || c.triggerPartners.Count > 0)
             {
-                c.triggerPartners = Update(s, i, c.triggerPartners, asTrigger, contacts: false);
+                Update(s, i, c.triggerPartners, asTrigger, contacts: false);
                 if (c.triggerPartners.Count > 0)
                 {
                     StayOwners.Add(new Partner(c, c.serial, i));
@@ -51,12 +52,13 @@ internal sealed class PairFinder
 
             if (asContact || c.contactPartners.Count > 0)
             {
-                c.contactPartners = Update(s, i, c.contactPartners, asContact, contacts: true);
+                Update(s, i, c.contactPartners, asContact, contacts: true);
             }
         }
     }
 
-    private List<Partner> Update(StepSnapshot s, int i, List<Partner> previous, bool search, bool contacts)
+    /// <summary>Replaces <paramref name="partners"/> (the last step's) with this step's, noting what changed.</summary>
+    private void Update(StepSnapshot s, int i, List<Partner> partners, bool search, bool contacts)
     {
         Collider owner = s.Colliders[i];
         long known = ++stamp;
@@ -65,7 +67,7 @@ internal sealed class PairFinder
         // While nothing was removed since the last step every kept slot still holds, and the
         // partners need not be visited in memory at all.
         bool slotsKept = s.SlotsKept;
-        foreach (Partner p in previous)
+        foreach (Partner p in partners)
         {
             if (slotsKept)
             {
@@ -77,7 +79,7 @@ internal sealed class PairFinder
             }
         }
 
-        List<Partner> next = owner.spare;
+        List<Partner> next = found;
         next.Clear();
         if (search)
         {
@@ -126,7 +128,7 @@ internal sealed class PairFinder
 
         if (!contacts)
         {
-            foreach (Partner p in previous)
+            foreach (Partner p in partners)
             {
                 if (slotsKept ? marks[p.Slot] != seen : !p.IsCurrent || marks[p.Collider.slot] != seen)
                 {
@@ -135,8 +137,10 @@ internal sealed class PairFinder
             }
         }
 
-        owner.spare = previous;
-        return next;
+        // Copied back rather than swapped, so each owner keeps one list and the search
+        // works in one small buffer that stays in cache.
+        partners.Clear();
+        partners.AddRange(next);
     }
 
     /// <summary>Whether solids <paramref name="i"/> and <paramref name="j"/> touch; queues the push-out when they interpenetrate.</summary>

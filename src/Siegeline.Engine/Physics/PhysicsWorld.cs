@@ -30,7 +30,7 @@ namespace Siegeline.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private const int CollidersPerThread = 256;
+    private const int CollidersPerThread = 64;
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
@@ -300,7 +300,8 @@ public sealed class PhysicsWorld
     private void FindPairs()
     {
         int n = colliders.Count;
-        int chunks = Math.Clamp(Math.Min(MaxThreads, n / CollidersPerThread), 1, 64);
+        // A few chunks per thread, so a thread that wakes late does not hold up the step.
+        int chunks = MaxThreads <= 1 ? 1 : Math.Clamp(Math.Min(MaxThreads * 4, n / CollidersPerThread), 1, 256);
         if (finders.Length != chunks)
         {
             Array.Resize(ref finders, chunks);
