@@ -1,5 +1,6 @@
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
+using Siegeline.Bench.Physics;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
 // Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
@@ -7,6 +8,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmarks.Run,
     ["navigation"] = NavigationBenchmarks.Run,
+    ["physics"] = PhysicsBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;
