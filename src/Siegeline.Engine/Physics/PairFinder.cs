@@ -87,6 +87,8 @@ internal sealed class PairFinder
             int[] entries = s.Grid.Entries;
             Aabb[] entryBounds = s.Grid.EntryBounds;
             RoundCore[] cores = s.Grid.EntryCores;
+            LayerFilter[] filters = s.Grid.EntryFilters;
+            LayerFilter filter = s.Filters[i];
             ref readonly WorldShape shape = ref s.Shapes[i];
             bool sphere = !shape.IsBox && shape.P0 == shape.P1;
             int runCount = s.Grid.Query(box, runs);
@@ -94,7 +96,7 @@ internal sealed class PairFinder
             {
                 for (int k = runs[r].Start; k < runs[r].End; k++)
                 {
-                    if (!entryBounds[k].Overlaps(box))
+                    if (!filter.Meets(filters[k]) || !entryBounds[k].Overlaps(box))
                     {
                         continue;
                     }
@@ -107,7 +109,9 @@ internal sealed class PairFinder
 
                     Vector3 point = default;
                     bool touching = contacts ? Touching(s, i, j, out point)
-                        : sphere && !cores[k].IsBox ? ShapeQueries.SphereOverlaps(shape.P0, shape.Radius, cores[k])
+                        : cores[k].IsBox ? ShapeQueries.Overlaps(shape, s.Shapes[j])
+                        : sphere ? ShapeQueries.SphereOverlaps(shape.P0, shape.Radius, cores[k])
+                        : shape.IsBox ? ShapeQueries.BoxOverlaps(shape, cores[k])
                         : ShapeQueries.Overlaps(shape, s.Shapes[j]);
                     if (!touching)
                     {
@@ -161,13 +165,13 @@ internal sealed class PairFinder
         return true;
     }
 
-    /// <summary>Whether collider <paramref name="i"/> may report solid <paramref name="j"/> at all.</summary>
+    /// <summary>Whether collider <paramref name="i"/> may report solid <paramref name="j"/> of a layer it meets.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool MayMeet(StepSnapshot s, int i, int j, bool contacts)
     {
         Rigidbody? a = s.BodyOf[i];
         Rigidbody? b = s.BodyOf[j];
-        if ((a is null && b is null) || (a is not null && ReferenceEquals(a, b)) || (s.IgnoredWith[s.LayerOf[i]] & (1u << s.LayerOf[j])) != 0)
+        if ((a is null && b is null) || (a is not null && ReferenceEquals(a, b)))
         {
             return false;
         }

@@ -44,16 +44,17 @@ public sealed class PhysicsWorld
     private readonly Action<int> searchChunk;
     private readonly (int Start, int End)[] segmentRuns = new (int, int)[SolidGrid.MaxRuns];
     private PairFinder[] finders = [new PairFinder()];
+    private int chunks = 1;
     private int chunkSize;
     private int nextSerial;
     private int removals;
     private int removalsAtLastStep = -1;
+    private bool solidsHearStays;
 
     internal PhysicsWorld(World world)
     {
         this.world = world;
         snapshot.Colliders = colliders;
-        snapshot.IgnoredWith = ignoredWith;
         searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
     }
 
@@ -171,7 +172,7 @@ public sealed class PhysicsWorld
 
         Prepare();
         FindPairs();
-        foreach (PairFinder finder in finders)
+        foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
             foreach (Separation s in finder.Separations)
             {
@@ -233,6 +234,7 @@ public sealed class PhysicsWorld
         float best = length;
         int[] entries = snapshot.Grid.Entries;
         Aabb[] entryBounds = snapshot.Grid.EntryBounds;
+        LayerFilter[] entryFilters = snapshot.Grid.EntryFilters;
         int runCount = snapshot.Grid.Query(box, segmentRuns);
         (int Start, int End)[] runs = segmentRuns;
         for (int r = 0; r < runCount; r++)
@@ -240,7 +242,7 @@ public sealed class PhysicsWorld
             for (int k = runs[r].Start; k < runs[r].End; k++)
             {
                 int j = entries[k];
-                if (!entryBounds[k].Overlaps(box) || (layerMask & (1 << snapshot.LayerOf[j])) == 0)
+                if (!entryBounds[k].Overlaps(box) || ((uint)layerMask & entryFilters[k].Layer) == 0)
                 {
                     continue;
                 }
@@ -268,6 +270,7 @@ public sealed class PhysicsWorld
         s.Reserve(n);
         s.SlotsKept = removals == removalsAtLastStep;
         solids.Clear();
+        solidsHearStays = false;
         for (int i = 0; i < n; i++)
         {
             Collider c = colliders[i];
@@ -284,30 +287,34 @@ public sealed class PhysicsWorld
             s.Shapes[i] = shape;
             s.Bounds[i] = shape.Bounds();
             s.BodyOf[i] = body;
-            s.LayerOf[i] = c.GameObject.Layer & 31;
+            int layer = c.GameObject.Layer & 31;
+            s.Filters[i] = LayerFilter.Of(layer, ignoredWith[layer], c.ExcludeLayers);
             s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
             s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;
             if (!c.IsTrigger)
             {
                 solids.Add(i);
+                solidsHearStays |= s.HearsStay[i];
             }
         }
 
-        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, singleCell: Search == PairSearch.AllPairs);
+        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
     }
 
     private void FindPairs()
     {
         int n = colliders.Count;
         // A few chunks per thread, so a thread that wakes late does not hold up the step.
-        int chunks = MaxThreads <= 1 ? 1 : Math.Clamp(Math.Min(MaxThreads * 4, n / CollidersPerThread), 1, 256);
-        if (finders.Length != chunks)
+        chunks = MaxThreads <= 1 ? 1 : Math.Clamp(Math.Min(MaxThreads * 4, n / CollidersPerThread), 1, 256);
+        if (finders.Length < chunks)
         {
+            // Finders are only ever added: the collider count wavers, and a finder's buffers are dear to rebuild.
+            int had = finders.Length;
             Array.Resize(ref finders, chunks);
-            for (int k = 0; k < chunks; k++)
+            for (int k = had; k < chunks; k++)
             {
-                finders[k] ??= new PairFinder();
+                finders[k] = new PairFinder();
             }
         }
 
@@ -322,7 +329,7 @@ public sealed class PhysicsWorld
         }
 
         events.Clear();
-        foreach (PairFinder finder in finders)
+        foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
             events.AddRange(finder.Events);
         }
@@ -356,11 +363,16 @@ public sealed class PhysicsWorld
         }
 
         events.Clear();
-        foreach (PairFinder finder in finders)
+        foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
             foreach (Partner o in finder.StayOwners)
             {
-                TellStays(o, removalsBefore);
+                // Usually only the volume hears its stays: an owner deaf to them, among solids
+                // deaf to them, has nothing to tell.
+                if (solidsHearStays || (o.Collider.audience.Any & ContactHook.TriggerStay) != 0)
+                {
+                    TellStays(o, removalsBefore);
+                }
             }
         }
     }

@@ -92,20 +92,19 @@ internal static class ShapeQueries
         return true;
     }
 
+    /// <summary>Whether a box overlaps a round core; the hot test of a blade against the bodies.</summary>
+    public static bool BoxOverlaps(in WorldShape box, in RoundCore core) => NearBox(box, core.P0, core.P1, core.Radius, 0f, out _, out _);
+
     private static bool RoundBox(in WorldShape round, in WorldShape box, float margin, out Contact contact)
     {
-        Vector3 l0 = box.ToLocal(round.P0);
-        Vector3 l1 = box.ToLocal(round.P1);
-        Vector3 onSegment = ClosestOnSegmentToBox(l0, l1, box.Half);
-        Vector3 onBox = Vector3.Clamp(onSegment, -box.Half, box.Half);
-        Vector3 d = onSegment - onBox;
-        float dist = d.Length();
-        if (dist >= round.Radius + margin)
+        if (!NearBox(box, round.P0, round.P1, round.Radius, margin, out Vector3 onSegment, out float dist))
         {
             contact = default;
             return false;
         }
 
+        Vector3 onBox = Vector3.Clamp(onSegment, -box.Half, box.Half);
+        Vector3 d = onSegment - onBox;
         if (dist > Epsilon)
         {
             contact = new Contact(box.ToWorldDirection(d / dist), round.Radius - dist, box.ToWorld(onBox));
@@ -134,6 +133,29 @@ internal static class ShapeQueries
 
         contact = new Contact(box.ToWorldDirection(local), depth + round.Radius, box.ToWorld(onBox));
         return true;
+    }
+
+    /// <summary>Whether the core from <paramref name="p0"/> to <paramref name="p1"/> comes within radius and margin of the box; the nearest core point is in the box's frame.</summary>
+    private static bool NearBox(in WorldShape box, Vector3 p0, Vector3 p1, float radius, float margin, out Vector3 onSegment, out float dist)
+    {
+        Vector3 l0 = box.ToLocal(p0);
+        Vector3 l1 = box.ToLocal(p1);
+
+        // Most candidates of a blade are clear of it along one of its own axes, which settles
+        // them without the search along the core.
+        Vector3 reach = box.Half + new Vector3(radius + margin);
+        Vector3 low = Vector3.Min(l0, l1);
+        Vector3 high = Vector3.Max(l0, l1);
+        if (low.X > reach.X || low.Y > reach.Y || low.Z > reach.Z || high.X < -reach.X || high.Y < -reach.Y || high.Z < -reach.Z)
+        {
+            onSegment = default;
+            dist = float.PositiveInfinity;
+            return false;
+        }
+
+        onSegment = ClosestOnSegmentToBox(l0, l1, box.Half);
+        dist = (onSegment - Vector3.Clamp(onSegment, -box.Half, box.Half)).Length();
+        return dist < radius + margin;
     }
 
     private static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out Contact contact)
@@ -183,33 +205,96 @@ internal static class ShapeQueries
         (MathF.Abs(Vector3.Dot(box.AxisZ, axis)) * box.Half.Z);
 
     /// <summary>
-    /// The point of a segment (in the box's frame) nearest the box. The distance to a box is
-    /// convex along a segment, so a ternary search finds it.
+    /// The point of a segment (in the box's frame) nearest the box. Between the points where
+    /// the segment crosses the planes of the box's faces the squared distance is one quadratic,
+    /// so the least of the pieces' own minima is the answer.
     /// </summary>
     private static Vector3 ClosestOnSegmentToBox(Vector3 p0, Vector3 p1, Vector3 half)
     {
-        if (Vector3.DistanceSquared(p0, p1) < Epsilon)
+        Vector3 d = p1 - p0;
+        if (d.LengthSquared() < Epsilon)
         {
             return p0;
         }
 
-        float lo = 0f;
-        float hi = 1f;
-        for (int i = 0; i < 24; i++)
+        Span<float> cuts = stackalloc float[8];
+        cuts[0] = 0f;
+        int count = 1;
+        AddCrossings(p0.X, d.X, half.X, cuts, ref count);
+        AddCrossings(p0.Y, d.Y, half.Y, cuts, ref count);
+        AddCrossings(p0.Z, d.Z, half.Z, cuts, ref count);
+        cuts[count++] = 1f;
+        for (int k = 2; k < count - 1; k++)
         {
-            float m1 = lo + ((hi - lo) / 3f);
-            float m2 = hi - ((hi - lo) / 3f);
-            if (BoxDistanceSq(Vector3.Lerp(p0, p1, m1), half) <= BoxDistanceSq(Vector3.Lerp(p0, p1, m2), half))
+            // At most six crossings: a few insertions keep them in order.
+            float cut = cuts[k];
+            int at = k;
+            while (cuts[at - 1] > cut)
             {
-                hi = m2;
+                cuts[at] = cuts[at - 1];
+                at--;
             }
-            else
+
+            cuts[at] = cut;
+        }
+
+        float bestT = 0f;
+        float best = float.MaxValue;
+        for (int k = 0; k + 1 < count; k++)
+        {
+            float lo = cuts[k];
+            float hi = cuts[k + 1];
+            Vector3 mid = p0 + (d * ((lo + hi) * 0.5f));
+
+            // On this piece each axis is either inside its slab (no share) or beyond one face.
+            float slope = 0f;
+            float curve = 0f;
+            Piece(p0.X, d.X, half.X, mid.X, ref slope, ref curve);
+            Piece(p0.Y, d.Y, half.Y, mid.Y, ref slope, ref curve);
+            Piece(p0.Z, d.Z, half.Z, mid.Z, ref slope, ref curve);
+            float t = curve > 0f ? Math.Clamp(-slope / curve, lo, hi) : lo;
+            float distance = BoxDistanceSq(p0 + (d * t), half);
+            if (distance < best)
             {
-                lo = m1;
+                best = distance;
+                bestT = t;
             }
         }
 
-        return Vector3.Lerp(p0, p1, (lo + hi) * 0.5f);
+        return p0 + (d * bestT);
+    }
+
+    private static void AddCrossings(float start, float step, float half, Span<float> cuts, ref int count)
+    {
+        if (step == 0f)
+        {
+            return;
+        }
+
+        float a = (-half - start) / step;
+        float b = (half - start) / step;
+        if (a > 0f && a < 1f)
+        {
+            cuts[count++] = a;
+        }
+
+        if (b > 0f && b < 1f)
+        {
+            cuts[count++] = b;
+        }
+    }
+
+    /// <summary>Adds one axis's share of the piece's quadratic: (start + step·t − face)², written as slope and curve of its derivative.</summary>
+    private static void Piece(float start, float step, float half, float mid, ref float slope, ref float curve)
+    {
+        if (MathF.Abs(mid) <= half)
+        {
+            return;
+        }
+
+        float face = mid > 0f ? half : -half;
+        slope += step * (start - face);
+        curve += step * step;
     }
 
     private static float BoxDistanceSq(Vector3 p, Vector3 half) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -half, half));

@@ -3,16 +3,18 @@ namespace Siegeline.Engine.Physics;
 /// <summary>
 /// A uniform grid over x and z of the solid colliders, rebuilt every step. Each small solid
 /// sits in the cell of its centre, so a query widens its box by the largest solid's half size
-/// and never meets a solid twice. Solids too large for a few cells (the ground, the castles)
-/// are kept at the end and offered to every query. Entries are stored cell by cell with their
+/// and never meets a solid twice. Solids wider than a cell (the ground, the castles) are kept
+/// at the end and offered to every query, so the widening stays a body's size: in a packed
+/// crowd every extra metre of it is dozens of bodies tested for nothing. Entries are stored cell by cell with their
 /// bounds beside them, so a query reads one contiguous run of memory per row of cells.
 /// With a single cell the grid offers every solid to every query: the all-pairs reference.
 /// </summary>
 internal sealed class SolidGrid
 {
-    private const float PreferredCell = 2f;
+    // About a body's width: a blade's query then reads a few cells, a sight volume's a few rows.
+    private const float PreferredCell = 1f;
     private const int MaxCellsPerAxis = 256;
-    private const float LargeHalfSize = PreferredCell * 4;
+    private const float LargeHalfSize = PreferredCell;
 
     private int[] cellStart = new int[2];
     private int[] unsorted = [];
@@ -37,7 +39,10 @@ internal sealed class SolidGrid
     /// <summary>The round shapes of <see cref="Entries"/>, index for index.</summary>
     public RoundCore[] EntryCores { get; private set; } = [];
 
-    public void Build(ReadOnlySpan<int> solids, Aabb[] bounds, WorldShape[] shapes, bool singleCell)
+    /// <summary>The layer filters of <see cref="Entries"/>, index for index.</summary>
+    public LayerFilter[] EntryFilters { get; private set; } = [];
+
+    public void Build(ReadOnlySpan<int> solids, Aabb[] bounds, WorldShape[] shapes, LayerFilter[] filters, bool singleCell)
     {
         Reserve(solids.Length);
         float loX = float.MaxValue, loZ = float.MaxValue, hiX = float.MinValue, hiZ = float.MinValue;
@@ -121,6 +126,7 @@ internal sealed class SolidGrid
         {
             EntryBounds[i] = bounds[Entries[i]];
             EntryCores[i] = RoundCore.Of(shapes[Entries[i]]);
+            EntryFilters[i] = filters[Entries[i]];
         }
     }
 
@@ -170,6 +176,7 @@ internal sealed class SolidGrid
         Entries = new int[capacity];
         EntryBounds = new Aabb[capacity];
         EntryCores = new RoundCore[capacity];
+        EntryFilters = new LayerFilter[capacity];
         unsorted = new int[capacity];
         unsortedCell = new int[capacity];
     }

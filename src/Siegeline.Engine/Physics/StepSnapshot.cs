@@ -11,11 +11,10 @@ internal sealed class StepSnapshot
     public WorldShape[] Shapes = [];
     public Aabb[] Bounds = [];
     public Rigidbody?[] BodyOf = [];
-    public int[] LayerOf = [];
+    public LayerFilter[] Filters = [];
     public int[] SerialOf = [];
     public bool[] HearsStay = [];
     public readonly SolidGrid Grid = new();
-    public uint[] IgnoredWith = [];
 
     /// <summary>No collider was removed since the last step, so the slots kept in partner lists still hold.</summary>
     public bool SlotsKept;
@@ -31,7 +30,7 @@ internal sealed class StepSnapshot
         Shapes = new WorldShape[size];
         Bounds = new Aabb[size];
         BodyOf = new Rigidbody?[size];
-        LayerOf = new int[size];
+        Filters = new LayerFilter[size];
         SerialOf = new int[size];
         HearsStay = new bool[size];
     }
