@@ -7,21 +7,36 @@ namespace Siegeline.Units;
 public sealed class Detection : Behaviour
 {
     public GameObject main = null!;
+    private Attack attack = null!;
+    private ClickMove move = null!;
+    private Collider volume = null!;
+
+    protected override void Start()
+    {
+        attack = main.GetComponent<Attack>()!;
+        move = main.GetComponent<ClickMove>()!;
+        volume = GetComponent<Collider>()!;
+    }
+
+    // A soldier that would refuse every offer needs no overlaps: in a dense crowd they are most
+    // of the physics step. Decided just before each step, so an order or a lost target between
+    // frames counts in the very next one.
+    protected override void FixedUpdate() => volume.Enabled = TakesOffers && !attack.target;
 
     protected override void OnTriggerStay(Collider other)
     {
-        Attack attack = main.GetComponent<Attack>()!;
-        ClickMove move = main.GetComponent<ClickMove>()!;
-        if (attack.attacking || move.moveBack)
+        if (!TakesOffers)
         {
             return;
         }
 
-        Offer(other.GameObject, Tags.EnemyTNT, attack, move);
-        Offer(other.GameObject, Tags.Enemy, attack, move);
+        Offer(other.GameObject, Tags.EnemyTNT);
+        Offer(other.GameObject, Tags.Enemy);
     }
 
-    private static void Offer(GameObject candidate, string tag, Attack attack, ClickMove move)
+    private bool TakesOffers => !attack.attacking && !move.moveBack;
+
+    private void Offer(GameObject candidate, string tag)
     {
         if (candidate.CompareTag(tag) && candidate.GetComponent<HealthStats>() is { death: false } && !attack.target)
         {

@@ -80,6 +80,7 @@ public static class EnemyTemplates
         var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.Volumes };
         SphereCollider volume = sight.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
+        volume.ExcludeLayers = Layers.EnemySightExcludes;
         volume.Radius = (kind.IsRanged ? kind.ShotRange + 0.5f : 6f) / kind.Height;
         sight.AddComponent<EnemyDetection>().main = root;
         return root;

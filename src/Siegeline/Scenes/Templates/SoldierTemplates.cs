@@ -85,6 +85,7 @@ public static class SoldierTemplates
         var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.Volumes };
         SphereCollider volume = sight.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
+        volume.ExcludeLayers = Layers.PlayerSightExcludes;
         volume.Radius = unit.DetectionRadius / unit.Size;
         sight.AddComponent<Detection>().main = root;
         return root;
