@@ -1,0 +1,66 @@
+using Siegeline.Engine;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Bench.Animation;
+
+/// <summary>What posing a battlefield of rigged soldiers costs per frame, half walking, half swinging.</summary>
+internal static class AnimationBenchmarks
+{
+    private const float Frame = 1f / 60f;
+
+    public static void Run()
+    {
+        foreach (int crowd in new[] { 1_000, 2_000 })
+        {
+            (World world, Transform[] bones) = Army(crowd);
+            Measure.Report($"animation advance, {crowd:N0} soldiers", Measure.MillisecondsPer(() => world.Animation.Advance(Frame), 300));
+
+            // The renderer reads every bone's world matrix once a frame: the pose is only paid for in full then.
+            Measure.Report($"animation advance + bone world matrices read, {crowd:N0}", Measure.MillisecondsPer(() => Pose(world, bones), 300));
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Pose(world, bones);
+            Console.WriteLine($"{$"animation bytes allocated per frame, {crowd:N0}",-58} {GC.GetAllocatedBytesForCurrentThread() - before,10} B");
+        }
+    }
+
+    private static void Pose(World world, Transform[] bones)
+    {
+        world.Animation.Advance(Frame);
+        foreach (Transform bone in bones)
+        {
+            _ = bone.WorldMatrix;
+        }
+    }
+
+    /// <summary>Soldiers in ranks, each with the rig and the melee state machine, past their first frame.</summary>
+    private static (World World, Transform[] Bones) Army(int count)
+    {
+        var world = new World();
+        var animators = new Animator[count];
+        var bones = new List<Transform>(count * StickRig.Bones.Count);
+        for (int i = 0; i < count; i++)
+        {
+            var root = new GameObject(world, "soldier");
+            root.Transform.Position = new System.Numerics.Vector3(i % 50, 0, i / 50);
+            bones.AddRange(StickRig.Build(root).Values);
+            animators[i] = root.AddComponent<Animator>();
+            animators[i].Controller = SoldierControllers.Melee();
+        }
+
+        world.Step(Frame);
+        for (int i = 0; i < count; i++)
+        {
+            animators[i].SetBool(i % 2 == 0 ? SoldierControllers.Walking : SoldierControllers.Attacking, true);
+        }
+
+        // Past the blends into the walk and the swing, so the figures show the steady cost.
+        for (int f = 0; f < 30; f++)
+        {
+            world.Animation.Advance(Frame);
+        }
+
+        return (world, bones.ToArray());
+    }
+}
