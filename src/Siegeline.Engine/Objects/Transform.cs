@@ -168,19 +168,37 @@ public sealed class Transform
             return;
         }
 
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        if (Parent is null)
+        Matrix4x4 local = Local();
+        if (Parent is not { } parent)
         {
             world = local;
             worldRotation = localRotation;
         }
         else
         {
-            world = local * Parent.WorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.Refresh();
+            world = local * parent.world;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
 
         dirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied, without the products.</summary>
+    private Matrix4x4 Local()
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.Translation = localPosition;
+        return m;
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
