@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Siegeline.Engine.Objects;
 
@@ -155,7 +156,7 @@ public sealed class Transform
         }
 
         dirty = true;
-        foreach (Transform child in children)
+        foreach (Transform child in CollectionsMarshal.AsSpan(children))
         {
             child.MarkDirty();
         }
