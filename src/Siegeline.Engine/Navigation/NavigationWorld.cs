@@ -406,7 +406,7 @@ public sealed class NavigationWorld
             return a.pathLength;
         }
 
-        float length = planner.Plan(from, to, a.Radius, obstacles, AreaMin, AreaMax, out waypoint);
+        float length = planner.Plan(from, to, a.Radius, obstacles, layout, AreaMin, AreaMax, out waypoint);
         a.plan = (from, to, layout, waypoint);
         return length;
     }
