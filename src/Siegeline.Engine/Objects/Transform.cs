@@ -26,22 +26,46 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    // Setting a value a node already has leaves its cache alone: animation and navigation write
+    // many unchanged poses each frame, and each change would dirty the whole subtree below.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value != localPosition)
+            {
+                localPosition = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (normalized != localRotation)
+            {
+                localRotation = normalized;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != localScale)
+            {
+                localScale = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 Position
