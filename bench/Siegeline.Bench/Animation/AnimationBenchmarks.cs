@@ -22,8 +22,12 @@ internal static class AnimationBenchmarks
             Measure.Report($"animation advance + bone world matrices read, {crowd:N0}", Measure.MillisecondsPer(() => Pose(world, bones), 300));
 
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Pose(world, bones);
-            Console.WriteLine($"{$"animation bytes allocated per frame, {crowd:N0}",-58} {GC.GetAllocatedBytesForCurrentThread() - before,10} B");
+            for (int f = 0; f < 100; f++)
+            {
+                Pose(world, bones);
+            }
+
+            Console.WriteLine($"{$"animation bytes allocated per frame, {crowd:N0}",-58} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B");
 
             // The whole engine frame for a battle: the same army given legs, marching head-on through itself.
             (World battle, Transform[] battleBones) = Army(crowd, marching: true);

@@ -34,8 +34,12 @@ internal static class NavigationBenchmarks
         Measure.Report($"nav advance, {crowd:N0} agents detouring round a castle", Measure.MillisecondsPer(() => besieging.Navigation.Advance(Frame), 300));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        besieging.Navigation.Advance(Frame);
-        Console.WriteLine($"{$"nav bytes allocated per frame, {crowd:N0}",-58} {GC.GetAllocatedBytesForCurrentThread() - before,10} B");
+        for (int f = 0; f < 100; f++)
+        {
+            besieging.Navigation.Advance(Frame);
+        }
+
+        Console.WriteLine($"{$"nav bytes allocated per frame, {crowd:N0}",-58} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B");
     }
 
     /// <summary>Agents packed shoulder to shoulder over 40 × 14 m between two castles, awake and given their orders.</summary>
