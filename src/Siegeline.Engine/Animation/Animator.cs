@@ -241,6 +241,20 @@ public sealed class Animator : Behaviour
 
     private bool ConditionsHold(Route r)
     {
+        if (r.Conditions.Length != r.Transition.Conditions.Count)
+        {
+            // Conditions added since the route was resolved: read them by name.
+            foreach ((string parameter, bool value) in r.Transition.Conditions)
+            {
+                if (GetBool(parameter) != value)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
         foreach ((int slot, bool value) in r.Conditions)
         {
             if (boolValues[slot] != value)
