@@ -1,6 +1,7 @@
 using Siegeline.Bench.Animation;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
+using Siegeline.Bench.Physics;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
 // Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
@@ -9,6 +10,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["core"] = CoreBenchmarks.Run,
     ["navigation"] = NavigationBenchmarks.Run,
     ["animation"] = AnimationBenchmarks.Run,
+    ["physics"] = PhysicsBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

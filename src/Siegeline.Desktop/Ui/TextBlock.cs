@@ -1,0 +1,60 @@
+using System.Numerics;
+using Siegeline.Desktop.Rendering;
+using Siegeline.Engine.UI;
+using NativeColor = Raylib_cs.Color;
+
+namespace Siegeline.Desktop.Ui;
+
+/// <summary>Text laid into a rectangle: wrapped at word breaks, placed across it by the alignment.</summary>
+public sealed class TextBlock(FontCache fonts)
+{
+    private readonly List<string> lines = [];
+
+    /// <summary>Draws the text; <paramref name="centreVertically"/> for canvas labels, top-aligned for OnGUI labels.</summary>
+    public void Draw(string text, Rect rect, int size, TextAlignment alignment, NativeColor color, bool centreVertically)
+    {
+        if (text.Length == 0 || size <= 0 || color.A == 0)
+        {
+            return;
+        }
+
+        Wrap(text, rect.Width, size);
+        float lineHeight = size * 1.15f;
+        float top = centreVertically ? rect.Y + ((rect.Height - (lineHeight * lines.Count)) / 2f) : rect.Y;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = fonts.Measure(lines[i], size).X;
+            float x = alignment switch
+            {
+                TextAlignment.Center => rect.X + ((rect.Width - width) / 2f),
+                TextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X,
+            };
+            fonts.Draw(lines[i], new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight) + (size * 0.05f))), size, color);
+        }
+    }
+
+    private void Wrap(string text, float width, int size)
+    {
+        lines.Clear();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' '))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && fonts.Measure(longer, size).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = longer;
+                }
+            }
+
+            lines.Add(line);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Units;
+
+namespace Siegeline.Battle;
+
+/// <summary>
+/// Sends the enemy army forward on its own whenever it is strong enough: above half its
+/// capacity, or at least twice the player's army. The order is repeated every frame it holds.
+/// </summary>
+public sealed class EnemyCommand : Behaviour
+{
+    /// <summary>The tutorial steps during which the enemy holds back in level 1.</summary>
+    public const int LastHoldingTutorialStep = 5;
+
+    public GameObject enemySpawner = null!;
+
+    public void Attack()
+    {
+        if (BattleRules.LevelNum(World) == 1 && BattleRules.AnyTutorialStepUpTo(World, LastHoldingTutorialStep))
+        {
+            return;
+        }
+
+        foreach (GameObject enemy in World.TaggedView(Tags.Enemy))
+        {
+            EnemyAI ai = enemy.GetComponent<EnemyAI>()!;
+            ai.moveForward = true;
+            ai.moveBack = false;
+            ai.moveRandom = true;
+        }
+    }
+
+    public void Defend()
+    {
+        foreach (GameObject enemy in World.TaggedView(Tags.Enemy))
+        {
+            EnemyAI ai = enemy.GetComponent<EnemyAI>()!;
+            ai.moveForward = false;
+            ai.moveBack = true;
+            ai.moveRandom = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        EnemySpawn spawn = enemySpawner.GetComponent<EnemySpawn>()!;
+        int playerSoldiers = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.stickNumber;
+        if (spawn.stickNumber > spawn.maxStickNumber / 2)
+        {
+            Attack();
+        }
+
+        if (spawn.stickNumber / 2 >= playerSoldiers)
+        {
+            Attack();
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Rendering;
+using Siegeline.Progress;
+
+namespace Siegeline.Battle;
+
+/// <summary>
+/// Turns the shared battle scene into the chosen level when it starts: the player's mana and
+/// army limits, the one enemy spawner of the level, terrain, sky and light, and the tutorial in
+/// level 1. Per-level arrays: entry n − 1 belongs to level n.
+/// </summary>
+public sealed class LevelSettings : Behaviour
+{
+    public int levelNum;
+    public float[] manaIncreaseTime = [];
+    public int[] maxMana = [];
+    public int[] maxStickNumber = [];
+    public List<GameObject> enemySpawner = [];
+    public GameObject ground1 = null!;
+    public GameObject ground2 = null!;
+    public GameObject ground3 = null!;
+    public SkyMaterial sky1 = null!;
+    public SkyMaterial sky2 = null!;
+    public SkyMaterial sky3 = null!;
+    public SkyMaterial sky4 = null!;
+    public GameObject dirLight1 = null!;
+    public GameObject dirLight2 = null!;
+    public GameObject dirLight3 = null!;
+    public GameObject dirLight4 = null!;
+    public GameObject dirLight5 = null!;
+    public GameObject dirLight6 = null!;
+    public GameObject tutorial = null!;
+
+    protected override void Start()
+    {
+        levelNum = FindWithTag(Tags.GameManager)!.GetComponent<LoadingLevel>()!.levelName;
+        foreach (GameObject set in new[] { ground1, ground2, ground3, dirLight1, dirLight2, dirLight3, dirLight4, dirLight5, dirLight6 })
+        {
+            set.SetActive(false);
+        }
+
+        StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+        spawner.manaIncreaseTime = manaIncreaseTime[levelNum - 1];
+        spawner.maxMana = maxMana[levelNum - 1];
+        spawner.maxStickNumber = maxStickNumber[levelNum - 1];
+        if (levelNum == 1)
+        {
+            tutorial.SetActive(true);
+            spawner.curMana = 10;
+        }
+        else
+        {
+            tutorial.SetActive(false);
+        }
+
+        foreach (GameObject other in enemySpawner)
+        {
+            other.SetActive(false);
+        }
+
+        // A level without a spawner of its own fields no enemy rather than failing the whole set-up.
+        if (levelNum >= 1 && levelNum <= enemySpawner.Count)
+        {
+            enemySpawner[levelNum - 1].SetActive(true);
+        }
+
+        if (Scenery(levelNum) is var (ground, sky, light))
+        {
+            ground.SetActive(true);
+            World.Rendering.Sky = sky;
+            light.SetActive(true);
+        }
+    }
+
+    /// <summary>Terrain, sky and light of a level; none outside levels 1 to 30.</summary>
+    private (GameObject Ground, SkyMaterial Sky, GameObject Light)? Scenery(int level) => level switch
+    {
+        >= 1 and <= 4 => (ground1, sky1, dirLight1),
+        >= 5 and <= 8 => (ground1, sky2, dirLight2),
+        9 or 10 => (ground2, sky3, dirLight3),
+        11 or 12 => (ground2, sky2, dirLight2),
+        13 or 14 => (ground2, sky4, dirLight4),
+        15 => (ground2, sky2, dirLight5),
+        >= 16 and <= 18 => (ground3, sky1, dirLight6),
+        >= 19 and <= 21 => (ground3, sky3, dirLight3),
+        >= 22 and <= 24 => (ground3, sky4, dirLight4),
+        25 => (ground3, sky2, dirLight2),
+        26 => (ground3, sky1, dirLight2),
+        27 or 28 => (ground1, sky2, dirLight2),
+        29 or 30 => (ground1, sky4, dirLight4),
+        _ => null,
+    };
+}

@@ -1,0 +1,232 @@
+using System.Collections;
+using System.Globalization;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Time;
+using Siegeline.Engine.UI;
+using Siegeline.Progress;
+using Siegeline.UI;
+
+namespace Siegeline.Battle;
+
+/// <summary>
+/// The player's economy: mana that regenerates up to a ceiling, spawning a roster class on a
+/// button press when it is unlocked, ready, affordable and the army has room (the bomber is
+/// exempt from the room), per-class cooldowns with a ready pulse, the mana and army labels,
+/// and the switch between the standard and special button panels.
+/// </summary>
+public sealed class StickmanSpawner : Behaviour
+{
+    public const int BomberIndex = 2;
+
+    // The special-panel button lights once one of these classes is ready and this much mana is banked.
+    private static readonly (int Index, int Threshold)[] SpecialHighlights = [(8, 15), (9, 18), (10, 12)];
+
+    public bool castleDestroyed;
+    public GameObject standartClass = null!;
+    public GameObject specialClass = null!;
+    public GameObject specialClassButton = null!;
+    public int maxMana;
+    public int curMana;
+    public int manaIncrease;
+    public float manaIncreaseTime = 1f;
+    public Text manaText = null!;
+    public Image manaImage = null!;
+    public Template EliteGiantPrefab = null!;
+    public bool[] buyedStickman = [];
+    public Template[] sticmanPrefab = [];
+    public float[] sticmanCooldown = [];
+    public int[] stickmanMana = [];
+    public Image?[] StickmanTimer = [];
+    public GameObject?[] StickmanSpawnButton = [];
+    public int maxStickNumber;
+    public int stickNumber;
+    public Text capacityText = null!;
+    public bool[] canSpawn = [];
+    private bool[] locked = [];
+    private GameObject limitWarningText = null!;
+
+    public void Spawn(int number)
+    {
+        if (castleDestroyed)
+        {
+            return;
+        }
+
+        bool tutorialLevel = FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum == 1;
+        Tutorial? tutorial = tutorialLevel ? FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() : null;
+        if (tutorialLevel)
+        {
+            (locked[0], locked[1], locked[BomberIndex]) = tutorial switch
+            {
+                not null when tutorial.IsCurrent(0) => (false, true, true),
+                not null when tutorial.IsCurrent(2) => (true, true, false),
+                _ => (false, false, false),
+            };
+        }
+
+        if (!locked[number])
+        {
+            if (canSpawn[number] && stickNumber < maxStickNumber && curMana >= stickmanMana[number])
+            {
+                SpawnClass(number);
+            }
+            else if (stickNumber >= maxStickNumber)
+            {
+                limitWarningText.GetComponent<Animator>()!.Play("CapacityFullActive");
+            }
+
+            // Bombers do not take up room in the army, so one still goes out when it is full.
+            if (number == BomberIndex && canSpawn[BomberIndex] && curMana >= stickmanMana[BomberIndex])
+            {
+                SpawnClass(BomberIndex);
+            }
+        }
+
+        if (tutorial is not null)
+        {
+            if (number == 0 && tutorial.IsCurrent(0))
+            {
+                tutorial.NextTutorial();
+            }
+
+            if (number == BomberIndex && tutorial.IsCurrent(2))
+            {
+                tutorial.NextTutorial();
+            }
+        }
+    }
+
+    public void EnableStandart()
+    {
+        standartClass.SetActive(true);
+        specialClass.SetActive(false);
+    }
+
+    public void EnableSpecial()
+    {
+        standartClass.SetActive(false);
+        specialClass.SetActive(true);
+        specialClassButton.GetComponent<Animator>()!.SetBool("Active", false);
+    }
+
+    protected override void Start()
+    {
+        StartCoroutine(ManaRecover());
+        limitWarningText = FindWithTag(Tags.LimitWarning)!;
+        canSpawn = new bool[sticmanPrefab.Length];
+        locked = new bool[sticmanPrefab.Length];
+        standartClass.SetActive(true);
+        specialClass.SetActive(false);
+        GameObject manager = FindWithTag(Tags.GameManager)!;
+        bool[] unlocked = manager.GetComponent<SaveData>()!.buyedStickman;
+        for (int i = 0; i < sticmanPrefab.Length; i++)
+        {
+            buyedStickman[i] = unlocked[i];
+            canSpawn[i] = true;
+            locked[i] = !buyedStickman[i];
+        }
+
+        WarExtras extras = manager.GetComponent<WarExtras>()!;
+        if (extras.fullMana)
+        {
+            curMana = maxMana;
+            extras.fullMana = false;
+        }
+
+        Instantiate(EliteGiantPrefab, Transform.Position, Transform.Rotation);
+        CastleUpgrades upgrades = manager.GetComponent<CastleUpgrades>()!;
+        sticmanCooldown = upgrades.castleLevel switch
+        {
+            1 => upgrades.sticmanCooldownCastle1,
+            2 => upgrades.sticmanCooldownCastle2,
+            3 => upgrades.sticmanCooldownCastle3,
+            _ => sticmanCooldown,
+        };
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < StickmanTimer.Length; i++)
+        {
+            // A button on a panel that has never been shown has not registered its fill yet.
+            if (StickmanTimer[i] is { } fill && fill)
+            {
+                fill.FillAmount -= Time.DeltaTime / sticmanCooldown[i];
+            }
+        }
+
+        manaImage.FillAmount = curMana / (float)maxMana;
+        manaText.Value = curMana.ToString(CultureInfo.InvariantCulture);
+        capacityText.Value = string.Create(CultureInfo.InvariantCulture, $"{stickNumber} / {maxStickNumber}");
+        if (curMana > maxMana)
+        {
+            curMana = maxMana;
+        }
+
+        WarExtras extras = FindWithTag(Tags.GameManager)!.GetComponent<WarExtras>()!;
+        if (extras.fullMana)
+        {
+            curMana = maxMana;
+            extras.fullMana = false;
+        }
+
+        foreach ((int index, int threshold) in SpecialHighlights)
+        {
+            if (canSpawn[index] && buyedStickman[index] && curMana >= threshold && standartClass.ActiveInHierarchy)
+            {
+                specialClassButton.GetComponent<Animator>()!.SetBool("Active", true);
+            }
+        }
+    }
+
+    private void SpawnClass(int i)
+    {
+        Instantiate(sticmanPrefab[i], Transform.Position, Transform.Rotation);
+        StartCoroutine(Cooldown(sticmanCooldown[i], i));
+        canSpawn[i] = false;
+        if (StickmanTimer[i] is { } fill && fill)
+        {
+            fill.FillAmount = 1f;
+        }
+
+        curMana -= stickmanMana[i];
+    }
+
+    private IEnumerator ManaRecover()
+    {
+        while (true)
+        {
+            if (curMana < maxMana)
+            {
+                curMana += manaIncrease;
+            }
+
+            yield return Wait.Seconds(manaIncreaseTime);
+        }
+    }
+
+    private IEnumerator Cooldown(float waitTimer, int stick)
+    {
+        yield return Wait.Seconds(waitTimer);
+        canSpawn[stick] = true;
+        StartCoroutine(FlashEffect(stick));
+    }
+
+    private IEnumerator FlashEffect(int num)
+    {
+        ButtonFlash? flash = StickmanSpawnButton[num] is { } button && button ? button.GetComponent<ButtonFlash>() : null;
+        if (flash is null)
+        {
+            yield break;
+        }
+
+        yield return Wait.Seconds(0.05f);
+        flash.flashIncrease = true;
+        yield return Wait.Seconds(0.1f);
+        flash.flashDecrease = true;
+        flash.flashIncrease = false;
+        yield return Wait.Seconds(0.1f);
+        flash.flashDecrease = false;
+    }
+}

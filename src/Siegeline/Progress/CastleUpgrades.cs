@@ -1,0 +1,12 @@
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Progress;
+
+/// <summary>The castle level and the spawn cooldowns per roster index that each level gives the player's spawner.</summary>
+public sealed class CastleUpgrades : Behaviour
+{
+    public float[] sticmanCooldownCastle1 = [];
+    public float[] sticmanCooldownCastle2 = [];
+    public float[] sticmanCooldownCastle3 = [];
+    public int castleLevel = 1;
+}

@@ -1,0 +1,214 @@
+using System.Collections;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Rendering;
+using Siegeline.Engine.Time;
+using Siegeline.Engine.UI;
+
+namespace Siegeline.Progress;
+
+/// <summary>
+/// Kill and win statistics, the count of days played, and nine challenges in three sets whose
+/// completion unlocks the tank, the giant and the mage. Every change is written through to the
+/// profile and nearly every one saved at once.
+/// </summary>
+public sealed class Challenges : Behaviour
+{
+    public const string MainMenuScene = "MainMenu";
+    public const float TimedWinLimit = 120f;
+    public const int TankIndex = 8;
+    public const int GiantIndex = 9;
+    public const int MageIndex = 10;
+
+    public bool victory;
+    public int totalKills;
+    public bool[] tankChallange = new bool[3];
+    public Text?[] tankChallangeText = new Text?[3];
+    public bool[] giantChallange = new bool[3];
+    public Text?[] giantChallangeText = new Text?[3];
+    public bool[] mageChallange = new bool[3];
+    public Text?[] mageChallangeText = new Text?[3];
+    public int winNumber;
+    public float timer1;
+    public float timer2;
+    public int tntKill;
+    public int archerKill;
+    public int assassinKill;
+    public int gamePlayDay;
+    public string? lastDate = "";
+    public string nowDate = "";
+
+    private SaveData Save => GetComponent<SaveData>()!;
+
+    public void IncreaseTotalKills()
+    {
+        totalKills++;
+        Save.totalKills = totalKills;
+        Save.Save();
+    }
+
+    public void IncreaseArcherKills()
+    {
+        archerKill++;
+        Save.archerKill = archerKill;
+        Save.Save();
+    }
+
+    public void IncreaseAssassinKills()
+    {
+        assassinKill++;
+        Save.assassinKill = assassinKill;
+        Save.Save();
+    }
+
+    public void IncreaseTNTKills()
+    {
+        tntKill++;
+        Save.tntKill = tntKill;
+        Save.Save();
+    }
+
+    protected override void Start() => StartCoroutine(GetTime());
+
+    protected override void Update()
+    {
+        SaveData save = Save;
+        save.tankChallange = tankChallange;
+        save.giantChallange = giantChallange;
+        save.mageChallange = mageChallange;
+        bool inMenu = World.Scenes.ActiveSceneName == MainMenuScene;
+        if (inMenu)
+        {
+            WriteLabels();
+        }
+
+        CheckSet(tankChallange, tankChallangeText, TankIndex, "UnlockTank", inMenu);
+        CheckSet(giantChallange, giantChallangeText, GiantIndex, "UnlockGiant", inMenu);
+        CheckSet(mageChallange, mageChallangeText, MageIndex, "UnlockMage", inMenu);
+        if (gamePlayDay >= 5 && !giantChallange[0])
+        {
+            giantChallange[0] = true;
+        }
+
+        LevelRules();
+        CountRule(tntKill >= 75, tankChallange, 2);
+        CountRule(winNumber >= 40, giantChallange, 2);
+        CountRule(archerKill >= 350, mageChallange, 1);
+        CountRule(assassinKill >= 250, mageChallange, 2);
+    }
+
+    private void WriteLabels()
+    {
+        SetLabel(tankChallangeText[2], $"3- Kill 75 TNT Stickman ({tntKill})");
+        SetLabel(giantChallangeText[0], $"1- Play the game for 5 days ({gamePlayDay})");
+        SetLabel(giantChallangeText[2], $"3- Win 40 battles ({winNumber})");
+        SetLabel(mageChallangeText[1], $"2- Kill 350 Archer ({archerKill})");
+        SetLabel(mageChallangeText[2], $"3- Kill 250 Assassin ({assassinKill})");
+    }
+
+    private static void SetLabel(Text? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Value = text;
+        }
+    }
+
+    private void CheckSet(bool[] set, Text?[] labels, int unlockIndex, string eventName, bool inMenu)
+    {
+        for (int i = 0; i < set.Length; i++)
+        {
+            if (!set[i])
+            {
+                continue;
+            }
+
+            if (inMenu && labels[i] is { } label)
+            {
+                label.Color = new Color(0f, 1f, 0f, 1f);
+            }
+
+            SaveData save = Save;
+            if (set[0] && set[1] && set[2] && !save.buyedStickman[unlockIndex])
+            {
+                save.buyedStickman[unlockIndex] = true;
+                save.Save();
+
+                // The analytics tracker on this object reports the object's name as the event.
+                GameObject.Name = eventName;
+            }
+        }
+    }
+
+    private void LevelRules()
+    {
+        int chosen = GetComponent<LoadingLevel>()!.levelName;
+        if (chosen == 15 && victory)
+        {
+            Complete(tankChallange, 0);
+        }
+
+        if (chosen == 10 && victory)
+        {
+            Complete(mageChallange, 0);
+        }
+
+        if (chosen == 12)
+        {
+            timer1 += Time.DeltaTime;
+            if (timer1 < TimedWinLimit && victory)
+            {
+                Complete(tankChallange, 1);
+            }
+        }
+        else
+        {
+            timer1 = 0f;
+        }
+
+        if (chosen == 17)
+        {
+            timer2 += Time.DeltaTime;
+            if (timer2 < TimedWinLimit && victory)
+            {
+                Complete(giantChallange, 1);
+            }
+        }
+        else
+        {
+            timer2 = 0f;
+        }
+    }
+
+    private void Complete(bool[] set, int entry)
+    {
+        victory = false;
+        set[entry] = true;
+        Save.Save();
+    }
+
+    private void CountRule(bool reached, bool[] set, int entry)
+    {
+        if (reached && !set[entry])
+        {
+            set[entry] = true;
+            Save.Save();
+        }
+    }
+
+    private IEnumerator GetTime()
+    {
+        yield return Wait.Seconds(3f);
+        string today = World.Services.Clock.TodayText();
+        nowDate = today.Length > 5 ? today[..5] : today;
+        if (nowDate != lastDate)
+        {
+            lastDate = nowDate;
+            gamePlayDay++;
+            SaveData save = Save;
+            save.gamePlayDay++;
+            save.lastDate = nowDate;
+            save.Save();
+            Log.Info("date updated");
+        }
+    }
+}

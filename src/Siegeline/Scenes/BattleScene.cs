@@ -1,0 +1,93 @@
+using System.Numerics;
+using Siegeline.Battle;
+using Siegeline.Content;
+using Siegeline.Engine;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Rendering;
+using Siegeline.Scenes.Templates;
+using Siegeline.UI;
+using Siegeline.Units;
+
+namespace Siegeline.Scenes;
+
+/// <summary>
+/// The battle scene "Level2", shared by every level: ground, the three terrain sets, skies and
+/// lights for the level set-up to choose from, both castles, the player's spawner at its castle,
+/// direct control, the camera, the HUD, and then the enemy's half.
+/// </summary>
+public static class BattleScene
+{
+    public static void Build(World world)
+    {
+        GameManagerObject.Ensure(world);
+        world.Navigation.ClearObstacles();
+        world.Navigation.AreaMin = new Vector2(Battlefield.MinX, Battlefield.MinZ);
+        world.Navigation.AreaMax = new Vector2(Battlefield.MaxX, Battlefield.MaxZ);
+        world.Rendering.Sky = Skies.Day;
+        Terrain.BuildCollider(world);
+
+        // Created first so that its set-up runs before the spawner's first mana step in the opening frame.
+        LevelSettings settings = BuildLevelSettings(world);
+        GameObject playerCastle = Castles.Place(world, "Player castle", Tags.Castle, Battlefield.PlayerCastleX);
+        GameObject enemyCastle = Castles.Place(world, "Enemy castle", Tags.EnemyCastle, Battlefield.EnemyCastleX);
+        StickmanSpawner spawner = BuildSpawner(world);
+        ControlUnit control = new GameObject(world, "ControlUnit") { Tag = Tags.ControlUnit }.AddComponent<ControlUnit>();
+        CameraMove camera = BuildCamera(world);
+
+        (GameObject canvas, GameObject gameMenu, GameObject orders, Engine.UI.Slider camSlider, GameObject tutorial) = BattleHud.Build(world, spawner, control);
+        camera.camSlider = camSlider;
+        settings.tutorial = tutorial;
+
+        // The enemy's half goes in last: its spawners, command, castles' behaviour, orders, pause and banners.
+        EnemySide.Build(new BattleSceneParts(world, settings, spawner, playerCastle, enemyCastle, canvas, gameMenu, orders));
+    }
+
+    private static LevelSettings BuildLevelSettings(World world)
+    {
+        LevelSettings settings = new GameObject(world, "LevelSettings") { Tag = Tags.LevelSettings }.AddComponent<LevelSettings>();
+        settings.manaIncreaseTime = [.. PlayerLevels.All.Select(l => l.ManaIncreaseTime)];
+        settings.maxMana = [.. PlayerLevels.All.Select(l => l.MaxMana)];
+        settings.maxStickNumber = [.. PlayerLevels.All.Select(l => l.MaxStickNumber)];
+        settings.ground1 = Terrain.Grassland(world);
+        settings.ground2 = Terrain.Sand(world);
+        settings.ground3 = Terrain.Snow(world);
+        (settings.sky1, settings.sky2, settings.sky3, settings.sky4) = (Skies.Day, Skies.Dusk, Skies.Overcast, Skies.Night);
+        GameObject[] lights = Lights.Build(world);
+        (settings.dirLight1, settings.dirLight2, settings.dirLight3) = (lights[0], lights[1], lights[2]);
+        (settings.dirLight4, settings.dirLight5, settings.dirLight6) = (lights[3], lights[4], lights[5]);
+        return settings;
+    }
+
+    private static StickmanSpawner BuildSpawner(World world)
+    {
+        var obj = new GameObject(world, "StickmanSpawner") { Tag = Tags.StickmanSpawner };
+        obj.Transform.SetPositionAndRotation(Battlefield.SpawnerPosition, MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)));
+        StickmanSpawner spawner = obj.AddComponent<StickmanSpawner>();
+        PlayerLevel first = PlayerLevels.All[0];
+        spawner.maxMana = first.MaxMana;
+        spawner.manaIncreaseTime = first.ManaIncreaseTime;
+        spawner.maxStickNumber = first.MaxStickNumber;
+        spawner.manaIncrease = PlayerLevels.ManaIncrease;
+        spawner.EliteGiantPrefab = SoldierTemplates.EliteGiant;
+        spawner.sticmanPrefab = SoldierTemplates.Roster();
+        spawner.buyedStickman = new bool[Roster.All.Count];
+        spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
+        spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
+        return spawner;
+    }
+
+    private static CameraMove BuildCamera(World world)
+    {
+        // The rig turns the view to look toward −z, so the camera's own pitch is all the slider sets.
+        var rig = new GameObject(world, "Camera rig");
+        rig.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0f, 180f, 0f));
+        var obj = new GameObject(world, "Main camera", rig.Transform) { Tag = Tags.MainCamera };
+        obj.Transform.Position = Battlefield.CameraStart;
+        obj.AddComponent<Camera>();
+        CameraMove move = obj.AddComponent<CameraMove>();
+        move.moveSpeed = Battlefield.CameraMoveSpeed;
+        move.minX = Battlefield.CameraMinX;
+        move.maxX = Battlefield.CameraMaxX;
+        return move;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Rendering;
+using Siegeline.Engine.UI;
+
+namespace Siegeline.Scenes;
+
+/// <summary>Small builders for canvas widgets laid out on the 1920 × 1080 reference canvas.</summary>
+public static class HudWidgets
+{
+    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = new GameObject(parent.World, name, parent.Transform);
+        UIRect rect = node.AddComponent<UIRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return node;
+    }
+
+    /// <summary>A rectangle stretched over the whole parent.</summary>
+    public static GameObject FullScreen(GameObject parent, string name, Color color)
+    {
+        var node = new GameObject(parent.World, name, parent.Transform);
+        UIRect rect = node.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        node.AddComponent<Image>().Color = color;
+        return node;
+    }
+
+    public static Text Label(GameObject parent, string text, int fontSize, Color color)
+    {
+        var node = new GameObject(parent.World, "Text", parent.Transform);
+        UIRect rect = node.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        Text label = node.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, ColorBlock colors, Action onClick)
+    {
+        GameObject node = Node(parent, name, anchor, position, size);
+        Image image = node.AddComponent<Image>();
+        Button button = node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = colors;
+        button.OnClick.Add(onClick);
+        Label(node, caption, 34, Look.ButtonText);
+        return button;
+    }
+
+    public static ColorBlock Plain(Color normal, Color pressed) => new()
+    {
+        NormalColor = normal,
+        HighlightedColor = normal,
+        PressedColor = pressed,
+        SelectedColor = normal,
+        DisabledColor = normal,
+    };
+}

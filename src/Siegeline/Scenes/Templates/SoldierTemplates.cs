@@ -1,0 +1,102 @@
+using System.Numerics;
+using Siegeline.Content;
+using Siegeline.Engine;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Audio;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Physics;
+using Siegeline.Engine.Rendering;
+using Siegeline.Units;
+
+namespace Siegeline.Scenes.Templates;
+
+/// <summary>The templates of the player's soldiers: every roster class but the bomber, and the elite giant.</summary>
+public static class SoldierTemplates
+{
+    private static readonly Color MarkerYellow = new(1f, 0.9f, 0.2f);
+
+    /// <summary>The player's roster by index; index 2 is the bomber's own template.</summary>
+    public static Template[] Roster()
+    {
+        var templates = new Template[Content.Roster.All.Count];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            templates[i] = i == Content.Roster.Bomber ? BomberTemplate.Player : Soldier(Content.Roster.All[i]);
+        }
+
+        return templates;
+    }
+
+    public static Template EliteGiant { get; } = Soldier(Content.Roster.EliteGiant);
+
+    public static Template Soldier(UnitClass unit) => new(unit.Name, world => Build(world, unit));
+
+    private static GameObject Build(World world, UnitClass unit)
+    {
+        (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
+            world, unit.Name, Tags.Friendly, Look.PlayerTeam, unit.Size, unit.Thickness, unit.MaxHealth, unit.Speed, unit.StoppingDistance);
+        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(!unit.IsRanged ? null : unit.CastsMagic ? "FireMagic" : "FireArrow");
+
+        Transform mainHand = unit.Weapon == WeaponKind.Bow ? bones[StickRig.HandL] : bones[StickRig.HandR];
+        GameObject weapon = WeaponModels.Build(world, unit.Weapon, mainHand, unit.Accent);
+        GameObject? second = unit.SecondWeapon == WeaponKind.None ? null : WeaponModels.Build(world, unit.SecondWeapon, bones[StickRig.HandL], unit.Accent);
+        WeaponModels.Wear(unit.Headgear, bones[StickRig.Head], unit.Accent);
+        if (unit.Shield)
+        {
+            WeaponModels.Shield(world, bones[StickRig.LowerArmL], unit.Accent, Look.PlayerTeam);
+        }
+
+        if (unit.IsRanged)
+        {
+            RangedWeapon launcher = weapon.AddComponent<RangedWeapon>();
+            launcher.owner = root;
+            launcher.arrow = unit.CastsMagic ? ProjectileTemplates.Bolt : ProjectileTemplates.Arrow;
+            launcher.spawnPoint = weapon.Transform.Find("SpawnPoint")!;
+        }
+        else
+        {
+            Arm(weapon, unit);
+            if (second is not null)
+            {
+                Arm(second, unit);
+            }
+        }
+
+        Attack attack = root.AddComponent<Attack>();
+        attack.myWeapon = weapon;
+        attack.secondWeapon = second;
+        attack.isRanged = unit.IsRanged;
+        attack.shotRange = unit.ShotRange;
+
+        var marker = new GameObject(world, "Selection", root.Transform);
+        marker.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        marker.Transform.LocalScale = new Vector3(1.2f, 0.02f, 1.2f);
+        MeshRenderer ring = marker.AddComponent<MeshRenderer>();
+        ring.Shape = PrimitiveShape.Cylinder;
+        ring.Color = MarkerYellow;
+        ring.Emissive = true;
+
+        ClickMove move = root.AddComponent<ClickMove>();
+        move.stickSelection = marker;
+        move.physicsCollider = root.GetComponent<CapsuleCollider>()!;
+        move.healthBar = StickBody.HealthBar(root);
+        root.AddComponent<StartMove>();
+
+        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.Volumes };
+        SphereCollider volume = sight.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = unit.DetectionRadius / unit.Size;
+        sight.AddComponent<Detection>().main = root;
+        return root;
+    }
+
+    private static void Arm(GameObject weapon, UnitClass unit)
+    {
+        weapon.AddComponent<AudioSource>();
+        Weapon blade = weapon.AddComponent<Weapon>();
+        blade.power = unit.Power;
+        blade.againstEnemy = true;
+        blade.chargeTime = unit.ChargeTime;
+        blade.hitSound = SynthClips.Hit;
+    }
+}

@@ -1,0 +1,123 @@
+using Siegeline.Battle;
+using Siegeline.Engine;
+using Siegeline.UI;
+using Siegeline.Units;
+
+namespace Siegeline.Simulation;
+
+/// <summary>
+/// Plays the player's side the way a player would, only through the HUD's handlers: it keeps a
+/// small guard, saves for the strongest class it has, sends a bomber with an escort whenever one
+/// is ready, attacks once the army has weight, falls back when it has been thinned out, and
+/// clicks through the level-1 lessons.
+/// </summary>
+public sealed class BattleBot(World world)
+{
+    private const int BomberIndex = StickmanSpawner.BomberIndex;
+    private const int Escort = 3;
+    private const int FallBackBelow = 2;
+    private bool attacking;
+    private StickmanCommand? command;
+
+    /// <summary>One look at the battle, between two frames.</summary>
+    public void Act()
+    {
+        StickmanSpawner spawner = world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+        command ??= world.Objects.Select(o => o.GetComponent<StickmanCommand>()).First(c => c is not null)!;
+        if (spawner.castleDestroyed)
+        {
+            return;
+        }
+
+        FollowTutorial();
+        Buy(spawner);
+        int army = spawner.stickNumber;
+        int attackFrom = Math.Max(Escort, spawner.maxStickNumber / 2);
+        if (!attacking && army >= attackFrom)
+        {
+            attacking = true;
+            command.Attack();
+        }
+        else if (attacking && army < FallBackBelow)
+        {
+            attacking = false;
+            command.Defend();
+        }
+
+        if (command.fullAttack != (army >= spawner.maxStickNumber - 1))
+        {
+            command.FullAttack();
+        }
+    }
+
+    // The lessons that want the bomber, a tap on the screen, on a soldier or on the release button.
+    private void FollowTutorial()
+    {
+        Tutorial? tutorial = world.FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>();
+        if (tutorial is null || BattleRules.LevelNum(world) != 1)
+        {
+            return;
+        }
+
+        if (tutorial.IsCurrent(2))
+        {
+            world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.Spawn(BomberIndex);
+        }
+        else if (tutorial.IsCurrent(4))
+        {
+            world.FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!.StopControlUnit();
+        }
+        else if (tutorial.IsCurrent(1) || tutorial.IsCurrent(3) || tutorial.IsCurrent(6))
+        {
+            tutorial.NextTutorial();
+        }
+    }
+
+    private static void Buy(StickmanSpawner spawner)
+    {
+        int army = spawner.stickNumber;
+        if (Ready(spawner, BomberIndex) && army >= Math.Min(Escort, spawner.maxStickNumber))
+        {
+            // Save up for the bomber rather than spend on soldiers.
+            if (spawner.curMana >= spawner.stickmanMana[BomberIndex])
+            {
+                spawner.Spawn(BomberIndex);
+            }
+
+            return;
+        }
+
+        if (army >= spawner.maxStickNumber)
+        {
+            return;
+        }
+
+        int best = -1;
+        int cheapest = -1;
+        for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
+        {
+            if (i == BomberIndex || !Ready(spawner, i))
+            {
+                continue;
+            }
+
+            if (best < 0 || spawner.stickmanMana[i] > spawner.stickmanMana[best])
+            {
+                best = i;
+            }
+
+            if (cheapest < 0 || spawner.stickmanMana[i] < spawner.stickmanMana[cheapest])
+            {
+                cheapest = i;
+            }
+        }
+
+        int choice = army < FallBackBelow ? cheapest : best;
+        if (choice >= 0 && spawner.curMana >= spawner.stickmanMana[choice])
+        {
+            spawner.Spawn(choice);
+        }
+    }
+
+    private static bool Ready(StickmanSpawner spawner, int i) => spawner.buyedStickman[i] && spawner.canSpawn[i];
+}

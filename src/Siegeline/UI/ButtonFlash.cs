@@ -1,0 +1,36 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+
+namespace Siegeline.UI;
+
+/// <summary>The ready pulse of a button: it grows and glows, then shrinks back, as its flags say.</summary>
+public sealed class ButtonFlash : Behaviour
+{
+    private const float PulseRate = 3f;
+    private const float GlowMultiplier = 3f;
+
+    public bool flashIncrease;
+    public bool flashDecrease;
+
+    protected override void Update()
+    {
+        UIRect rect = GetComponent<UIRect>()!;
+        Button button = GetComponent<Button>()!;
+        float multiplier = 1f;
+        if (flashIncrease)
+        {
+            rect.Scale += Time.DeltaTime * PulseRate;
+            multiplier = GlowMultiplier;
+        }
+        else if (flashDecrease)
+        {
+            rect.Scale -= Time.DeltaTime * PulseRate;
+        }
+        else
+        {
+            rect.Scale = 1f;
+        }
+
+        button.Colors = button.Colors with { ColorMultiplier = multiplier };
+    }
+}

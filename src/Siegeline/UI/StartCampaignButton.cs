@@ -1,0 +1,24 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+using Siegeline.Progress;
+
+namespace Siegeline.UI;
+
+/// <summary>The menu's battle button: shows the campaign level and starts it.</summary>
+public sealed class StartCampaignButton : Behaviour
+{
+    public const string BattleScene = "Level2";
+
+    public Text label = null!;
+
+    /// <summary>Chooses the campaign level and loads the battle at the end of the frame.</summary>
+    public void StartBattle()
+    {
+        GameObject manager = FindWithTag(Tags.GameManager)!;
+        manager.GetComponent<LoadingLevel>()!.levelName = manager.GetComponent<SaveData>()!.level;
+        World.Scenes.LoadScene(BattleScene);
+    }
+
+    protected override void Update() =>
+        label.Value = $"START BATTLE {FindWithTag(Tags.GameManager)!.GetComponent<SaveData>()!.level}";
+}

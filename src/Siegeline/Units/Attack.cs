@@ -1,0 +1,184 @@
+using System.Numerics;
+using Siegeline.Battle;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Navigation;
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Units;
+
+/// <summary>
+/// A friendly soldier's fighting: it keeps its target until the target dies (or leaves a ranged
+/// soldier's range), closes in and swings one of two attacks at random with its blades armed,
+/// or stands and shoots; a melee soldier holds up an enemy bomber it engages.
+/// </summary>
+public sealed class Attack : Behaviour
+{
+    private const float MovingSpeedSquared = 0.1f;
+    private const float TurnRate = 550f;
+
+    // Agents settle a little beyond their stopping distance beside other agents, so a reach of
+    // exactly the stopping distance could leave a soldier standing idle next to its foe.
+    private const float ReachSlack = 0.2f;
+
+    private Animator anim = null!;
+    internal NavMeshAgent agent = null!;
+    public GameObject? target;
+    public GameObject myWeapon = null!;
+    public GameObject? secondWeapon;
+    public bool isRanged;
+    public float shotRange;
+    public bool attacking;
+    private float dist;
+    public int attackRnd;
+
+    /// <summary>The animation event of the archers' shot.</summary>
+    public void FireArrow()
+    {
+        if (target)
+        {
+            myWeapon.GetComponent<RangedWeapon>()!.SpawnArrow(target!.Transform);
+        }
+    }
+
+    /// <summary>The animation event of the mages' cast.</summary>
+    public void FireMagic()
+    {
+        if (target)
+        {
+            myWeapon.GetComponent<RangedWeapon>()!.SpawnMagic(target!.Transform);
+        }
+    }
+
+    protected override void Awake()
+    {
+        anim = GetComponent<Animator>()!;
+        agent = GetComponent<NavMeshAgent>()!;
+        attackRnd = Random.Range(0, 2);
+    }
+
+    protected override void Update()
+    {
+        if (GetComponent<HealthStats>()!.death)
+        {
+            if (!isRanged)
+            {
+                SetArmed(false);
+                if (World.CountWithTag(Tags.EnemyTNT) > 0 && target && target!.CompareTag(Tags.EnemyTNT))
+                {
+                    target.GetComponent<TNTMove>()!.slowing = false;
+                }
+            }
+
+            return;
+        }
+
+        if (target && target!.GetComponent<HealthStats>()!.death)
+        {
+            target = null;
+        }
+
+        if (!isRanged)
+        {
+            attacking = anim.GetBool("attacking") || anim.GetBool("attacking2");
+        }
+
+        if (agent.Velocity.LengthSquared() > MovingSpeedSquared)
+        {
+            anim.SetBool("walking", true);
+            anim.SetBool("attacking", false);
+            if (!isRanged)
+            {
+                anim.SetBool("attacking2", false);
+            }
+        }
+
+        ClickMove move = GetComponent<ClickMove>()!;
+        if (target)
+        {
+            Engage(target!, move);
+        }
+        else
+        {
+            LeaveAttackStates();
+            agent.IsStopped = false;
+        }
+
+        if (move.moveBack)
+        {
+            LeaveAttackStates();
+        }
+    }
+
+    private void Engage(GameObject foe, ClickMove move)
+    {
+        TNTMove? bomber = foe.CompareTag(Tags.Enemy) ? null : foe.GetComponent<TNTMove>();
+        Vector3 aim = bomber is null ? foe.Transform.Position : bomber.targetPivot.Position;
+        dist = Vector3.Distance(Transform.Position, aim);
+        if (bomber is not null && !isRanged)
+        {
+            bomber.slowing = true;
+        }
+
+        if (isRanged)
+        {
+            if (dist > shotRange)
+            {
+                target = null;
+                return;
+            }
+
+            Transform.LookAt(foe.Transform.Position);
+            agent.IsStopped = true;
+            anim.SetBool("attacking", true);
+            return;
+        }
+
+        agent.SetDestination(aim);
+        float reach = agent.StoppingDistance + ReachSlack;
+        bool inReach = dist <= reach && agent.RemainingDistance <= reach && !move.moveBack;
+        if (inReach && agent.Velocity.LengthSquared() < MovingSpeedSquared)
+        {
+            AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
+            if (state.NormalizedTime >= 1f && !anim.IsInTransition(0))
+            {
+                attackRnd = Random.Range(0, 2);
+            }
+
+            anim.SetBool("attacking", attackRnd == 0);
+            anim.SetBool("attacking2", attackRnd == 1);
+            Vector3 look = foe.Transform.Position - Transform.Position;
+            look.Y = 0f;
+            Quaternion desired = MathUtil.LookRotation(look, Vector3.UnitY);
+            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, desired, Time.DeltaTime * TurnRate);
+            SetArmed(true);
+        }
+        else if (!inReach && !attacking)
+        {
+            // While a swing is still playing the blades stay armed.
+            SetArmed(false);
+        }
+    }
+
+    private void LeaveAttackStates()
+    {
+        AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
+        if (state.IsName("Attack"))
+        {
+            anim.SetBool("attacking", false);
+        }
+
+        if (state.IsName("Attack2"))
+        {
+            anim.SetBool("attacking2", false);
+        }
+    }
+
+    private void SetArmed(bool armed)
+    {
+        myWeapon.GetComponent<Weapon>()!.canDamage = armed;
+        if (secondWeapon)
+        {
+            secondWeapon!.GetComponent<Weapon>()!.canDamage = armed;
+        }
+    }
+}

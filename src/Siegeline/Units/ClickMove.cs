@@ -1,0 +1,242 @@
+using System.Collections;
+using System.Numerics;
+using Siegeline.Battle;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Input;
+using Siegeline.Engine.Navigation;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Physics;
+using Siegeline.Engine.Rendering;
+using Siegeline.Engine.Time;
+using Siegeline.Engine.UI;
+using Siegeline.UI;
+
+namespace Siegeline.Units;
+
+/// <summary>
+/// A friendly soldier's movement and life: the health bar, death and removal, the army's
+/// advance and retreat orders, direct control by tapping it and then the ground, facing the
+/// enemy when idle, and the walking animation.
+/// </summary>
+public sealed class ClickMove : Behaviour
+{
+    private const float RangedAdvanceLimit = 21.5f;
+    private const float MeleeAdvanceLimit = 26.5f;
+    private const float RetreatLimit = 1f;
+    private const float SteerRayLength = 100f;
+    private const float RemovalDelay = 1.5f;
+    private static readonly int SteerMask = ~(1 << PhysicsWorld.IgnoreRaycastLayer);
+    private static readonly Vector3 FacingEnemy = new(0f, 90f, 0f);
+
+    public GameObject? target;
+    public GameObject stickSelection = null!;
+    public Collider physicsCollider = null!;
+    public bool moveForward;
+    public bool moveBack;
+    public bool moveRandom;
+    public Image healthBar = null!;
+    private Animator anim = null!;
+    internal NavMeshAgent agent = null!;
+    public bool controlling;
+    public bool mWalking;
+    private bool dieMoment = true;
+    private Vector3 destination;
+
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>()!;
+        agent = GetComponent<NavMeshAgent>()!;
+        stickSelection.SetActive(false);
+        HealthStats health = GetComponent<HealthStats>()!;
+        health.curHealth = health.maxHealth;
+        Spawner().stickNumber++;
+    }
+
+    protected override void OnMouseOver()
+    {
+        IReadOnlyList<Touch> touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (World.UI.IsPointerOverWidget(touches[i].FingerId) || touches[0].Phase != TouchPhase.Ended)
+            {
+                continue;
+            }
+
+            if (TutorialStep(3) is { } tutorial)
+            {
+                tutorial.NextTutorial();
+            }
+
+            ControlUnit control = Control();
+            if (controlling)
+            {
+                controlling = false;
+                stickSelection.SetActive(false);
+                control.controlledUnit = null;
+            }
+            else
+            {
+                controlling = true;
+                if (control.controlledUnit && control.controlledUnit != GameObject)
+                {
+                    control.controlledUnit!.GetComponent<ClickMove>()!.controlling = false;
+                }
+
+                control.controlledUnit = GameObject;
+                stickSelection.SetActive(true);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        HealthStats health = GetComponent<HealthStats>()!;
+        Attack attack = GetComponent<Attack>()!;
+        healthBar.FillAmount = health.curHealth / health.maxHealth;
+        if (health.curHealth <= 0f)
+        {
+            Die(health);
+        }
+
+        if (health.death)
+        {
+            return;
+        }
+
+        target = attack.target;
+        if (controlling)
+        {
+            moveForward = false;
+            moveBack = false;
+        }
+
+        float x = Transform.Position.X;
+        if (x > (attack.isRanged ? RangedAdvanceLimit : MeleeAdvanceLimit))
+        {
+            moveForward = false;
+        }
+
+        if (x < RetreatLimit)
+        {
+            moveBack = false;
+        }
+
+        if (moveForward && !target)
+        {
+            float marchX = attack.isRanged ? Random.Range(22f, 25.5f) : Random.Range(27f, 30.5f);
+            destination = new Vector3(marchX, 0f, Random.Range(-2, 4));
+            agent.SetDestination(destination);
+            moveRandom = false;
+        }
+
+        if (moveBack)
+        {
+            destination = new Vector3(Random.Range(-1, -5), 0f, Random.Range(-2, 4));
+            agent.SetDestination(destination);
+            attack.target = null;
+            if (World.CountWithTag(Tags.EnemyTNT) > 0 && target && target!.CompareTag(Tags.EnemyTNT))
+            {
+                target.GetComponent<TNTMove>()!.slowing = false;
+            }
+
+            moveRandom = false;
+        }
+
+        if (Control().controlledUnit != GameObject)
+        {
+            stickSelection.SetActive(false);
+        }
+
+        if (controlling && !target)
+        {
+            Steer();
+        }
+
+        if (!attack.attacking && !mWalking && !target)
+        {
+            Transform.EulerAngles = FacingEnemy;
+        }
+
+        if (agent.IsStopped)
+        {
+            mWalking = false;
+        }
+        else if (agent.RemainingDistance <= agent.StoppingDistance)
+        {
+            mWalking = false;
+            if (!attack.target)
+            {
+                Transform.EulerAngles = FacingEnemy;
+            }
+        }
+        else if (!attack.attacking)
+        {
+            mWalking = true;
+        }
+
+        anim.SetBool("walking", mWalking);
+    }
+
+    public IEnumerator DestroySelf()
+    {
+        Spawner().stickNumber--;
+        yield return Wait.Seconds(RemovalDelay);
+        Destroy(GameObject);
+    }
+
+    private void Die(HealthStats health)
+    {
+        health.death = true;
+        physicsCollider.Enabled = false;
+        anim.SetBool("die", true);
+        controlling = false;
+        stickSelection.SetActive(false);
+        agent.Enabled = false;
+        ControlUnit control = Control();
+        if (control.controlledUnit == GameObject)
+        {
+            control.controlledUnit = null;
+        }
+
+        if (dieMoment)
+        {
+            StartCoroutine(DestroySelf());
+            dieMoment = false;
+        }
+    }
+
+    /// <summary>Sends the soldier to the ground point under a finger that has just touched down off the HUD.</summary>
+    private void Steer()
+    {
+        Camera camera = FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
+        Ray ray = camera.ScreenPointToRay(Input.MousePosition);
+        if (!World.Physics.Raycast(ray, out RaycastHit hit, SteerRayLength, SteerMask))
+        {
+            return;
+        }
+
+        IReadOnlyList<Touch> touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[0].Phase == TouchPhase.Began && !World.UI.IsPointerOverWidget(touches[i].FingerId))
+            {
+                agent.SetDestination(hit.Point);
+            }
+        }
+    }
+
+    private Tutorial? TutorialStep(int step)
+    {
+        if (FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum != 1)
+        {
+            return null;
+        }
+
+        Tutorial? tutorial = FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>();
+        return tutorial is not null && tutorial.IsCurrent(step) ? tutorial : null;
+    }
+
+    private StickmanSpawner Spawner() => FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+
+    private ControlUnit Control() => FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!;
+}

@@ -1,0 +1,32 @@
+using Siegeline.Engine.Objects;
+using Siegeline.UI;
+
+namespace Siegeline.Units;
+
+/// <summary>Remembers the one soldier under direct control; while there is one, the camera follows it instead of panning.</summary>
+public sealed class ControlUnit : Behaviour
+{
+    public GameObject? controlledUnit;
+
+    public void StopControlUnit()
+    {
+        if (FindWithTag(Tags.LevelSettings)!.GetComponent<Battle.LevelSettings>()!.levelNum == 1
+            && FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() is { } tutorial && tutorial.IsCurrent(4))
+        {
+            tutorial.NextTutorial();
+        }
+
+        if (controlledUnit)
+        {
+            ClickMove unit = controlledUnit!.GetComponent<ClickMove>()!;
+            unit.controlling = false;
+            unit.stickSelection.SetActive(false);
+            Camera().canMove = true;
+            controlledUnit = null;
+        }
+    }
+
+    protected override void Update() => Camera().canMove = !controlledUnit;
+
+    private CameraMove Camera() => FindWithTag(Tags.MainCamera)!.GetComponent<CameraMove>()!;
+}

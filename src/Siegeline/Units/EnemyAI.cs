@@ -1,0 +1,316 @@
+using System.Collections;
+using System.Numerics;
+using Siegeline.Battle;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Navigation;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Physics;
+using Siegeline.Engine.Time;
+using Siegeline.Engine.UI;
+using Siegeline.Progress;
+
+namespace Siegeline.Units;
+
+/// <summary>
+/// Everything an enemy soldier does: follows the enemy army's advance and retreat orders, keeps
+/// and fights its target, drives its animations and health bar, dies, counts itself in the
+/// enemy spawner and reports its kill.
+/// </summary>
+public sealed class EnemyAI : Behaviour
+{
+    public const float AdvanceLimitRanged = 4f;
+    public const float AdvanceLimitMelee = -2f;
+    public const float RetreatLimit = 23f;
+    public const float RemoveAfterDeath = 1.5f;
+    private const float TurnRate = 550f;
+
+    // Agents settle a hair beyond their stopping distance and only walk on once the gap has
+    // grown by a good part of their radius, so an exact "within stopping distance" test can
+    // stay false for good with the foe right there. Reach allows for that settling.
+    private const float ReachSlack = 0.2f;
+    private const float MovingSpeedSquared = 0.1f;
+    private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
+
+    public int enemyNumber;
+    private Animator anim = null!;
+    internal NavMeshAgent agent = null!;
+    public Collider physicsCollider = null!;
+    public bool moveForward;
+    public bool moveBack;
+    public bool moveRandom;
+    public bool isRanged;
+    public float shotRange;
+    public GameObject myWeapon = null!;
+    public GameObject? secondWeapon;
+    public GameObject? target;
+    public Image healthBar = null!;
+    public bool isAssassin;
+    public bool attacking;
+    private bool dieMoment = true;
+    private float dist;
+    public int attackRnd;
+    private Vector3 destination;
+    private HealthStats health = null!;
+    private EnemySpawn spawner = null!;
+
+    /// <summary>The archers' attack animation event.</summary>
+    public void FireArrow()
+    {
+        if (target)
+        {
+            myWeapon.GetComponent<RangedWeapon>()!.SpawnArrow(target!.Transform);
+        }
+    }
+
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>()!;
+        agent = GetComponent<NavMeshAgent>()!;
+        health = GetComponent<HealthStats>()!;
+        health.curHealth = health.maxHealth;
+        spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
+        spawner.stickNumber++;
+        spawner.stickmanNumber[enemyNumber]++;
+        attackRnd = Random.Range(0, 2);
+    }
+
+    protected override void Update()
+    {
+        healthBar.FillAmount = health.curHealth / health.maxHealth;
+        if (health.curHealth <= 0f)
+        {
+            Die();
+        }
+
+        if (health.death)
+        {
+            return;
+        }
+
+        Vector3 position = Transform.Position;
+        if (target)
+        {
+            if (target!.CompareTag(Tags.Friendly))
+            {
+                dist = Vector3.Distance(position, target.Transform.Position);
+            }
+            else
+            {
+                TNTMove bomber = target.GetComponent<TNTMove>()!;
+                dist = Vector3.Distance(position, bomber.targetPivot.Position);
+                if (!isRanged)
+                {
+                    bomber.slowing = true;
+                }
+            }
+        }
+
+        if (!isRanged)
+        {
+            attacking = anim.GetBool("attacking") || anim.GetBool("attacking2");
+        }
+        else if (dist > shotRange)
+        {
+            target = null;
+        }
+
+        DropDeadTarget();
+        if (agent.IsStopped)
+        {
+            anim.SetBool("walking", false);
+        }
+
+        if (position.X < (isRanged ? AdvanceLimitRanged : AdvanceLimitMelee))
+        {
+            moveForward = false;
+        }
+
+        if (position.X > RetreatLimit)
+        {
+            moveBack = false;
+        }
+
+        March();
+        if (agent.Velocity.LengthSquared() > MovingSpeedSquared)
+        {
+            anim.SetBool("walking", true);
+            anim.SetBool("attacking", false);
+            if (!isRanged)
+            {
+                anim.SetBool("attacking2", false);
+            }
+        }
+
+        Fight(position);
+        Arrive();
+        DropDeadTarget();
+    }
+
+    private void Die()
+    {
+        health.death = true;
+        anim.SetBool("die", true);
+        physicsCollider.Enabled = false;
+        agent.IsStopped = true;
+        if (!isRanged)
+        {
+            Arm(false);
+            if (World.CountWithTag(Tags.FriendlyTNT) > 0 && target && target!.CompareTag(Tags.FriendlyTNT))
+            {
+                target.GetComponent<TNTMove>()!.slowing = false;
+            }
+        }
+
+        if (dieMoment)
+        {
+            StartCoroutine(DestroySelf());
+            dieMoment = false;
+        }
+    }
+
+    private void DropDeadTarget()
+    {
+        if (target && target!.GetComponent<HealthStats>()!.death)
+        {
+            target = null;
+        }
+    }
+
+    // One advance or retreat point is drawn per order; it is re-applied every frame the order lasts.
+    private void March()
+    {
+        if (moveRandom)
+        {
+            if (moveForward && !target)
+            {
+                destination = isRanged
+                    ? new Vector3(Random.Range(-1, 3), 0f, Random.Range(-2, 4))
+                    : new Vector3(Random.Range(-7, -3), 0f, Random.Range(-2, 4));
+                agent.SetDestination(destination);
+            }
+
+            if (moveBack)
+            {
+                destination = new Vector3(Random.Range(24, 28), 0f, Random.Range(-2, 4));
+                agent.SetDestination(destination);
+            }
+        }
+
+        if (moveForward && !target)
+        {
+            agent.SetDestination(destination);
+            moveRandom = false;
+        }
+
+        if (moveBack)
+        {
+            agent.SetDestination(destination);
+            moveRandom = false;
+        }
+    }
+
+    private void Fight(Vector3 position)
+    {
+        if (!target)
+        {
+            string state = anim.GetCurrentAnimatorStateInfo(0).Name;
+            if (state == "Walk")
+            {
+                anim.SetBool("walking", false);
+            }
+            else if (state == "Attack")
+            {
+                anim.SetBool("attacking", false);
+            }
+            else if (state == "Attack2")
+            {
+                anim.SetBool("attacking2", false);
+            }
+
+            agent.IsStopped = false;
+            return;
+        }
+
+        if (isRanged)
+        {
+            agent.IsStopped = true;
+            Transform.LookAt(target!.Transform.Position);
+            anim.SetBool("attacking", true);
+            return;
+        }
+
+        Vector3 aim = target!.CompareTag(Tags.Friendly) ? target.Transform.Position : target.GetComponent<TNTMove>()!.targetPivot.Position;
+        agent.SetDestination(aim);
+        float reach = agent.StoppingDistance + ReachSlack;
+        bool inReach = dist <= reach && agent.RemainingDistance <= reach;
+        if (inReach && agent.Velocity.LengthSquared() < MovingSpeedSquared)
+        {
+            anim.SetBool("walking", false);
+            AnimatorStateInfo info = anim.GetCurrentAnimatorStateInfo(0);
+            if (info.NormalizedTime >= 1f && !anim.IsInTransition(0))
+            {
+                attackRnd = Random.Range(0, 2);
+            }
+
+            anim.SetBool("attacking", attackRnd == 0);
+            anim.SetBool("attacking2", attackRnd == 1);
+            Vector3 look = target.Transform.Position - position;
+            look.Y = 0f;
+            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), Time.DeltaTime * TurnRate);
+            Arm(true);
+        }
+        else if (!inReach && !attacking)
+        {
+            Arm(false);
+            anim.SetBool("walking", true);
+        }
+    }
+
+    private void Arrive()
+    {
+        if (agent.RemainingDistance <= agent.StoppingDistance)
+        {
+            anim.SetBool("walking", false);
+            if (!target)
+            {
+                Transform.Rotation = FacingPlayer;
+            }
+        }
+        else if (!agent.IsStopped)
+        {
+            if (!target || dist <= agent.StoppingDistance)
+            {
+                anim.SetBool("walking", true);
+            }
+        }
+    }
+
+    private void Arm(bool armed)
+    {
+        myWeapon.GetComponent<Weapon>()!.canDamage = armed;
+        if (secondWeapon)
+        {
+            secondWeapon!.GetComponent<Weapon>()!.canDamage = armed;
+        }
+    }
+
+    private IEnumerator DestroySelf()
+    {
+        spawner.stickNumber--;
+        spawner.stickmanNumber[enemyNumber]--;
+        Challenges challenges = FindWithTag(Tags.GameManager)!.GetComponent<Challenges>()!;
+        challenges.IncreaseTotalKills();
+        if (isRanged)
+        {
+            challenges.IncreaseArcherKills();
+        }
+
+        if (isAssassin)
+        {
+            challenges.IncreaseAssassinKills();
+        }
+
+        yield return Wait.Seconds(RemoveAfterDeath);
+        Destroy(GameObject);
+    }
+}

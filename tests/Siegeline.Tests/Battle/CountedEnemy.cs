@@ -1,0 +1,32 @@
+using Siegeline.Battle;
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Tests.Battle;
+
+/// <summary>A stand-in enemy soldier that only counts itself in and out, as a real one does (bombers are not counted).</summary>
+internal sealed class CountedEnemy : Behaviour
+{
+    public int kind;
+    private EnemySpawn spawner = null!;
+
+    public void Kill()
+    {
+        if (kind != EnemySpawn.BomberKind)
+        {
+            spawner.stickNumber--;
+            spawner.stickmanNumber[kind]--;
+        }
+
+        Destroy(GameObject);
+    }
+
+    protected override void Start()
+    {
+        spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
+        if (kind != EnemySpawn.BomberKind)
+        {
+            spawner.stickNumber++;
+            spawner.stickmanNumber[kind]++;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Siegeline.Battle;
+using Siegeline.Engine;
+using Siegeline.Engine.Objects;
+using Siegeline.Progress;
+using Siegeline.Scenes;
+
+namespace Siegeline.Tests.Scenes;
+
+public sealed class GameStartTests
+{
+    [Fact]
+    public void Starting_a_battle_chooses_the_level_and_keeps_one_manager_through_reloads()
+    {
+        var world = new World();
+        GameStart.StartBattle(world, 7);
+        world.Step(1f / 60f);
+        GameObject manager = world.FindWithTag(Tags.GameManager)!;
+
+        Assert.Equal(GameScenes.Battle, world.Scenes.ActiveSceneName);
+        Assert.Equal(7, world.FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum);
+
+        GameStart.StartBattle(world, 9);
+        world.Step(1f / 60f);
+
+        Assert.Same(manager, world.FindWithTag(Tags.GameManager));
+        Assert.Equal(1, world.CountWithTag(Tags.GameManager));
+        Assert.Equal(9, manager.GetComponent<LoadingLevel>()!.levelName);
+        Assert.Equal(1, world.CountWithTag(Tags.StickmanSpawner));
+    }
+
+    [Theory]
+    [InlineData(Tags.StickmanSpawner)]
+    [InlineData(Tags.LevelSettings)]
+    [InlineData(Tags.ControlUnit)]
+    [InlineData(Tags.MainCamera)]
+    [InlineData(Tags.UICanvas)]
+    [InlineData(Tags.LimitWarning)]
+    [InlineData(Tags.Castle)]
+    [InlineData(Tags.EnemyCastle)]
+    public void The_battle_scene_has_each_single_object_once(string tag)
+    {
+        var world = new World();
+        GameStart.StartBattle(world, 1);
+        world.Step(1f / 60f);
+
+        Assert.Equal(1, world.CountWithTag(tag));
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Siegeline.Content;
+using Siegeline.Engine.Objects;
+using Siegeline.Tests.Support;
+using Siegeline.UI;
+
+namespace Siegeline.Tests.UI;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void Level_one_walks_through_the_lessons_and_ends_with_no_step_showing()
+    {
+        var battle = new BattleWorld(level: 1);
+        battle.Step();
+        Tutorial tutorial = battle.World.FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!;
+        Assert.True(tutorial.TutNum.Length >= 7);
+        Assert.Equal(1, tutorial.TutNum.Count(s => s.ActiveSelf));
+
+        battle.Spawner.Spawn(Roster.Swordsman);
+        battle.Tap(new Vector2(640f, 200f));
+        Assert.True(tutorial.IsCurrent(2));
+        battle.Spawner.Spawn(Roster.Bomber);
+        Assert.True(tutorial.IsCurrent(3));
+
+        GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f), still: true);
+        battle.TapUnit(soldier);
+        Assert.True(tutorial.IsCurrent(4));
+        battle.Control.StopControlUnit();
+        Assert.True(tutorial.IsCurrent(5));
+
+        tutorial.NextTutorial();
+        battle.Tap(new Vector2(640f, 200f));
+        Assert.All(tutorial.TutNum, s => Assert.False(s.ActiveSelf));
+        tutorial.NextTutorial();
+        Assert.All(tutorial.TutNum, s => Assert.False(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void Pausing_in_level_one_holds_the_game_although_the_tutorial_sets_the_time_scale_too()
+    {
+        var battle = new BattleWorld(level: 1);
+        battle.Step();
+        PauseMenu pause = battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
+
+        pause.PauseGame();
+        battle.Step(3);
+
+        Assert.Equal(0f, battle.World.Time.TimeScale);
+        pause.PauseGame();
+        battle.Step();
+        Assert.Equal(1f, battle.World.Time.TimeScale);
+    }
+}
