@@ -84,6 +84,11 @@ public static class DesktopHost
             gui.Draw(world.UI.Gui.DrawOrder);
             Raylib.EndDrawing();
             timer.Tick();
+            if (timer.Frames == 1)
+            {
+                // The window tests wait for this before they click or photograph.
+                log.Info("First frame drawn");
+            }
         }
 
         if (options.Frames > 0)
