@@ -1,10 +1,13 @@
 namespace Siegeline.Content;
 
 /// <summary>
-/// The enemy spawner of every campaign level, entry n−1 for level n. Difficulty rises through
-/// more mana per second, a larger army, new kinds (archers from 3, assassins from 8, brutes
-/// from 12) and bombers that come back sooner; level 1 sends no bomber while the tutorial runs.
-/// Caps: soldier, archer, bomber (0 = never, 1 = allowed), assassin, brute.
+/// The enemy spawner of every campaign level, entry n−1 for level n. The enemy earns one mana a
+/// second throughout; difficulty rises through cheaper units (the price column, in per cent of
+/// each kind's base cost; levels 3 to 5 a little dearer, where the player's army first grows),
+/// a larger army, new kinds (archers from 5, assassins from 8, brutes from 12) and bombers that
+/// come back sooner. Levels 26 to 30 answer the player's knight. Level 1 sends no bomber while
+/// the tutorial runs. Caps: soldier, archer, bomber (0 = never, 1 = allowed), assassin, brute.
+/// Tuned with the headless simulator (10 seeds a level).
 /// </summary>
 public static class EnemyLevels
 {
