@@ -1,3 +1,4 @@
+using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
 
@@ -7,6 +8,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmarks.Run,
     ["navigation"] = NavigationBenchmarks.Run,
+    ["battle"] = BattleBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;
