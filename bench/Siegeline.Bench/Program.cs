@@ -1,4 +1,5 @@
 using Siegeline.Bench.Animation;
+using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
 using Siegeline.Bench.Physics;
@@ -11,6 +12,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["navigation"] = NavigationBenchmarks.Run,
     ["animation"] = AnimationBenchmarks.Run,
     ["physics"] = PhysicsBenchmarks.Run,
+    ["battle"] = BattleBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

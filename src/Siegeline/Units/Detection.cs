@@ -7,11 +7,23 @@ namespace Siegeline.Units;
 public sealed class Detection : Behaviour
 {
     public GameObject main = null!;
+    private Attack attack = null!;
+    private ClickMove move = null!;
+    private Collider volume = null!;
+
+    protected override void Start()
+    {
+        attack = main.GetComponent<Attack>()!;
+        move = main.GetComponent<ClickMove>()!;
+        volume = GetComponent<Collider>()!;
+    }
+
+    // A soldier that has a target, is swinging or falls back takes no offer, so its volume
+    // sleeps meanwhile: in a dense crowd the overlaps of idle volumes are most of the physics step.
+    protected override void Update() => volume.Enabled = !attack.target && !attack.attacking && !move.moveBack;
 
     protected override void OnTriggerStay(Collider other)
     {
-        Attack attack = main.GetComponent<Attack>()!;
-        ClickMove move = main.GetComponent<ClickMove>()!;
         if (attack.attacking || move.moveBack)
         {
             return;

@@ -35,6 +35,11 @@ public static class BomberTemplate
     private static GameObject Build(World world, string name, string tag, string targetTag, Color team, Color keg, Color band, float size, float thickness, float maxHealth, float speed, float stoppingDistance)
     {
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(world, name, tag, team, size, thickness, maxHealth, speed, stoppingDistance);
+        if (tag == Tags.EnemyTNT)
+        {
+            root.Layer = Layers.EnemyUnits;
+        }
+
         root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(null);
         root.AddComponent<AudioSource>();
 

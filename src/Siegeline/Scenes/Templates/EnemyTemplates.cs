@@ -37,6 +37,7 @@ public static class EnemyTemplates
         EnemyKind kind = EnemyKinds.All[kindIndex];
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
             world, kind.Name, Tags.Enemy, Look.EnemyTeam, kind.Height, kind.Thickness, kind.MaxHealth, kind.Speed, kind.StoppingDistance);
+        root.Layer = Layers.EnemyUnits;
         root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(kind.IsRanged ? "FireArrow" : null);
         Headgear(bones[StickRig.Head].GameObject, kindIndex);
 
@@ -77,7 +78,7 @@ public static class EnemyTemplates
         ai.isAssassin = kind.IsAssassin;
         root.AddComponent<StartMoveEnemy>();
 
-        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.Volumes };
+        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.EnemySight };
         SphereCollider volume = sight.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = (kind.IsRanged ? kind.ShotRange + 0.5f : 6f) / kind.Height;

@@ -82,7 +82,7 @@ public static class SoldierTemplates
         move.healthBar = StickBody.HealthBar(root);
         root.AddComponent<StartMove>();
 
-        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.Volumes };
+        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.FriendlySight };
         SphereCollider volume = sight.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = unit.DetectionRadius / unit.Size;
