@@ -19,6 +19,11 @@ public sealed class TextBlock(FontCache fonts)
         }
 
         Wrap(text, rect.Width, size);
+
+        // Light text gets a soft drop shadow so it reads over a bright sky as well as a dark panel.
+        bool shadowed = (color.R + color.G + color.B) / 3 > 150;
+        var shadow = new NativeColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
+        float drop = MathF.Max(1f, MathF.Round(size / 22f));
         float lineHeight = size * 1.15f;
         float top = centreVertically ? rect.Y + ((rect.Height - (lineHeight * lines.Count)) / 2f) : rect.Y;
         for (int i = 0; i < lines.Count; i++)
@@ -30,7 +35,13 @@ public sealed class TextBlock(FontCache fonts)
                 TextAlignment.Right => rect.X + rect.Width - width,
                 _ => rect.X,
             };
-            fonts.Draw(lines[i], new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight) + (size * 0.05f))), size, color);
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight) + (size * 0.05f)));
+            if (shadowed)
+            {
+                fonts.Draw(lines[i], at + new Vector2(drop, drop), size, shadow);
+            }
+
+            fonts.Draw(lines[i], at, size, color);
         }
     }
 
