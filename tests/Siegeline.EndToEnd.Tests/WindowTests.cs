@@ -38,6 +38,7 @@ public sealed class WindowTests
         Xdo.Key("Escape");
         game.Process.WaitForLog(line => line == "Demo saw key Escape", Soon);
         Assert.Equal(0, game.Process.WaitForExit(Soon));
+        Assert.Contains("Demo saw click at 300,400", File.ReadAllLines(game.LogFile));
     }
 
     [Fact]
@@ -96,6 +97,21 @@ public sealed class WindowTests
         int soldiersAfter = after.Count(IsBlueTeam, 230, 120, 850, 370);
         Assert.True(soldiersAfter > soldiersBefore + 40, $"{soldiersBefore} then {soldiersAfter} blue pixels on the field ({before.File}, {after.File})");
         Assert.True(after[left + 110, top + 8].DistanceTo(ReadyButton) <= 3, $"the archer's button should stay ready in {after.File}");
+    }
+
+    [Fact]
+    public void The_hud_follows_a_resized_window()
+    {
+        using RunningGame game = RunningGame.Start(1800, "--scene", "DemoBattle", "--figures", "10");
+        game.Resize(960, 540);
+        Thread.Sleep(500);
+        PngImage shot = game.Screenshot("DemoBattle at 960x540");
+
+        // Half the reference size now: the restart button sits 100 and 40 pixels in from the corner.
+        Assert.Equal((960, 540), (shot.Width, shot.Height));
+        Assert.True(shot[860 - 60, 500].DistanceTo(ReadyButton) <= 3, $"restart button is {shot[860 - 60, 500]} in {shot.File}");
+        Rgb grass = shot[480, 330];
+        Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"the field at (480, 330) is {grass} in {shot.File}");
     }
 
     private static bool IsWhite(Rgb p) => p.R > 230 && p.G > 230 && p.B > 230;

@@ -58,10 +58,11 @@ public sealed class SpriteIcons
     {
         // The lock keeps its own light colour: it has to read on the dark overlay.
         NativeColor metal = new(225, 225, 232, 235);
-        Raylib.DrawRing(P(0f, -0.06f), size * 0.1f, size * 0.145f, 180f, 360f, 16, metal);
-        Raylib.DrawRectangleRounded(Box(-0.17f, -0.07f, 0.34f, 0.27f), 0.25f, 4, metal);
-        Raylib.DrawCircleV(P(0f, 0.04f), size * 0.035f, new NativeColor(40, 40, 48, 255));
-        Raylib.DrawLineEx(P(0f, 0.05f), P(0f, 0.12f), size * 0.03f, new NativeColor(40, 40, 48, 255));
+        var dark = new NativeColor(40, 40, 48, 255);
+        Raylib.DrawRing(P(0f, -0.02f), size * 0.075f, size * 0.11f, 180f, 360f, 16, metal);
+        Raylib.DrawRectangleRounded(Box(-0.13f, -0.03f, 0.26f, 0.21f), 0.25f, 4, metal);
+        Raylib.DrawCircleV(P(0f, 0.05f), size * 0.028f, dark);
+        Raylib.DrawLineEx(P(0f, 0.06f), P(0f, 0.12f), size * 0.024f, dark);
     }
 
     private void DrawFigure(UnitClass unit)

@@ -18,7 +18,10 @@ public sealed class RunningGame : IDisposable
 
     public GameProcess Process { get; }
 
-    public Xdo.Window Window { get; }
+    public Xdo.Window Window { get; private set; }
+
+    /// <summary>The game's log file in its data directory.</summary>
+    public string LogFile => Path.Combine(dataDirectory, "siegeline.log");
 
     /// <summary>Starts the game with <c>--windowed --frames</c> and the given arguments (skips without a display).</summary>
     public static RunningGame Start(int frames, params string[] args)
@@ -40,6 +43,8 @@ public sealed class RunningGame : IDisposable
     }
 
     public PngImage Screenshot(string name) => Harness.Screenshot.Take(Window, name);
+
+    public void Resize(int width, int height) => Window = Xdo.Resize(Window, width, height);
 
     public void Dispose()
     {
