@@ -23,7 +23,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public static RaylibAudio Open()
     {
+        // The engine says once that it runs silent; raylib's own warning would print to standard output.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return new RaylibAudio(Raylib.IsAudioDeviceReady());
     }
 
