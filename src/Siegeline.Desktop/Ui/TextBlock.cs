@@ -8,7 +8,10 @@ namespace Siegeline.Desktop.Ui;
 /// <summary>Text laid into a rectangle: wrapped at word breaks, placed across it by the alignment.</summary>
 public sealed class TextBlock(FontCache fonts)
 {
-    private readonly List<string> lines = [];
+    private const int KeptLayouts = 512;
+
+    // Labels rarely change between frames, so their line breaks are kept rather than measured again.
+    private readonly Dictionary<(string Text, int Width, int Size), string[]> layouts = [];
 
     /// <summary>Draws the text; <paramref name="centreVertically"/> for canvas labels, top-aligned for OnGUI labels.</summary>
     public void Draw(string text, Rect rect, int size, TextAlignment alignment, NativeColor color, bool centreVertically)
@@ -18,15 +21,15 @@ public sealed class TextBlock(FontCache fonts)
             return;
         }
 
-        Wrap(text, rect.Width, size);
+        string[] lines = Lines(text, (int)rect.Width, size);
 
         // Light text gets a soft drop shadow so it reads over a bright sky as well as a dark panel.
         bool shadowed = (color.R + color.G + color.B) / 3 > 150;
         var shadow = new NativeColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
         float drop = MathF.Max(1f, MathF.Round(size / 22f));
         float lineHeight = size * 1.15f;
-        float top = centreVertically ? rect.Y + ((rect.Height - (lineHeight * lines.Count)) / 2f) : rect.Y;
-        for (int i = 0; i < lines.Count; i++)
+        float top = centreVertically ? rect.Y + ((rect.Height - (lineHeight * lines.Length)) / 2f) : rect.Y;
+        for (int i = 0; i < lines.Length; i++)
         {
             float width = fonts.Measure(lines[i], size).X;
             float x = alignment switch
@@ -45,9 +48,19 @@ public sealed class TextBlock(FontCache fonts)
         }
     }
 
-    private void Wrap(string text, float width, int size)
+    private string[] Lines(string text, int width, int size)
     {
-        lines.Clear();
+        if (layouts.TryGetValue((text, width, size), out string[]? kept))
+        {
+            return kept;
+        }
+
+        if (layouts.Count >= KeptLayouts)
+        {
+            layouts.Clear();
+        }
+
+        var lines = new List<string>();
         foreach (string paragraph in text.Split('\n'))
         {
             string line = "";
@@ -67,5 +80,9 @@ public sealed class TextBlock(FontCache fonts)
 
             lines.Add(line);
         }
+
+        string[] laidOut = [.. lines];
+        layouts.Add((text, width, size), laidOut);
+        return laidOut;
     }
 }
