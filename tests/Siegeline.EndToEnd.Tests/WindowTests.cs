@@ -75,27 +75,42 @@ public sealed class WindowTests
     [Fact]
     public void A_spawn_button_sends_a_soldier_and_cools_down()
     {
-        using RunningGame game = RunningGame.Start(1800, "--level", "2", "--seed", "5");
-
-        // Mana starts short of a swordsman's cost and fills by one a second.
-        Thread.Sleep(4000);
+        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        Thread.Sleep(1000);
         PngImage before = game.Screenshot("Level 2 before spawning");
 
         // The swordsman's button: first of nine 150-wide slots (14 apart) centred 24 above the bottom.
         (int left, int top) = (153, 604);
         Rgb edge = before[left + 5, top + 8];
         Assert.True(edge.DistanceTo(ReadyButton) <= 3, $"spawn button is {edge}, not ready, in {before.File}");
-        int soldiersBefore = before.Count(IsBlueTeam, 230, 120, 850, 370);
+        int barsBefore = before.Count(IsHealthBar, 230, 120, 850, 370);
 
-        Xdo.Click(game.Window, left + 50, top + 50);
-        Thread.Sleep(700);
-        PngImage after = game.Screenshot("Level 2 after spawning");
+        // Mana starts near a swordsman's cost and fills by one a second: a click may come too early.
+        PngImage after = before;
+        for (int attempt = 0; attempt < 8 && after[left + 5, top + 8].DistanceTo(CoolingButton) > 3; attempt++)
+        {
+            Xdo.Click(game.Window, left + 50, top + 50);
+            Thread.Sleep(700);
+            after = game.Screenshot("Level 2 after spawning");
+        }
 
         // The cooldown shade rises from the bottom as a fill; the top of the button shows the cooling colour.
         Rgb cooling = after[left + 5, top + 8];
         Assert.True(cooling.DistanceTo(CoolingButton) <= 3, $"spawn button is {cooling}, not cooling, in {after.File}");
-        int soldiersAfter = after.Count(IsBlueTeam, 230, 120, 850, 370);
-        Assert.True(soldiersAfter > soldiersBefore + 40, $"{soldiersBefore} then {soldiersAfter} blue pixels on the field ({before.File}, {after.File})");
+
+        // The new soldier shows up with its health bar over it, and the army size above reads one more.
+        int barsAfter = after.Count(IsHealthBar, 230, 120, 850, 370);
+        Assert.True(barsAfter > barsBefore + 100, $"{barsBefore} then {barsAfter} health-bar pixels on the field ({before.File}, {after.File})");
+        int changed = 0;
+        for (int y = 24; y < 67; y++)
+        {
+            for (int x = 560; x < 720; x++)
+            {
+                changed += before[x, y].DistanceTo(after[x, y]) > 60 ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed > 20, $"the army size did not change between {before.File} and {after.File}");
         Assert.True(after[left + 110, top + 8].DistanceTo(ReadyButton) <= 3, $"the archer's button should stay ready in {after.File}");
     }
 
@@ -117,6 +132,8 @@ public sealed class WindowTests
     private static bool IsWhite(Rgb p) => p.R > 230 && p.G > 230 && p.B > 230;
 
     private static bool IsBlueTeam(Rgb p) => p.B > 170 && p.R < 90 && p.G < 130;
+
+    private static bool IsHealthBar(Rgb p) => p.G > 200 && p.R < 100 && p.B < 100;
 
     private static bool IsRedTeam(Rgb p) => p.R > 170 && p.G < 80 && p.B < 80;
 
