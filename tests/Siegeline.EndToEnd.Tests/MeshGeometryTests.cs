@@ -53,7 +53,7 @@ public sealed class MeshGeometryTests
     }
 
     [Fact]
-    public void Sphere_and_plane_face_outwards()
+    public void Sphere_plane_and_disc_face_outwards()
     {
         foreach ((Vector3 a, Vector3 b, Vector3 c, Vector3 lit) in PrimitiveMeshes.Geometry(PrimitiveShape.Sphere).Triangles())
         {
@@ -62,7 +62,12 @@ public sealed class MeshGeometryTests
             Assert.True(Vector3.Dot(Vector3.Normalize(facing), lit) > 0.8f, $"sphere triangle {a} {b} {c} is lit from {lit}");
         }
 
-        Assert.All(PrimitiveMeshes.Geometry(PrimitiveShape.Plane).Triangles(), t => Assert.True(Vector3.Cross(t.B - t.A, t.C - t.A).Y > 0f));
+        var disc = new MeshGeometry();
+        disc.AddDisc(Matrix4x4.Identity, 6);
+        foreach (MeshGeometry flat in (MeshGeometry[])[PrimitiveMeshes.Geometry(PrimitiveShape.Plane), disc])
+        {
+            Assert.All(flat.Triangles(), t => Assert.True(Vector3.Cross(t.B - t.A, t.C - t.A).Y > 0f && t.LitNormal == Vector3.UnitY));
+        }
     }
 
     [Fact]

@@ -146,6 +146,24 @@ public sealed class MeshGeometry
         }
     }
 
+    /// <summary>A flat disc 1 across on the XZ plane, facing up, with <paramref name="sides"/> edges.</summary>
+    public void AddDisc(in Matrix4x4 transform, int sides)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sides, 3);
+        int rim = positions.Count;
+        for (int i = 0; i < sides; i++)
+        {
+            Vertex(transform, Rim(i, sides, 0f), Vector3.UnitY);
+        }
+
+        int centre = positions.Count;
+        Vertex(transform, Vector3.Zero, Vector3.UnitY);
+        for (int i = 0; i < sides; i++)
+        {
+            Triangle(rim + ((i + 1) % sides), rim + i, centre);
+        }
+    }
+
     /// <summary>A unit square on the XZ plane, facing up.</summary>
     public void AddPlane(in Matrix4x4 transform)
     {

@@ -24,7 +24,8 @@ public sealed class StickFigureRenderer : IDisposable
     private const int HeadSlices = 6;
     private const int HeadStacks = 3;
 
-    private const float ShadowAlpha = 0.28f;
+    private const float ShadowAlpha = 0.3f;
+    private const int ShadowSides = 6;
 
     /// <summary>A broad band across the chest, tilted so the side view shows it as a diagonal stripe.</summary>
     private static readonly Matrix4x4 Sash =
@@ -49,7 +50,7 @@ public sealed class StickFigureRenderer : IDisposable
     {
         band.AddBox(Matrix4x4.Identity, ends: false);
         head.AddSphere(Matrix4x4.Identity, HeadSlices, HeadStacks);
-        ground.AddPlane(Matrix4x4.Identity);
+        ground.AddDisc(Matrix4x4.Identity, ShadowSides);
 
         // One soldier's parts in the order Add writes them.
         foreach (var _ in Limbs)
@@ -59,7 +60,7 @@ public sealed class StickFigureRenderer : IDisposable
 
         template.AddBox(Matrix4x4.Identity, ends: false);
         template.AddSphere(Matrix4x4.Identity, HeadSlices, HeadStacks);
-        template.AddPlane(Matrix4x4.Identity);
+        template.AddDisc(Matrix4x4.Identity, ShadowSides);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shaders.World;
     }
@@ -103,9 +104,10 @@ public sealed class StickFigureRenderer : IDisposable
         at = Write(band, OnBone(Sash, bones[SpineIndex]), teamColor, at, positions, normals, colors);
         at = Write(head, OnBone(Matrix4x4.CreateScale(2f * StickRig.Bones[HeadIndex].Radius), bones[HeadIndex]), teamColor, at, positions, normals, colors);
 
-        // The shadow lies flat under the feet whatever the figure is doing.
+        // The shadow lies flat under the feet whatever the figure is doing; broad classes cast a little more.
+        float spread = MathF.Sqrt(figure.Thickness);
         Vector3 feet = root.Position;
-        Matrix4x4 shadow = Matrix4x4.CreateScale(0.75f * scale.X * figure.Thickness, 1f, 0.45f * scale.Z * figure.Thickness) *
+        Matrix4x4 shadow = Matrix4x4.CreateScale(0.85f * scale.X * spread, 1f, 0.5f * scale.Z * spread) *
             Matrix4x4.CreateTranslation(feet.X, feet.Y + 0.03f, feet.Z);
         Write(ground, shadow, new Raylib_cs.Color(0, 0, 0, (int)(ShadowAlpha * 255f)), at, positions, normals, colors);
     }
