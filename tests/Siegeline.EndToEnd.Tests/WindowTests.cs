@@ -115,6 +115,37 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void The_main_menu_starts_a_battle_and_escape_pauses_it()
+    {
+        using RunningGame game = RunningGame.Start(3600);
+        Thread.Sleep(300);
+        PngImage menu = game.Screenshot("Main menu");
+
+        // The title in warm letters over the sky and the start button at 70 % of the height.
+        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, 400, 120, 480, 120);
+        Assert.True(title > 500, $"{title} title pixels in {menu.File}");
+        (int x, int y) = (640, 487);
+        Assert.True(menu[x - 150, y].DistanceTo(ReadyButton) <= 3, $"start button is {menu[x - 150, y]} in {menu.File}");
+
+        Xdo.Click(game.Window, x, y);
+        PngImage battle = menu;
+        for (int attempt = 0; attempt < 20 && battle[158, 612].DistanceTo(ReadyButton) > 3; attempt++)
+        {
+            Thread.Sleep(250);
+            battle = game.Screenshot("Battle from the menu");
+        }
+
+        Assert.True(battle[158, 612].DistanceTo(ReadyButton) <= 3, $"no ready swordsman button in {battle.File}");
+
+        Xdo.Key("Escape");
+        Thread.Sleep(500);
+        PngImage paused = game.Screenshot("Battle paused");
+        double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
+        Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
+        Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
+    }
+
+    [Fact]
     public void The_hud_follows_a_resized_window()
     {
         using RunningGame game = RunningGame.Start(1800, "--scene", "DemoBattle", "--figures", "10");
