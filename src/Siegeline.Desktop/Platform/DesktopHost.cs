@@ -73,22 +73,29 @@ public static class DesktopHost
         var timer = new FrameTimer();
         var screen = new ScreenSync(window, options.Uncapped);
 
-        while (!window.CloseRequested && !world.QuitRequested && (options.Frames == 0 || timer.Frames < options.Frames))
+        try
         {
-            screen.Apply(world.Screen);
-            world.Step(GameWindow.FrameSeconds);
-
-            Raylib.BeginDrawing();
-            renderer.Draw3D(world);
-            canvas.Draw(world.UI.DrawList, window.Width, window.Height);
-            gui.Draw(world.UI.Gui.DrawOrder);
-            Raylib.EndDrawing();
-            timer.Tick();
-            if (timer.Frames == 1)
+            while (!window.CloseRequested && !world.QuitRequested && (options.Frames == 0 || timer.Frames < options.Frames))
             {
-                // The window tests wait for this before they click or photograph.
-                log.Info("First frame drawn");
+                screen.Apply(world.Screen);
+                world.Step(GameWindow.FrameSeconds);
+
+                Raylib.BeginDrawing();
+                renderer.Draw3D(world);
+                canvas.Draw(world.UI.DrawList, window.Width, window.Height);
+                gui.Draw(world.UI.Gui.DrawOrder);
+                Raylib.EndDrawing();
+                timer.Tick();
+                if (timer.Frames == 1)
+                {
+                    // The window tests wait for this before they click or photograph.
+                    log.Info("First frame drawn");
+                }
             }
+        }
+        catch (Exception e) when (Crashed(log, e))
+        {
+            // Never reached: the filter only writes the crash to the log file and lets it fly on.
         }
 
         if (options.Frames > 0)
@@ -101,6 +108,12 @@ public static class DesktopHost
         }
 
         return 0;
+    }
+
+    private static bool Crashed(Log log, Exception e)
+    {
+        log.Info($"Crashed: {e}");
+        return false;
     }
 
     private static int Refuse(string reason, bool withUsage)
