@@ -1,6 +1,8 @@
+using Siegeline.Bench.Animation;
 using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
+using Siegeline.Bench.Physics;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
 // Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
@@ -8,6 +10,8 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmarks.Run,
     ["navigation"] = NavigationBenchmarks.Run,
+    ["animation"] = AnimationBenchmarks.Run,
+    ["physics"] = PhysicsBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,
 };
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Siegeline.Engine.Physics;
 
 /// <summary>An axis-aligned bounding box, the broad phase's view of a shape.</summary>
 internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Overlaps(in Aabb other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&

@@ -14,7 +14,6 @@ public abstract class Collider : Behaviour
     internal int serial;
     internal List<Partner> triggerPartners = [];
     internal List<Partner> contactPartners = [];
-    internal List<Partner> spare = [];
     internal readonly ContactAudience audience = new();
 
     public bool IsTrigger { get; set; }
@@ -32,7 +31,7 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => World.Physics.Remove(this);
 
-    /// <summary>Lengths of the world matrix's axes and the matrix itself.</summary>
+    /// <summary>Lengths of the world matrix's axes: the lossy scale the shape takes on.</summary>
     private protected static Vector3 AxisScale(in Matrix4x4 m) =>
         new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 }

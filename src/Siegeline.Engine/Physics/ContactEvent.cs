@@ -6,7 +6,6 @@ namespace Siegeline.Engine.Physics;
 internal enum ContactKind
 {
     TriggerEnter,
-    TriggerStay,
     TriggerExit,
     CollisionEnter,
     ParticleStrike,
@@ -14,7 +13,8 @@ internal enum ContactKind
 
 /// <summary>
 /// A contact found during a step, told to behaviours once the step's motion is done. The
-/// serials let delivery drop enters and stays of a collider removed by an earlier callback.
+/// serials let delivery drop the enters of a collider removed by an earlier callback.
+/// Stays are not events: they are read straight from the owners' partner lists.
 /// </summary>
 internal readonly record struct ContactEvent(ContactKind Kind, Collider? A, int SerialA, Collider B, int SerialB, Vector3 Point, ParticleSystem? Emitter = null)
 {

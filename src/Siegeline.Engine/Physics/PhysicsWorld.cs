@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
 using Siegeline.Engine.Rendering;
@@ -24,32 +25,37 @@ namespace Siegeline.Engine.Physics;
 /// <item>Each report goes to the behaviours of the collider's object and, when its body sits on
 /// another object (an ancestor), to that object's behaviours too. Both sides hear it.</item>
 /// </list>
+/// Large worlds search their pairs on several threads; the callbacks always run on the
+/// caller's thread, in the same order as a search on one thread would give.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Solids this close still touch, so a body resting on the ground is not a new contact every step.</summary>
-    private const float ContactMargin = 0.01f;
+    private const int CollidersPerThread = 64;
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<ParticleSystem> emitters = [];
     private readonly uint[] ignoredWith = new uint[32];
-    private readonly SolidGrid grid = new();
+    private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
-    private readonly List<int> candidates = [];
     private readonly List<ContactEvent> events = [];
     private readonly List<ContactEvent> removalExits = [];
-    private readonly List<Separation> separations = [];
-    private WorldShape[] shapes = [];
-    private Aabb[] bounds = [];
-    private Rigidbody?[] bodyOf = [];
-    private int[] layerOf = [];
-    private long[] marks = [];
-    private long stamp;
+    private readonly Action<int> searchChunk;
+    private readonly (int Start, int End)[] segmentRuns = new (int, int)[SolidGrid.MaxRuns];
+    private PairFinder[] finders = [new PairFinder()];
+    private int chunkSize;
     private int nextSerial;
+    private int removals;
+    private int removalsAtLastStep = -1;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        snapshot.Colliders = colliders;
+        snapshot.IgnoredWith = ignoredWith;
+        searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
+    }
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
@@ -61,6 +67,9 @@ public sealed class PhysicsWorld
     public IReadOnlyList<Collider> Colliders => colliders;
 
     internal PairSearch Search { get; set; } = PairSearch.Grid;
+
+    /// <summary>Threads the pair search may use at most; 1 keeps it on the caller's thread.</summary>
+    internal int MaxThreads { get; set; } = Environment.ProcessorCount;
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -92,6 +101,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
+            // Shapes are taken where the objects stand now, not where the last step left them.
             WorldShape shape = c.ComputeShape();
             if (ShapeQueries.Raycast(shape, ray.Origin, direction, best, out float distance, out Vector3 normal))
             {
@@ -130,6 +140,7 @@ public sealed class PhysicsWorld
         last.slot = c.slot;
         colliders.RemoveAt(colliders.Count - 1);
         c.slot = -1;
+        removals++;
     }
 
     internal void Add(Rigidbody b)
@@ -160,7 +171,14 @@ public sealed class PhysicsWorld
 
         Prepare();
         FindPairs();
-        Separate();
+        foreach (PairFinder finder in finders)
+        {
+            foreach (Separation s in finder.Separations)
+            {
+                s.Apply();
+            }
+        }
+
         foreach (ParticleSystem emitter in emitters)
         {
             emitter.Advance(dt, this);
@@ -212,21 +230,27 @@ public sealed class PhysicsWorld
 
         Vector3 direction = delta / length;
         var box = new Aabb(Vector3.Min(from, to), Vector3.Max(from, to));
-        candidates.Clear();
-        Candidates(box);
         float best = length;
-        foreach (int j in candidates)
+        int[] entries = snapshot.Grid.Entries;
+        Aabb[] entryBounds = snapshot.Grid.EntryBounds;
+        int runCount = snapshot.Grid.Query(box, segmentRuns);
+        (int Start, int End)[] runs = segmentRuns;
+        for (int r = 0; r < runCount; r++)
         {
-            if ((layerMask & (1 << layerOf[j])) == 0 || !bounds[j].Overlaps(box))
+            for (int k = runs[r].Start; k < runs[r].End; k++)
             {
-                continue;
-            }
+                int j = entries[k];
+                if (!entryBounds[k].Overlaps(box) || (layerMask & (1 << snapshot.LayerOf[j])) == 0)
+                {
+                    continue;
+                }
 
-            if (ShapeQueries.Raycast(shapes[j], from, direction, best, out float distance, out Vector3 n))
-            {
-                best = distance;
-                struck = colliders[j];
-                normal = n;
+                if (ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
+                {
+                    best = distance;
+                    struck = colliders[j];
+                    normal = n;
+                }
             }
         }
 
@@ -240,192 +264,80 @@ public sealed class PhysicsWorld
     private void Prepare()
     {
         int n = colliders.Count;
-        if (shapes.Length < n)
-        {
-            int size = Math.Max(16, n * 2);
-            shapes = new WorldShape[size];
-            bounds = new Aabb[size];
-            bodyOf = new Rigidbody?[size];
-            layerOf = new int[size];
-            marks = new long[size];
-        }
-
+        StepSnapshot s = snapshot;
+        s.Reserve(n);
+        s.SlotsKept = removals == removalsAtLastStep;
         solids.Clear();
         for (int i = 0; i < n; i++)
         {
             Collider c = colliders[i];
-            shapes[i] = c.ComputeShape();
-            bounds[i] = shapes[i].Bounds();
             Rigidbody? body = c.AttachedRigidbody;
             body = body is { registered: true } ? body : null;
-            bodyOf[i] = body;
-            layerOf[i] = c.GameObject.Layer & 31;
+            WorldShape shape = c.ComputeShape();
+            if (c.IsTrigger && body is { IsKinematic: false } && !shape.IsBox && shape.P0 == shape.P1)
+            {
+                // A flying trigger ball (an arrow's tip) covers its whole path of this step,
+                // so it cannot pass through a unit between two steps.
+                shape = WorldShape.Round(shape.P0 - body.lastMove, shape.P1, shape.Radius);
+            }
+
+            s.Shapes[i] = shape;
+            s.Bounds[i] = shape.Bounds();
+            s.BodyOf[i] = body;
+            s.LayerOf[i] = c.GameObject.Layer & 31;
+            s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
+            s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;
             if (!c.IsTrigger)
             {
                 solids.Add(i);
             }
         }
 
-        if (Search == PairSearch.Grid)
-        {
-            grid.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(solids), bounds);
-        }
-    }
-
-    private void Candidates(in Aabb box)
-    {
-        if (Search == PairSearch.Grid)
-        {
-            grid.Query(box, candidates);
-        }
-        else
-        {
-            candidates.AddRange(solids);
-        }
+        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, singleCell: Search == PairSearch.AllPairs);
     }
 
     private void FindPairs()
     {
-        events.Clear();
-        separations.Clear();
         int n = colliders.Count;
-        for (int i = 0; i < n; i++)
+        // A few chunks per thread, so a thread that wakes late does not hold up the step.
+        int chunks = MaxThreads <= 1 ? 1 : Math.Clamp(Math.Min(MaxThreads * 4, n / CollidersPerThread), 1, 256);
+        if (finders.Length != chunks)
         {
-            Collider c = colliders[i];
-            bool asTrigger = c.IsTrigger;
-            bool asContact = !asTrigger && bodyOf[i] is { IsKinematic: false };
-            if (asTrigger || c.triggerPartners.Count > 0)
+            Array.Resize(ref finders, chunks);
+            for (int k = 0; k < chunks; k++)
             {
-                c.triggerPartners = Update(i, c.triggerPartners, asTrigger, contacts: false);
-            }
-
-            if (asContact || c.contactPartners.Count > 0)
-            {
-                c.contactPartners = Update(i, c.contactPartners, asContact, contacts: true);
+                finders[k] ??= new PairFinder();
             }
         }
+
+        chunkSize = (n + chunks - 1) / chunks;
+        if (chunks == 1)
+        {
+            finders[0].Run(snapshot, 0, n);
+        }
+        else
+        {
+            Parallel.For(0, chunks, searchChunk);
+        }
+
+        events.Clear();
+        foreach (PairFinder finder in finders)
+        {
+            events.AddRange(finder.Events);
+        }
+
+        removalsAtLastStep = removals;
     }
 
     /// <summary>
-    /// This step's partners of collider <paramref name="i"/> for the pairs it owns, with the
-    /// enters, stays and exits against the last step's list. A trigger owns its pairs with
-    /// solids; a moving solid owns its contacts, the older of two moving solids the shared one.
+    /// Removal exits, then the step's enters, exits, first contacts and particle strikes in the
+    /// order found, then the stays, owner by owner. A collider removed by a callback hears
+    /// nothing more of this step.
     /// </summary>
-    private List<Partner> Update(int i, List<Partner> previous, bool search, bool contacts)
-    {
-        Collider owner = colliders[i];
-        long known = ++stamp;
-        long seen = ++stamp;
-        foreach (Partner p in previous)
-        {
-            if (p.IsCurrent)
-            {
-                marks[p.Collider.slot] = known;
-            }
-        }
-
-        List<Partner> next = owner.spare;
-        next.Clear();
-        if (search)
-        {
-            Aabb box = contacts ? bounds[i].Inflate(ContactMargin) : bounds[i];
-            candidates.Clear();
-            Candidates(box);
-            foreach (int j in candidates)
-            {
-                if (j == i || !bounds[j].Overlaps(box) || !MayMeet(i, j, contacts))
-                {
-                    continue;
-                }
-
-                Collider other = colliders[j];
-                bool wasTouching = marks[j] == known || marks[j] == seen;
-                if (contacts)
-                {
-                    if (!ShapeQueries.Touch(shapes[i], shapes[j], ContactMargin, out Contact contact))
-                    {
-                        continue;
-                    }
-
-                    if (contact.Depth > 0f)
-                    {
-                        separations.Add(new Separation(bodyOf[i]!, bodyOf[j] is { IsKinematic: false } moving ? moving : null, contact.Normal, contact.Depth));
-                    }
-
-                    if (!wasTouching)
-                    {
-                        events.Add(new ContactEvent(ContactKind.CollisionEnter, owner, owner.serial, other, other.serial, contact.Point));
-                    }
-                }
-                else
-                {
-                    if (!ShapeQueries.Overlaps(shapes[i], shapes[j]))
-                    {
-                        continue;
-                    }
-
-                    if (!wasTouching)
-                    {
-                        events.Add(new ContactEvent(ContactKind.TriggerEnter, owner, owner.serial, other, other.serial, default));
-                    }
-
-                    events.Add(new ContactEvent(ContactKind.TriggerStay, owner, owner.serial, other, other.serial, default));
-                }
-
-                marks[j] = seen;
-                next.Add(new Partner(other, other.serial));
-            }
-        }
-
-        if (!contacts)
-        {
-            foreach (Partner p in previous)
-            {
-                if (!p.IsCurrent || marks[p.Collider.slot] != seen)
-                {
-                    events.Add(new ContactEvent(ContactKind.TriggerExit, owner, owner.serial, p.Collider, p.Serial, default));
-                }
-            }
-        }
-
-        owner.spare = previous;
-        return next;
-    }
-
-    /// <summary>Whether collider <paramref name="i"/> may report solid <paramref name="j"/> at all.</summary>
-    private bool MayMeet(int i, int j, bool contacts)
-    {
-        Rigidbody? a = bodyOf[i];
-        Rigidbody? b = bodyOf[j];
-        if ((a is null && b is null) || (a is not null && ReferenceEquals(a, b)) || (ignoredWith[layerOf[i]] & (1u << layerOf[j])) != 0)
-        {
-            return false;
-        }
-
-        // Of two moving solids, only the older one owns the contact.
-        return !contacts || b is not { IsKinematic: false } || colliders[i].serial < colliders[j].serial;
-    }
-
-    private void Separate()
-    {
-        foreach (Separation s in separations)
-        {
-            if (s.Other is null)
-            {
-                s.Body.Separate(s.Normal, s.Depth);
-                continue;
-            }
-
-            float share = s.Other.Mass / (s.Body.Mass + s.Other.Mass);
-            s.Body.Separate(s.Normal, s.Depth * share);
-            s.Other.Separate(-s.Normal, s.Depth * (1f - share));
-        }
-    }
-
     private void Deliver()
     {
-        // Removals during these callbacks queue exits for the next step.
+        int removalsBefore = removals;
         int pending = removalExits.Count;
         for (int k = 0; k < pending; k++)
         {
@@ -437,13 +349,52 @@ public sealed class PhysicsWorld
         for (int k = 0; k < count; k++)
         {
             ContactEvent e = events[k];
-            if (e.Kind == ContactKind.TriggerExit || e.StillCurrent)
+            if (e.Kind == ContactKind.TriggerExit || removals == removalsBefore || e.StillCurrent)
             {
                 Tell(e);
             }
         }
 
         events.Clear();
+        foreach (PairFinder finder in finders)
+        {
+            foreach (Partner o in finder.StayOwners)
+            {
+                TellStays(o, removalsBefore);
+            }
+        }
+    }
+
+    private void TellStays(Partner owner, int removalsBefore)
+    {
+        Collider trigger = owner.Collider;
+        bool ownerHears = (trigger.audience.Any & ContactHook.TriggerStay) != 0;
+        bool[] hearsStay = snapshot.HearsStay;
+        List<Partner> partners = trigger.triggerPartners;
+        for (int k = 0; k < partners.Count; k++)
+        {
+            Partner p = partners[k];
+            bool untouched = removals == removalsBefore;
+            if (!untouched && (!owner.IsCurrent || !p.IsCurrent))
+            {
+                if (!owner.IsCurrent)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            if (ownerHears)
+            {
+                trigger.audience.TriggerStay(p.Collider);
+            }
+
+            if (untouched ? hearsStay[p.Slot] : (p.Collider.audience.Any & ContactHook.TriggerStay) != 0)
+            {
+                p.Collider.audience.TriggerStay(trigger);
+            }
+        }
     }
 
     private static void Tell(in ContactEvent e)
@@ -453,14 +404,6 @@ public sealed class PhysicsWorld
             case ContactKind.TriggerEnter:
                 e.A!.audience.TriggerEnter(e.B);
                 e.B.audience.TriggerEnter(e.A);
-                break;
-            case ContactKind.TriggerStay:
-                if (((e.A!.audience.Any | e.B.audience.Any) & ContactHook.TriggerStay) != 0)
-                {
-                    e.A.audience.TriggerStay(e.B);
-                    e.B.audience.TriggerStay(e.A);
-                }
-
                 break;
             case ContactKind.TriggerExit:
                 e.A!.audience.TriggerExit(e.B);
@@ -479,6 +422,4 @@ public sealed class PhysicsWorld
                 break;
         }
     }
-
-    private readonly record struct Separation(Rigidbody Body, Rigidbody? Other, Vector3 Normal, float Depth);
 }

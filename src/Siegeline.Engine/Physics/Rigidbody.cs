@@ -11,6 +11,9 @@ namespace Siegeline.Engine.Physics;
 public sealed class Rigidbody : Behaviour
 {
     internal bool registered;
+
+    /// <summary>How far the last step moved the body, so fast trigger volumes can sweep their path.</summary>
+    internal Vector3 lastMove;
     private Vector3 pendingForce;
 
     public float Mass { get; set; } = 1f;
@@ -38,9 +41,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A one-off push: an instant change of velocity of impulse ÷ mass.</summary>
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
 
-    /// <summary>Moved by the physics step: enabled on an active object and not kinematic.</summary>
-    internal bool IsDynamic => registered && !IsKinematic;
-
     internal void Integrate(float dt, Vector3 gravity)
     {
         Vector3 force = ContinuousForce + pendingForce;
@@ -54,9 +54,10 @@ public sealed class Rigidbody : Behaviour
         v *= MathF.Max(0f, 1f - (Drag * dt));
         v = FreezeMove(v);
         Velocity = v;
+        lastMove = v * dt;
         if (v != Vector3.Zero)
         {
-            Transform.Position += v * dt;
+            Transform.Position += lastMove;
         }
 
         Vector3 w = FreezeTurn(AngularVelocity);
@@ -84,7 +85,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    internal Vector3 FreezeMove(Vector3 v) => new(
+    private Vector3 FreezeMove(Vector3 v) => new(
         (Constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
         (Constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : v.Y,
         (Constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : v.Z);

@@ -33,7 +33,37 @@ internal static class ShapeQueries
         return BoxBox(a, b, margin, out contact);
     }
 
-    public static bool Overlaps(in WorldShape a, in WorldShape b) => Touch(a, b, 0f, out _);
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        if (a.IsBox || b.IsBox)
+        {
+            return Touch(a, b, 0f, out _);
+        }
+
+        float reach = a.Radius + b.Radius;
+        if (a.P0 == a.P1)
+        {
+            // A sphere, the common case of a detection volume against a body.
+            return Vector3.DistanceSquared(a.P0, ClosestOnSegment(a.P0, b.P0, b.P1)) < reach * reach;
+        }
+
+        ClosestOnSegments(a.P0, a.P1, b.P0, b.P1, out Vector3 pa, out Vector3 pb);
+        return Vector3.DistanceSquared(pa, pb) < reach * reach;
+    }
+
+    /// <summary>Whether a sphere overlaps a round core; the hot test of a detection volume against the bodies.</summary>
+    public static bool SphereOverlaps(Vector3 center, float radius, in RoundCore core)
+    {
+        float reach = radius + core.Radius;
+        return Vector3.DistanceSquared(center, ClosestOnSegment(center, core.P0, core.P1)) < reach * reach;
+    }
+
+    private static Vector3 ClosestOnSegment(Vector3 point, Vector3 p0, Vector3 p1)
+    {
+        Vector3 d = p1 - p0;
+        float lengthSq = d.LengthSquared();
+        return lengthSq <= Epsilon ? p0 : p0 + (d * Math.Clamp(Vector3.Dot(point - p0, d) / lengthSq, 0f, 1f));
+    }
 
     /// <summary>Where a ray from outside first enters the shape; a ray starting inside does not hit it.</summary>
     public static bool Raycast(in WorldShape s, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)

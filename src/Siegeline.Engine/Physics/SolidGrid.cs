@@ -4,48 +4,55 @@ namespace Siegeline.Engine.Physics;
 /// A uniform grid over x and z of the solid colliders, rebuilt every step. Each small solid
 /// sits in the cell of its centre, so a query widens its box by the largest solid's half size
 /// and never meets a solid twice. Solids too large for a few cells (the ground, the castles)
-/// are kept aside and offered to every query.
+/// are kept at the end and offered to every query. Entries are stored cell by cell with their
+/// bounds beside them, so a query reads one contiguous run of memory per row of cells.
+/// With a single cell the grid offers every solid to every query: the all-pairs reference.
 /// </summary>
 internal sealed class SolidGrid
 {
     private const float PreferredCell = 2f;
     private const int MaxCellsPerAxis = 256;
-    private const int LargeCells = 4;
+    private const float LargeHalfSize = PreferredCell * 4;
 
-    private readonly List<int> large = [];
-    private int[] cellStart = new int[1];
-    private int[] entries = [];
-    private int[] entryCell = [];
+    private int[] cellStart = new int[2];
+    private int[] unsorted = [];
+    private int[] unsortedCell = [];
     private int[] fill = [];
-    private int[] sorted = [];
-    private int columns;
-    private int rows;
+    private int columns = 1;
+    private int rows = 1;
     private float minX;
     private float minZ;
     private float cell = PreferredCell;
     private float reachX;
     private float reachZ;
     private int smallCount;
+    private int total;
 
-    public void Build(ReadOnlySpan<int> solids, Aabb[] bounds)
+    /// <summary>Collider slots, cell by cell, then the large solids.</summary>
+    public int[] Entries { get; private set; } = [];
+
+    /// <summary>The bounds of <see cref="Entries"/>, index for index.</summary>
+    public Aabb[] EntryBounds { get; private set; } = [];
+
+    /// <summary>The round shapes of <see cref="Entries"/>, index for index.</summary>
+    public RoundCore[] EntryCores { get; private set; } = [];
+
+    public void Build(ReadOnlySpan<int> solids, Aabb[] bounds, WorldShape[] shapes, bool singleCell)
     {
-        large.Clear();
+        Reserve(solids.Length);
         float loX = float.MaxValue, loZ = float.MaxValue, hiX = float.MinValue, hiZ = float.MinValue;
         reachX = 0f;
         reachZ = 0f;
-        if (entryCell.Length < solids.Length)
-        {
-            entryCell = new int[solids.Length * 2];
-            entries = new int[solids.Length * 2];
-        }
-
+        smallCount = 0;
+        int large = solids.Length;
         foreach (int s in solids)
         {
             Aabb b = bounds[s];
             float hx = (b.Max.X - b.Min.X) * 0.5f;
             float hz = (b.Max.Z - b.Min.Z) * 0.5f;
-            if (hx > PreferredCell * LargeCells || hz > PreferredCell * LargeCells || !float.IsFinite(hx + hz))
+            if (!singleCell && (hx > LargeHalfSize || hz > LargeHalfSize || !float.IsFinite(hx + hz)))
             {
+                Entries[--large] = s;
                 continue;
             }
 
@@ -57,36 +64,42 @@ internal sealed class SolidGrid
             hiZ = MathF.Max(hiZ, cz);
             reachX = MathF.Max(reachX, hx);
             reachZ = MathF.Max(reachZ, hz);
+            unsorted[smallCount++] = s;
         }
 
+        total = solids.Length;
         minX = loX;
         minZ = loZ;
-        cell = MathF.Max(PreferredCell, MathF.Max(hiX - loX, hiZ - loZ) / (MaxCellsPerAxis - 1));
-        columns = loX <= hiX ? (int)((hiX - loX) / cell) + 1 : 1;
-        rows = loZ <= hiZ ? (int)((hiZ - loZ) / cell) + 1 : 1;
+        if (singleCell || smallCount == 0)
+        {
+            columns = 1;
+            rows = 1;
+            cell = float.PositiveInfinity;
+        }
+        else
+        {
+            cell = MathF.Max(PreferredCell, MathF.Max(hiX - loX, hiZ - loZ) / (MaxCellsPerAxis - 1));
+            columns = (int)((hiX - loX) / cell) + 1;
+            rows = (int)((hiZ - loZ) / cell) + 1;
+        }
+
         int cells = columns * rows;
         if (cellStart.Length < cells + 1)
         {
             cellStart = new int[(cells * 2) + 1];
         }
 
-        Array.Clear(cellStart, 0, cells + 1);
-        smallCount = 0;
-        foreach (int s in solids)
+        if (fill.Length < cells)
         {
-            Aabb b = bounds[s];
-            float hx = (b.Max.X - b.Min.X) * 0.5f;
-            float hz = (b.Max.Z - b.Min.Z) * 0.5f;
-            if (hx > PreferredCell * LargeCells || hz > PreferredCell * LargeCells || !float.IsFinite(hx + hz))
-            {
-                large.Add(s);
-                continue;
-            }
+            fill = new int[cellStart.Length];
+        }
 
-            int c = CellOf(Column(b.Min.X + hx), Row(b.Min.Z + hz));
-            entryCell[smallCount] = c;
-            entries[smallCount] = s;
-            smallCount++;
+        Array.Clear(cellStart, 0, cells + 1);
+        for (int i = 0; i < smallCount; i++)
+        {
+            Aabb b = bounds[unsorted[i]];
+            int c = CellOf(Column((b.Min.X + b.Max.X) * 0.5f), Row((b.Min.Z + b.Max.Z) * 0.5f));
+            unsortedCell[i] = c;
             cellStart[c + 1]++;
         }
 
@@ -95,52 +108,75 @@ internal sealed class SolidGrid
             cellStart[c + 1] += cellStart[c];
         }
 
-        // Counting sort by cell, keeping the registration order inside each cell.
-        if (fill.Length < cells)
-        {
-            fill = new int[cellStart.Length];
-        }
-
+        // Counting sort by cell keeps the registration order inside each cell; the large
+        // solids were written from the end backwards, so turn them round.
         Array.Copy(cellStart, fill, cells);
-        if (sorted.Length < smallCount)
-        {
-            sorted = new int[entries.Length];
-        }
-
         for (int i = 0; i < smallCount; i++)
         {
-            sorted[fill[entryCell[i]]++] = entries[i];
+            Entries[fill[unsortedCell[i]]++] = unsorted[i];
         }
 
-        Array.Copy(sorted, entries, smallCount);
+        Array.Reverse(Entries, smallCount, total - smallCount);
+        for (int i = 0; i < total; i++)
+        {
+            EntryBounds[i] = bounds[Entries[i]];
+            EntryCores[i] = RoundCore.Of(shapes[Entries[i]]);
+        }
     }
 
-    /// <summary>Adds to <paramref name="found"/> every solid whose box may overlap <paramref name="box"/>.</summary>
-    public void Query(in Aabb box, List<int> found)
+    /// <summary>
+    /// Writes the runs of <see cref="Entries"/> that may overlap <paramref name="box"/> as
+    /// (start, end) pairs and returns how many; the last run is the large solids.
+    /// </summary>
+    public int Query(in Aabb box, Span<(int Start, int End)> runs)
     {
-        int c0 = Column(box.Min.X - reachX);
-        int c1 = Column(box.Max.X + reachX);
-        int r0 = Row(box.Min.Z - reachZ);
-        int r1 = Row(box.Max.Z + reachZ);
-        for (int r = r0; r <= r1; r++)
+        int count = 0;
+        if (smallCount > 0)
         {
-            for (int c = c0; c <= c1; c++)
+            int c0 = Column(box.Min.X - reachX);
+            int c1 = Column(box.Max.X + reachX);
+            int r0 = Row(box.Min.Z - reachZ);
+            int r1 = Row(box.Max.Z + reachZ);
+            for (int r = r0; r <= r1; r++)
             {
-                int cellIndex = CellOf(c, r);
-                int end = cellStart[cellIndex + 1];
-                for (int i = cellStart[cellIndex]; i < end; i++)
+                int start = cellStart[CellOf(c0, r)];
+                int end = cellStart[CellOf(c1, r) + 1];
+                if (end > start)
                 {
-                    found.Add(entries[i]);
+                    runs[count++] = (start, end);
                 }
             }
         }
 
-        found.AddRange(large);
+        if (total > smallCount)
+        {
+            runs[count++] = (smallCount, total);
+        }
+
+        return count;
     }
 
-    private int Column(float x) => Math.Clamp((int)MathF.Floor((x - minX) / cell), 0, columns - 1);
+    /// <summary>The most runs a query can return.</summary>
+    public static int MaxRuns => MaxCellsPerAxis + 1;
 
-    private int Row(float z) => Math.Clamp((int)MathF.Floor((z - minZ) / cell), 0, rows - 1);
+    private void Reserve(int size)
+    {
+        if (Entries.Length >= size)
+        {
+            return;
+        }
+
+        int capacity = Math.Max(16, size * 2);
+        Entries = new int[capacity];
+        EntryBounds = new Aabb[capacity];
+        EntryCores = new RoundCore[capacity];
+        unsorted = new int[capacity];
+        unsortedCell = new int[capacity];
+    }
+
+    private int Column(float x) => columns == 1 ? 0 : Math.Clamp((int)MathF.Floor((x - minX) / cell), 0, columns - 1);
+
+    private int Row(float z) => rows == 1 ? 0 : Math.Clamp((int)MathF.Floor((z - minZ) / cell), 0, rows - 1);
 
     private int CellOf(int column, int row) => (row * columns) + column;
 }

@@ -161,4 +161,27 @@ public sealed class AnimatorStateMachineTests
         unit.Run(3f);
         Assert.Equal("Explode", unit.Animator.CurrentState);
     }
+
+    [Fact]
+    public void Transitions_and_conditions_added_to_a_playing_controller_take_effect()
+    {
+        var controller = new AnimatorController("edited");
+        controller.AddState("A", null);
+        controller.AddState("B", null);
+        var unit = new RiggedUnit(controller);
+        unit.Run(0.1f);
+
+        AnimatorTransition toB = controller.AddTransition("A", "B", duration: 0f).When("go", true);
+        unit.Run(0.1f);
+        Assert.Equal("A", unit.Animator.CurrentState);
+
+        toB.When("ready", true);
+        unit.Animator.SetBool("go", true);
+        unit.Run(0.1f);
+        Assert.Equal("A", unit.Animator.CurrentState);
+
+        unit.Animator.SetBool("ready", true);
+        unit.Run(RiggedUnit.Frame);
+        Assert.Equal("B", unit.Animator.CurrentState);
+    }
 }

@@ -21,15 +21,25 @@ public sealed class PairSearchTests
         Assert.Equal(allPairs.Order(StringComparer.Ordinal), grid.Order(StringComparer.Ordinal));
     }
 
-    private static List<string> Run(ulong seed, PairSearch search)
+    [Fact]
+    public void A_search_on_several_threads_reports_in_the_same_order_as_on_one()
+    {
+        List<string> one = Run(3, PairSearch.Grid, threads: 1, units: 600);
+        List<string> many = Run(3, PairSearch.Grid, threads: 8, units: 600);
+
+        Assert.Equal(one, many);
+    }
+
+    private static List<string> Run(ulong seed, PairSearch search, int threads = 1, int units = 150)
     {
         var world = new World();
         world.Physics.Search = search;
+        world.Physics.MaxThreads = threads;
         var rng = new Rng(seed);
         Ground(world);
-        var units = new List<GameObject>();
+        var bodies = new List<GameObject>();
         var logs = new List<ContactLog>();
-        for (int i = 0; i < 150; i++)
+        for (int i = 0; i < units; i++)
         {
             var unit = new GameObject(world, $"u{i}");
             unit.Transform.Position = new Vector3(rng.Range(-10f, 40f), 0, rng.Range(-3f, 4f));
@@ -43,7 +53,7 @@ public sealed class PairSearchTests
             volume.IsTrigger = true;
             volume.Radius = rng.Range(1f, 3f);
             logs.Add(detection.Log());
-            units.Add(unit);
+            bodies.Add(unit);
         }
 
         for (int i = 0; i < 10; i++)
@@ -56,16 +66,16 @@ public sealed class PairSearchTests
 
         for (int step = 0; step < 60; step++)
         {
-            foreach (GameObject unit in units)
+            foreach (GameObject unit in bodies)
             {
                 unit.Transform.Position += new Vector3(rng.Range(-0.3f, 0.3f), 0, rng.Range(-0.3f, 0.3f));
             }
 
             if (step == 30)
             {
-                for (int i = 0; i < units.Count; i += 7)
+                for (int i = 0; i < bodies.Count; i += 7)
                 {
-                    world.Destroy(units[i]);
+                    world.Destroy(bodies[i]);
                 }
             }
 

@@ -114,7 +114,7 @@ public sealed class TriggerTests
         // The detection volume sees the wall (its body moves it), nothing else; the unit's
         // root hears its child volume's reports because the body sits on the root.
         Assert.Equal(["enter wall", "stay wall", "stay wall"], detectionLog.Calls);
-        Assert.Equal(["enter wall", "stay wall", "enter staticVolume", "stay staticVolume", "stay wall", "stay staticVolume"], unitLog.Calls);
+        Assert.Equal(["enter wall", "enter staticVolume", "stay wall", "stay staticVolume", "stay wall", "stay staticVolume"], unitLog.Calls);
         Assert.Equal(["enter unit", "stay unit", "stay unit"], staticLog.Calls);
     }
 
