@@ -40,7 +40,9 @@ public static class BomberTemplate
             root.Layer = Layers.EnemyUnits;
         }
 
-        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(null);
+        AnimatorController controller = SoldierAnimator.Create(null);
+        controller.BoolParameters.Add("explode");
+        root.GetComponent<Animator>()!.Controller = controller;
         root.AddComponent<AudioSource>();
 
         var barrel = new GameObject(world, "Keg", bones[StickRig.Spine]);
