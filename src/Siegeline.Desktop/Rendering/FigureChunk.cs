@@ -13,7 +13,9 @@ internal sealed class FigureChunk : IDisposable
     private readonly int trianglesPerFigure;
     private Mesh mesh;
 
-    public unsafe FigureChunk(MeshGeometry template)
+    /// <param name="template">One soldier's parts, unposed.</param>
+    /// <param name="glow">Per template vertex, how much of its colour shows whatever the light (the shader reads it from the first texture coordinate).</param>
+    public unsafe FigureChunk(MeshGeometry template, IReadOnlyList<float> glow)
     {
         verticesPerFigure = template.VertexCount;
         trianglesPerFigure = template.TriangleCount;
@@ -22,11 +24,18 @@ internal sealed class FigureChunk : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
+        mesh.AllocTexCoords();
         mesh.AllocIndices();
         Span<ushort> indices = mesh.IndicesAs<ushort>();
+        Span<Vector2> glows = mesh.TexCoordsAs<Vector2>();
         IReadOnlyList<ushort> pattern = template.Indices;
         for (int f = 0; f < Capacity; f++)
         {
+            for (int v = 0; v < verticesPerFigure; v++)
+            {
+                glows[(f * verticesPerFigure) + v] = new Vector2(glow[v], 0f);
+            }
+
             for (int i = 0; i < pattern.Count; i++)
             {
                 indices[(f * pattern.Count) + i] = (ushort)(pattern[i] + (f * verticesPerFigure));

@@ -40,7 +40,7 @@ internal static class ShaderSource
             vec4 world = model * vec4(vertexPosition, 1.0);
 
             // Shapes are scaled along their own axes, so the model matrix turns normals well enough.
-            fragColor = light(color, mat3(model) * vertexNormal, world.xyz);
+            fragColor = light(color, mat3(model) * vertexNormal, world.xyz, 0.0);
             gl_Position = mvp * world;
         }
         """;
@@ -51,12 +51,14 @@ internal static class ShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         {{Light}}
         flat out vec4 fragColor;
         void main()
         {
-            fragColor = light(vertexColor, vertexNormal, vertexPosition);
+            // The texture coordinate carries how much of the colour shows whatever the light.
+            fragColor = light(vertexColor, vertexNormal, vertexPosition, vertexTexCoord.x);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -73,12 +75,12 @@ internal static class ShaderSource
         uniform vec3 eye;
         uniform vec3 hazeColor;
         uniform vec2 hazeRange;
-        vec4 light(vec4 color, vec3 normal, vec3 world)
+        vec4 light(vec4 color, vec3 normal, vec3 world, float ownGlow)
         {
             vec3 n = normalize(normal);
             float sun = max(dot(n, -lightDirection), 0.0);
             vec3 fill = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = mix(color.rgb * (fill + lightColor * sun), color.rgb, glow);
+            vec3 lit = mix(color.rgb * (fill + lightColor * sun), color.rgb, max(glow, ownGlow));
             float haze = clamp((distance(world, eye) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 0.6);
             return vec4(mix(lit, hazeColor, haze), color.a);
         }

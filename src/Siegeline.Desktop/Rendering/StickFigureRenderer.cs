@@ -28,8 +28,10 @@ public sealed class StickFigureRenderer : IDisposable
     private const int ShadowSides = 6;
 
     /// <summary>A broad band across the chest, tilted so the side view shows it as a diagonal stripe.</summary>
-    private static readonly Matrix4x4 Sash =
-        Matrix4x4.CreateScale(0.24f, 0.09f, 0.22f) * Matrix4x4.CreateRotationX(0.6f) * Matrix4x4.CreateTranslation(0f, 0.36f, 0f);
+    private static readonly Matrix4x4 SashTurn = Matrix4x4.CreateRotationX(0.6f) * Matrix4x4.CreateTranslation(0f, 0.36f, 0f);
+
+    /// <summary>Head and sash keep this share of their colour in any light, so the sides read apart even at night.</summary>
+    private const float TeamGlow = 0.35f;
 
     private static readonly int SpineIndex = IndexOf(StickRig.Spine);
     private static readonly int HeadIndex = IndexOf(StickRig.Head);
@@ -41,6 +43,7 @@ public sealed class StickFigureRenderer : IDisposable
     private readonly MeshGeometry head = new();
     private readonly MeshGeometry ground = new();
     private readonly MeshGeometry template = new();
+    private readonly List<float> glow = [];
     private readonly List<FigureChunk> chunks = [];
     private Material material;
     private Vector3 eye;
@@ -61,6 +64,13 @@ public sealed class StickFigureRenderer : IDisposable
         template.AddBox(Matrix4x4.Identity, ends: false);
         template.AddSphere(Matrix4x4.Identity, HeadSlices, HeadStacks);
         template.AddDisc(Matrix4x4.Identity, ShadowSides);
+        for (int i = 0; i < template.VertexCount; i++)
+        {
+            int limbCorners = Limbs.Length * 4;
+            bool team = i >= limbCorners && i < limbCorners + band.VertexCount + head.VertexCount;
+            glow.Add(team ? TeamGlow : 0f);
+        }
+
         material = Raylib.LoadMaterialDefault();
         material.Shader = shaders.World;
     }
@@ -80,7 +90,7 @@ public sealed class StickFigureRenderer : IDisposable
         int chunkIndex = Count / ChunkCapacity;
         if (chunkIndex == chunks.Count)
         {
-            chunks.Add(new FigureChunk(template));
+            chunks.Add(new FigureChunk(template, glow));
         }
 
         FigureChunk chunk = chunks[chunkIndex];
@@ -101,7 +111,9 @@ public sealed class StickFigureRenderer : IDisposable
             at = Stroke(bones[bone], segment, width * thickness, limbColor, at, positions, normals, colors);
         }
 
-        at = Write(band, OnBone(Sash, bones[SpineIndex]), teamColor, at, positions, normals, colors);
+        // The sash stays broader than the spine's stroke however thick the build.
+        float sash = MathF.Max(0.24f, 2.6f * StickRig.Bones[SpineIndex].Radius * LimbScale * figure.Thickness);
+        at = Write(band, OnBone(Matrix4x4.CreateScale(sash, 0.12f, sash) * SashTurn, bones[SpineIndex]), teamColor, at, positions, normals, colors);
         at = Write(head, OnBone(Matrix4x4.CreateScale(2f * StickRig.Bones[HeadIndex].Radius), bones[HeadIndex]), teamColor, at, positions, normals, colors);
 
         // The shadow lies flat under the feet whatever the figure is doing; broad classes cast a little more.
