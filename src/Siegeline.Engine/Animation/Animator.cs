@@ -30,7 +30,12 @@ public sealed class Animator : Behaviour
 
     public float Speed { get; set; } = 1f;
 
-    public void SetBool(string name, bool value) => boolValues[BoolSlot(name)] = value;
+    public void SetBool(string name, bool value)
+    {
+        // The slot first: finding it may grow the array, and the write must land in the new one.
+        int slot = BoolSlot(name);
+        boolValues[slot] = value;
+    }
 
     public bool GetBool(string name) => boolSlots.TryGetValue(name, out int slot) && boolValues[slot];
 

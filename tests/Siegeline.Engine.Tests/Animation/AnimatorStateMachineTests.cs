@@ -26,6 +26,20 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
+    public void Parameters_the_controller_never_declared_can_be_set_and_read()
+    {
+        var unit = new RiggedUnit(SoldierControllers.Melee());
+
+        for (int i = 0; i < 10; i++)
+        {
+            unit.Animator.SetBool($"extra{i}", true);
+        }
+
+        Assert.True(unit.Animator.GetBool("extra9"));
+        Assert.False(unit.Animator.GetBool("never set"));
+    }
+
+    [Fact]
     public void Swing_plays_to_its_end_before_an_exit_time_transition_leaves_it()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
