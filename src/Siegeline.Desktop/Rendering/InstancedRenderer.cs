@@ -60,7 +60,7 @@ public sealed class InstancedRenderer : IDisposable
         int instances = 0, calls = 0, triangles = 0;
         for (int pass = (int)first; pass <= (int)last; pass++)
         {
-            shaders.SetGlow(shaders.Instanced, (pass & 1) == 1);
+            shaders.SetInstancedGlow((pass & 1) == 1);
             foreach (InstanceBatch batch in order)
             {
                 if (batch.Count == 0 || (int)batch.Pass != pass)

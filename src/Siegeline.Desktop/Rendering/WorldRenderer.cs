@@ -70,7 +70,6 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         instances.ResetStats();
         instances.Flush(RenderPass.Lit, RenderPass.Glow);
-        shaders.SetGlow(shaders.World, false);
         figures.Flush();
 
         // See-through shapes go over the soldiers behind them.
