@@ -10,7 +10,7 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 public sealed class BillboardRenderer(PrimitiveMeshes meshes, InstancedRenderer instances)
 {
-    private const float HaloAlpha = 0.3f;
+    private const float HaloAlpha = 0.25f;
     private Vector3 right = Vector3.UnitX;
     private Vector3 towardViewer = Vector3.UnitZ;
     private Vector3 down = -Vector3.UnitY;

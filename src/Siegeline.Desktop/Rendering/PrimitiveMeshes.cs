@@ -24,7 +24,7 @@ public sealed class PrimitiveMeshes : IDisposable
         low.AddSphere(Matrix4x4.Identity, slices: 6, stacks: 4);
         LowSphere = low.Upload();
         var disc = new MeshGeometry();
-        disc.AddDisc(Matrix4x4.Identity, sides: 8);
+        disc.AddDisc(Matrix4x4.Identity, sides: 12);
         Disc = disc.Upload();
     }
 

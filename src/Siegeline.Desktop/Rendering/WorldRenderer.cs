@@ -69,10 +69,10 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(eye.NearClip, eye.FarClip);
         Raylib.BeginMode3D(camera);
         instances.ResetStats();
-        instances.Flush(RenderPass.Lit, RenderPass.Glow);
+        instances.Flush(RenderPass.Lit, RenderPass.Lit);
         figures.Flush();
 
-        // See-through shapes go over the soldiers behind them.
+        // See-through and self-lit shapes go over the soldiers behind them.
         instances.Flush(RenderPass.SeeThroughLit, RenderPass.SeeThroughGlow);
         Raylib.EndMode3D();
         bars.Draw(camera);
@@ -161,7 +161,7 @@ public sealed class WorldRenderer : IDisposable
             // A glowing orb (the staff's) wears a soft halo so it reads as light, not paint.
             if (mesh.Emissive)
             {
-                billboards.AddHalo(t.Position, size * 2.6f, mesh.Color);
+                billboards.AddHalo(t.Position, size * 1.9f, mesh.Color);
             }
         }
 
