@@ -13,9 +13,10 @@ namespace Siegeline.Desktop.Rendering;
 /// bones' own matrices so a figure lines up with the weapons parented to its hands.
 ///
 /// The software renderer pays for every instance and every triangle, so soldiers are not instanced:
-/// their corners are posed here and sent as a few big meshes, and a limb is a flat strip turned to
-/// the camera (two triangles; a black limb shows no shading worth a prism's six). The battle is seen
-/// from the side and limbs swing in the figure's own upright plane, so a strip is rarely seen edge-on.
+/// their corners are posed here and sent as a few big meshes, and a limb or the sash is a flat strip
+/// turned to the camera (two triangles; a black limb shows no shading worth a prism's six). The battle
+/// is seen from the side and limbs swing in the figure's own upright plane, so a strip is rarely seen
+/// edge-on. 48 triangles a soldier keep 500 of them above 60 frames a second on the software renderer.
 /// </summary>
 public sealed class StickFigureRenderer : IDisposable
 {
@@ -55,12 +56,16 @@ public sealed class StickFigureRenderer : IDisposable
     private Vector3 eye;
     private Vector3 towardViewer = Vector3.UnitZ;
 
+    /// <summary>The chunk this frame's next soldier goes into.</summary>
+    private int filling;
+
     public StickFigureRenderer(SceneShaders shaders)
     {
         head.AddSphere(Matrix4x4.Identity, HeadSlices, HeadStacks);
         ground.AddDisc(Matrix4x4.Identity, ShadowSides);
 
-        // One soldier's parts in the order Add writes them.
+        // One soldier's parts in the order Add writes them. A stroke's four corners take the
+        // plane's triangles, which are counter-clockwise in the order Stroke writes the corners.
         for (int i = 0; i <= Limbs.Length; i++)
         {
             template.AddPlane(Matrix4x4.Identity);
@@ -83,24 +88,24 @@ public sealed class StickFigureRenderer : IDisposable
     /// <summary>Triangles one soldier costs, shadow included (what it carries is drawn as ordinary shapes).</summary>
     public int TrianglesPerFigure => template.TriangleCount;
 
-    /// <summary>Soldiers queued since the last <see cref="Flush"/>.</summary>
-    public int Count { get; private set; }
-
     public int LastTriangles { get; private set; }
 
     public int LastDrawCalls { get; private set; }
 
     public void Add(StickFigure figure)
     {
-        int chunkIndex = Count / ChunkCapacity;
-        if (chunkIndex == chunks.Count)
+        if (filling < chunks.Count && chunks[filling].Count == chunks[filling].Capacity)
+        {
+            filling++;
+        }
+
+        if (filling == chunks.Count)
         {
             chunks.Add(new FigureChunk(template, glow));
         }
 
-        FigureChunk chunk = chunks[chunkIndex];
+        FigureChunk chunk = chunks[filling];
         int at = chunk.Take();
-        Count++;
         Span<Vector3> positions = chunk.Positions;
         Span<Vector3> normals = chunk.Normals;
         Span<Raylib_cs.Color> colors = chunk.Colors;
@@ -153,7 +158,7 @@ public sealed class StickFigureRenderer : IDisposable
 
         LastTriangles = triangles;
         LastDrawCalls = calls;
-        Count = 0;
+        filling = 0;
     }
 
     public unsafe void Dispose()
@@ -167,8 +172,6 @@ public sealed class StickFigureRenderer : IDisposable
         Raylib.MemFree(material.Maps);
         material.Maps = null;
     }
-
-    private int ChunkCapacity => ushort.MaxValue / template.VertexCount;
 
     /// <summary>Sets the viewer for this frame's strokes.</summary>
     public void Face(Vector3 eye, Vector3 cameraForward)
