@@ -1,3 +1,5 @@
+using Siegeline.Bench.Animation;
+using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
 using Siegeline.Bench.Physics;
@@ -8,7 +10,9 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmarks.Run,
     ["navigation"] = NavigationBenchmarks.Run,
+    ["animation"] = AnimationBenchmarks.Run,
     ["physics"] = PhysicsBenchmarks.Run,
+    ["battle"] = BattleBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

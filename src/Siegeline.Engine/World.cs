@@ -32,6 +32,7 @@ public sealed class World
     private readonly List<EngineObject> removals = [];
     private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
     private int componentCounter;
+    private long objectCounter;
     private double fixedAccumulator;
 
     public World(WorldOptions? options = null)
@@ -182,7 +183,11 @@ public sealed class World
 
     internal int NextComponentIndex() => componentCounter++;
 
-    internal void Register(GameObject obj) => objects.Add(obj);
+    internal void Register(GameObject obj)
+    {
+        obj.creationIndex = objectCounter++;
+        objects.Add(obj);
+    }
 
     internal void ComponentAdded(Component component)
     {

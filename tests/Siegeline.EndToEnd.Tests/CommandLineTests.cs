@@ -2,39 +2,59 @@ using Siegeline.EndToEnd.Tests.Harness;
 
 namespace Siegeline.EndToEnd.Tests;
 
-/// <summary>Ways the program must refuse to start, with one clear line and exit code 2. No display needed.</summary>
+/// <summary>Ways the program must refuse to start, with one clear line and exit code 2, and the window-free simulator. No display needed.</summary>
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], bool, string> Refusals => new()
     {
         // Without a display the native window code would crash; the program must say why instead.
         { [], false, "no display" },
-        { ["--windowed"], false, "no display" },
-        { ["--frames"], true, "--frames needs a whole number" },
+        { ["--level", "3"], false, "no display" },
+        { ["--frames"], true, "--frames needs a value" },
         { ["--frames", "-3"], true, "--frames needs a whole number" },
         { ["--jump"], true, "unknown option '--jump'" },
+        { ["--level", "31"], true, "--level needs a level from 1 to 30, not '31'" },
+        { ["--level", "0"], true, "--level needs a level from 1 to 30" },
+        { ["--scene", "Nowhere"], true, "no scene named 'Nowhere'; the scenes are Demo, Demo2, DemoBattle, Level2, MainMenu" },
+        { ["--headless", "--level", "31"], false, "levels are 1 to 30" },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
     public void Refuses_with_a_reason(string[] args, bool withDisplay, string reason)
     {
-        var environment = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null };
-        if (!withDisplay)
-        {
-            environment["DISPLAY"] = null;
-        }
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            // A bad option must be caught before any window opens, so a made-up display is safe.
-            environment["DISPLAY"] = ":999";
-        }
-
-        using GameProcess game = GameProcess.Start(args, environment);
+        using GameProcess game = GameProcess.Start(args, Environment(withDisplay));
         int exitCode = game.WaitForExit(TimeSpan.FromSeconds(30));
 
         Assert.Equal(2, exitCode);
         Assert.Contains(reason, game.Error, StringComparison.Ordinal);
         Assert.Empty(game.Output);
+    }
+
+    [Fact]
+    public void The_simulator_runs_a_battle_where_no_window_can_open()
+    {
+        using GameProcess game = GameProcess.Start(["--headless", "--level", "1", "--autoplay", "--seconds", "5", "--seed", "3"], Environment(withDisplay: false));
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        string line = Assert.Single(game.Output);
+        Assert.StartsWith("{", line, StringComparison.Ordinal);
+        Assert.Contains("\"level\":1", line, StringComparison.Ordinal);
+    }
+
+    private static Dictionary<string, string?> Environment(bool withDisplay)
+    {
+        var environment = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null };
+        if (!withDisplay)
+        {
+            environment["DISPLAY"] = null;
+        }
+        else if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // A bad option must be caught before any window opens, so a made-up display is safe.
+            environment["DISPLAY"] = ":999";
+        }
+
+        return environment;
     }
 }

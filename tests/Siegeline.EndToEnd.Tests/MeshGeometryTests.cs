@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Desktop.Rendering;
+using Siegeline.Engine.Rendering;
 
 namespace Siegeline.EndToEnd.Tests;
 
@@ -10,16 +11,16 @@ namespace Siegeline.EndToEnd.Tests;
 /// </summary>
 public sealed class MeshGeometryTests
 {
-    public static TheoryData<Primitive, Vector3> FlatShapes => new()
+    public static TheoryData<PrimitiveShape, Vector3> FlatShapes => new()
     {
-        { Primitive.Box, Vector3.Zero },
-        { Primitive.Cylinder, new Vector3(0f, 0.5f, 0f) },
-        { Primitive.Cone, new Vector3(0f, 0.3f, 0f) },
+        { PrimitiveShape.Box, Vector3.Zero },
+        { PrimitiveShape.Cylinder, Vector3.Zero },
+        { PrimitiveShape.Cone, new Vector3(0f, -0.2f, 0f) },
     };
 
     [Theory]
     [MemberData(nameof(FlatShapes))]
-    public void Flat_faces_wind_outwards_and_are_lit_by_their_own_normal(Primitive shape, Vector3 inside)
+    public void Flat_faces_wind_outwards_and_are_lit_by_their_own_normal(PrimitiveShape shape, Vector3 inside)
     {
         MeshGeometry geometry = PrimitiveMeshes.Geometry(shape);
 
@@ -32,17 +33,41 @@ public sealed class MeshGeometryTests
         }
     }
 
-    [Fact]
-    public void Sphere_and_plane_face_outwards()
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 0.5f)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f)]
+    [InlineData(PrimitiveShape.Cylinder, 0.5f)]
+    [InlineData(PrimitiveShape.Cone, 0.5f)]
+    [InlineData(PrimitiveShape.Plane, 0f)]
+    public void Shapes_span_the_unit_cube_around_the_origin_as_the_engine_places_them(PrimitiveShape shape, float halfHeight)
     {
-        foreach ((Vector3 a, Vector3 b, Vector3 c, Vector3 lit) in PrimitiveMeshes.Geometry(Primitive.Sphere).Triangles())
+        // Castles and trees put a tower's centre at half its height; a shape standing on its origin would float.
+        IReadOnlyList<Vector3> corners = PrimitiveMeshes.Geometry(shape).Positions;
+        var min = new Vector3(corners.Min(p => p.X), corners.Min(p => p.Y), corners.Min(p => p.Z));
+        var max = new Vector3(corners.Max(p => p.X), corners.Max(p => p.Y), corners.Max(p => p.Z));
+
+        Assert.Equal(-halfHeight, min.Y, 4);
+        Assert.Equal(halfHeight, max.Y, 4);
+        Assert.Equal((-0.5f, 0.5f), (MathF.Round(min.X, 4), MathF.Round(max.X, 4)));
+        Assert.True(max.Z > 0.45f && min.Z < -0.45f, $"{shape} spans {min}..{max}");
+    }
+
+    [Fact]
+    public void Sphere_plane_and_disc_face_outwards()
+    {
+        foreach ((Vector3 a, Vector3 b, Vector3 c, Vector3 lit) in PrimitiveMeshes.Geometry(PrimitiveShape.Sphere).Triangles())
         {
             Vector3 facing = Vector3.Cross(b - a, c - a);
             Assert.True(Vector3.Dot(facing, a + b + c) > 0f, $"sphere triangle {a} {b} {c} faces inwards");
             Assert.True(Vector3.Dot(Vector3.Normalize(facing), lit) > 0.8f, $"sphere triangle {a} {b} {c} is lit from {lit}");
         }
 
-        Assert.All(PrimitiveMeshes.Geometry(Primitive.Plane).Triangles(), t => Assert.True(Vector3.Cross(t.B - t.A, t.C - t.A).Y > 0f));
+        var disc = new MeshGeometry();
+        disc.AddDisc(Matrix4x4.Identity, 6);
+        foreach (MeshGeometry flat in (MeshGeometry[])[PrimitiveMeshes.Geometry(PrimitiveShape.Plane), disc])
+        {
+            Assert.All(flat.Triangles(), t => Assert.True(Vector3.Cross(t.B - t.A, t.C - t.A).Y > 0f && t.LitNormal == Vector3.UnitY));
+        }
     }
 
     [Fact]

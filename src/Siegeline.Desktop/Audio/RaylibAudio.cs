@@ -1,106 +1,59 @@
 using Raylib_cs;
+using Siegeline.Engine.Audio;
 
 namespace Siegeline.Desktop.Audio;
 
 /// <summary>
-/// The sound card, or silence when there is none: a machine without a device still runs the game,
-/// and says so once. Clips are loaded from synthesised samples and played as one-shots that may
-/// overlap (each clip keeps a few voices).
+/// The sound card behind the engine's audio. Each clip is loaded the first time it plays and
+/// keeps a few voices so rapid hits overlap. Without a device nothing is loaded and the engine
+/// says once that it runs silent.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
-    private readonly List<Voices> clips = [];
+    private const int VoicesPerClip = 4;
+    private readonly Dictionary<AudioClip, Voices> loaded = [];
     private bool closed;
 
-    private readonly Action<string> log;
-
-    private RaylibAudio(bool ready, Action<string> log)
+    private RaylibAudio(bool available)
     {
-        IsReady = ready;
-        this.log = log;
+        Available = available;
     }
 
-    /// <summary>False when no device opened; every call is then a harmless no-op.</summary>
-    public bool IsReady { get; }
+    public bool Available { get; }
 
-    public int ClipCount => clips.Count;
-
-    /// <summary>Clips that made it onto the device; short of <see cref="ClipCount"/> when running silent or a clip failed.</summary>
-    public int LoadedClipCount => clips.Count(c => c.Sounds.Count > 0);
-
-    public static RaylibAudio Open(Action<string> log)
+    public static RaylibAudio Open()
     {
+        // The engine says once that it runs silent; raylib's own warning would print to standard output.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
-        {
-            log("audio: no sound device, running silent");
-        }
-
-        return new RaylibAudio(ready, log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return new RaylibAudio(Raylib.IsAudioDeviceReady());
     }
 
-    /// <summary>Loads mono samples in -1..1; returns the clip's number for <see cref="Play"/>.</summary>
-    public int Load(ReadOnlySpan<float> samples, int sampleRate, int voices = 4)
+    public void Play(AudioClip clip, float volume, float pitch)
     {
-        var slot = new Voices();
-        clips.Add(slot);
-        if (!IsReady || samples.Length == 0)
-        {
-            return clips.Count - 1;
-        }
-
-        Wave wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(samples, sampleRate));
-        if (!Raylib.IsWaveValid(wave))
-        {
-            log($"audio: clip {clips.Count - 1} did not load; it stays silent");
-            return clips.Count - 1;
-        }
-
-        Sound main = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        slot.Sounds.Add(main);
-        for (int i = 1; i < voices; i++)
-        {
-            slot.Sounds.Add(Raylib.LoadSoundAlias(main));
-        }
-
-        return clips.Count - 1;
-    }
-
-    /// <summary>Plays a clip once. Pitch 1 is as recorded; pan 0 is left, 0.5 centre, 1 right.</summary>
-    public void Play(int clip, float volume = 1f, float pitch = 1f, float pan = 0.5f)
-    {
-        if (!IsReady || (uint)clip >= (uint)clips.Count)
+        if (!Available || closed)
         {
             return;
         }
 
-        Voices slot = clips[clip];
-        if (slot.Sounds.Count == 0)
+        if (!loaded.TryGetValue(clip, out Voices? voices))
+        {
+            voices = Load(clip);
+            loaded.Add(clip, voices);
+        }
+
+        if (voices.Sounds.Count == 0)
         {
             return;
         }
 
-        // Round-robin: the oldest voice is cut if all are busy, which is what rapid hits want.
-        Sound sound = slot.Sounds[slot.Next];
-        slot.Next = (slot.Next + 1) % slot.Sounds.Count;
+        // Round-robin: when every voice is busy the oldest is cut, which suits rapid hits.
+        Sound sound = voices.Sounds[voices.Next];
+        voices.Next = (voices.Next + 1) % voices.Sounds.Count;
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(sound, Math.Max(pitch, 0.01f));
-        Raylib.SetSoundPan(sound, Math.Clamp(pan, 0f, 1f));
         Raylib.PlaySound(sound);
-    }
-
-    public float MasterVolume
-    {
-        get => IsReady ? Raylib.GetMasterVolume() : 0f;
-        set
-        {
-            if (IsReady)
-            {
-                Raylib.SetMasterVolume(Math.Clamp(value, 0f, 1f));
-            }
-        }
     }
 
     public void Dispose()
@@ -111,26 +64,51 @@ public sealed class RaylibAudio : IDisposable
         }
 
         closed = true;
-        if (!IsReady)
+        if (!Available)
         {
             return;
         }
 
-        foreach (Voices slot in clips)
+        foreach (Voices voices in loaded.Values)
         {
-            for (int i = slot.Sounds.Count - 1; i >= 1; i--)
+            for (int i = voices.Sounds.Count - 1; i >= 1; i--)
             {
-                Raylib.UnloadSoundAlias(slot.Sounds[i]);
+                Raylib.UnloadSoundAlias(voices.Sounds[i]);
             }
 
-            if (slot.Sounds.Count > 0)
+            if (voices.Sounds.Count > 0)
             {
-                Raylib.UnloadSound(slot.Sounds[0]);
+                Raylib.UnloadSound(voices.Sounds[0]);
             }
         }
 
-        clips.Clear();
+        loaded.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private static Voices Load(AudioClip clip)
+    {
+        var voices = new Voices();
+        if (clip.Samples.Length == 0)
+        {
+            return voices;
+        }
+
+        Wave wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+        if (!Raylib.IsWaveValid(wave))
+        {
+            return voices;
+        }
+
+        Sound first = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        voices.Sounds.Add(first);
+        for (int i = 1; i < VoicesPerClip; i++)
+        {
+            voices.Sounds.Add(Raylib.LoadSoundAlias(first));
+        }
+
+        return voices;
     }
 
     private sealed class Voices

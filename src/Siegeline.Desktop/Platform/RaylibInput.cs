@@ -1,42 +1,41 @@
-using System.Numerics;
 using Raylib_cs;
+using Siegeline.Engine.Input;
 
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>
-/// One reading of mouse and keyboard per frame, so everything in a frame sees the same input.
-/// The mouse stands in for the first finger: the game turns presses into touch phases.
+/// The window's mouse and keyboard, read once per frame so everything in a frame sees the same
+/// input. The mouse stands in for the first finger: the engine turns presses into touch phases.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IInputSource
 {
-    public Vector2 Pointer { get; private set; }
+    public PointerState Pointer { get; private set; }
 
-    /// <summary>Pointer movement since the last poll, in pixels.</summary>
-    public Vector2 PointerDelta { get; private set; }
-
-    public bool PrimaryDown { get; private set; }
-
-    public bool PrimaryPressed { get; private set; }
-
-    public bool PrimaryReleased { get; private set; }
+    public IReadOnlyList<Touch> ExtraTouches { get; } = [];
 
     public void Poll()
     {
-        Vector2 previous = Pointer;
-        Pointer = Raylib.GetMousePosition();
-        PointerDelta = Pointer - previous;
-        bool wasDown = PrimaryDown;
-
-        // Read the held state rather than the press event alone: a press and release that land
-        // in one frame still show up as a press.
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool pressedEvent = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PrimaryDown = down;
-        PrimaryPressed = (down && !wasDown) || pressedEvent;
-        PrimaryReleased = (!down && wasDown) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+
+        // A press and release inside one frame would otherwise never be seen: report it held
+        // for this frame; the next reading lets go.
+        bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        Pointer = new PointerState(Raylib.GetMousePosition(), down || tapped);
     }
 
-    public static bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    public bool IsKeyDown(Key key)
+    {
+        KeyboardKey native = ToRaylib(key);
+        return Raylib.IsKeyDown(native) || Raylib.IsKeyPressed(native);
+    }
 
-    public static bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    private static KeyboardKey ToRaylib(Key key) => key switch
+    {
+        Key.Escape => KeyboardKey.Escape,
+        Key.Space => KeyboardKey.Space,
+        Key.Enter => KeyboardKey.Enter,
+        Key.P => KeyboardKey.P,
+        Key.F1 => KeyboardKey.F1,
+        _ => KeyboardKey.Null,
+    };
 }

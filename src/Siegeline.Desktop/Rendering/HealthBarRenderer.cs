@@ -1,46 +1,50 @@
 using System.Numerics;
 using Raylib_cs;
+using EngineColor = Siegeline.Engine.Rendering.Color;
 
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
-/// Health bars that hang over soldiers: gathered in world space during the 3D pass, drawn as
-/// screen rectangles after it so they stay crisp and the same size at any distance.
+/// Bars that hang in the 3D scene (health over soldiers): gathered in world space, drawn as screen
+/// rectangles after the 3D pass so they stay crisp, sized by their world size at their distance.
 /// </summary>
 public sealed class HealthBarRenderer
 {
-    private readonly List<(Vector3 Anchor, float Fraction, Color Fill)> bars = [];
-
-    /// <summary>Bar size in pixels at a window height of 720; it scales with the window.</summary>
-    public Vector2 Size { get; set; } = new(34f, 5f);
-
-    /// <summary>Pixels between the anchor (the top of a head) and the bar.</summary>
-    public float Lift { get; set; } = 8f;
+    private static readonly Color Back = new(20, 20, 20, 190);
+    private readonly List<(Vector3 Centre, Vector2 Size, float Fraction, Color Fill)> bars = [];
 
     public int Count => bars.Count;
 
-    public void Add(Vector3 anchor, float fraction, Color fill) => bars.Add((anchor, Math.Clamp(fraction, 0f, 1f), fill));
+    /// <summary>A bar <paramref name="size"/> metres wide and high around <paramref name="centre"/>, filled from the left.</summary>
+    public void Add(Vector3 centre, Vector2 size, float fraction, EngineColor fill)
+    {
+        (byte r, byte g, byte b, byte a) = fill.ToBytes();
+        bars.Add((centre, size, Math.Clamp(fraction, 0f, 1f), new Color(r, g, b, a)));
+    }
 
     /// <summary>Draws and forgets every bar. Call after EndMode3D, with the camera the scene used.</summary>
     public void Draw(Camera3D camera)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
-        float scale = height / 720f;
-        Vector2 size = Size * scale;
         Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
-        foreach ((Vector3 anchor, float fraction, Color fill) in bars)
+        float perMetreAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
+        foreach ((Vector3 centre, Vector2 size, float fraction, Color fill) in bars)
         {
             // Points behind the camera project to mirrored nonsense.
-            if (Vector3.Dot(anchor - camera.Position, forward) < 0.1f)
+            float depth = Vector3.Dot(centre - camera.Position, forward);
+            if (depth < 0.1f)
             {
                 continue;
             }
 
-            Vector2 at = Raylib.GetWorldToScreenEx(anchor, camera, width, height);
-            var back = new Rectangle(at.X - (size.X / 2f), at.Y - (Lift * scale) - size.Y, size.X, size.Y);
-            Raylib.DrawRectangleRec(back, Palette.HealthBack);
-            float inset = MathF.Max(1f, scale);
+            Vector2 at = Raylib.GetWorldToScreenEx(centre, camera, width, height);
+            float perMetre = perMetreAtOne / depth;
+            float w = MathF.Max(size.X * perMetre, 6f);
+            float h = MathF.Max(size.Y * perMetre, 3f);
+            var back = new Rectangle(at.X - (w / 2f), at.Y - (h / 2f), w, h);
+            Raylib.DrawRectangleRec(back, Back);
+            float inset = h >= 5f ? 1f : 0f;
             var front = new Rectangle(back.X + inset, back.Y + inset, (back.Width - (2f * inset)) * fraction, back.Height - (2f * inset));
             Raylib.DrawRectangleRec(front, fill);
         }

@@ -8,14 +8,19 @@ namespace Siegeline.Desktop.Rendering;
 /// one thread, so vertices are what a crowd costs: shapes share corners between faces and are lit
 /// flat, each triangle taking the colour of its last vertex (OpenGL's provoking vertex). Every face
 /// therefore ends its triangles on a corner that carries that face's normal; a box needs 8 corners
-/// instead of 24. Every vertex also carries two tags in its texture coordinates for the shaders.
+/// instead of 24.
 /// </summary>
 public sealed class MeshGeometry
 {
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> tags = [];
     private readonly List<ushort> indices = [];
+
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    public IReadOnlyList<Vector3> Normals => normals;
+
+    public IReadOnlyList<ushort> Indices => indices;
 
     public int VertexCount => positions.Count;
 
@@ -25,7 +30,7 @@ public sealed class MeshGeometry
     /// A unit cube around the origin, placed by <paramref name="transform"/>. Without ends it has
     /// no top and bottom faces: a limb's ends are hidden in the joints, and every face costs.
     /// </summary>
-    public void AddBox(in Matrix4x4 transform, Vector2 tag = default, bool ends = true)
+    public void AddBox(in Matrix4x4 transform, bool ends = true)
     {
         // Corner k sits at x, y, z = bits 0, 1, 2 of k. Each face owns one corner for its normal:
         // +X 1, -X 6, +Y 3, -Y 4, +Z 7, -Z 0; corners 2 and 5 own none.
@@ -38,7 +43,7 @@ public sealed class MeshGeometry
         for (int k = 0; k < 8; k++)
         {
             var corner = new Vector3((k & 1) - 0.5f, ((k >> 1) & 1) - 0.5f, ((k >> 2) & 1) - 0.5f);
-            Vertex(transform, corner, owned[k], tag);
+            Vertex(transform, corner, owned[k]);
         }
 
         // Corners of each face counter-clockwise seen from outside, starting with the face's own.
@@ -54,13 +59,13 @@ public sealed class MeshGeometry
     }
 
     /// <summary>A unit-diameter sphere: <paramref name="slices"/> around, <paramref name="stacks"/> from pole to pole.</summary>
-    public void AddSphere(in Matrix4x4 transform, int slices, int stacks, Vector2 tag = default)
+    public void AddSphere(in Matrix4x4 transform, int slices, int stacks)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(stacks, 2);
         int rings = stacks - 1;
         int top = positions.Count;
-        Vertex(transform, new Vector3(0f, 0.5f, 0f), Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
         for (int r = 0; r < rings; r++)
         {
             float polar = MathF.PI * (r + 1) / stacks;
@@ -68,12 +73,12 @@ public sealed class MeshGeometry
             {
                 float azimuth = MathF.Tau * s / slices;
                 var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
-                Vertex(transform, n * 0.5f, n, tag);
+                Vertex(transform, n * 0.5f, n);
             }
         }
 
         int bottom = positions.Count;
-        Vertex(transform, new Vector3(0f, -0.5f, 0f), -Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
 
         // A round thing lit flat looks faceted whichever corner leads; that is the look.
         int Ring(int ring, int slice) => top + 1 + (ring * slices) + (slice % slices);
@@ -89,26 +94,26 @@ public sealed class MeshGeometry
         }
     }
 
-    /// <summary>A cylinder 1 across standing on the origin, 1 tall.</summary>
-    public void AddCylinder(in Matrix4x4 transform, int slices, Vector2 tag = default)
+    /// <summary>A cylinder 1 across and 1 tall around the origin, along y.</summary>
+    public void AddCylinder(in Matrix4x4 transform, int slices)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
         int bottom = positions.Count;
         for (int i = 0; i < slices; i++)
         {
-            Vertex(transform, Rim(i, slices, 0f), SideNormal(i, slices, 0f), tag);
+            Vertex(transform, Rim(i, slices, -0.5f), SideNormal(i, slices, 0f));
         }
 
         int top = positions.Count;
         for (int i = 0; i < slices; i++)
         {
-            Vertex(transform, Rim(i, slices, 1f), Vector3.UnitY, tag);
+            Vertex(transform, Rim(i, slices, 0.5f), Vector3.UnitY);
         }
 
         int bottomCentre = positions.Count;
-        Vertex(transform, Vector3.Zero, -Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
         int topCentre = positions.Count;
-        Vertex(transform, Vector3.UnitY, Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
         for (int i = 0; i < slices; i++)
         {
             int next = (i + 1) % slices;
@@ -119,20 +124,20 @@ public sealed class MeshGeometry
         }
     }
 
-    /// <summary>A cone 1 across standing on the origin, its tip 1 above.</summary>
-    public void AddCone(in Matrix4x4 transform, int slices, Vector2 tag = default)
+    /// <summary>A cone 1 across and 1 tall around the origin: its base at y = -0.5, its tip at +0.5.</summary>
+    public void AddCone(in Matrix4x4 transform, int slices)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
         int rim = positions.Count;
         for (int i = 0; i < slices; i++)
         {
-            Vertex(transform, Rim(i, slices, 0f), SideNormal(i, slices, 0.5f), tag);
+            Vertex(transform, Rim(i, slices, -0.5f), SideNormal(i, slices, 0.5f));
         }
 
         int tip = positions.Count;
-        Vertex(transform, Vector3.UnitY, Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
         int centre = positions.Count;
-        Vertex(transform, Vector3.Zero, -Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
         for (int i = 0; i < slices; i++)
         {
             int next = (i + 1) % slices;
@@ -141,14 +146,30 @@ public sealed class MeshGeometry
         }
     }
 
+    /// <summary>A flat disc 1 across on the XZ plane, facing up, with <paramref name="sides"/> edges: a fan from its first corner.</summary>
+    public void AddDisc(in Matrix4x4 transform, int sides)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sides, 3);
+        int rim = positions.Count;
+        for (int i = 0; i < sides; i++)
+        {
+            Vertex(transform, Rim(i, sides, 0f), Vector3.UnitY);
+        }
+
+        for (int i = 1; i < sides - 1; i++)
+        {
+            Triangle(rim, rim + i + 1, rim + i);
+        }
+    }
+
     /// <summary>A unit square on the XZ plane, facing up.</summary>
-    public void AddPlane(in Matrix4x4 transform, Vector2 tag = default)
+    public void AddPlane(in Matrix4x4 transform)
     {
         int first = positions.Count;
-        Vertex(transform, new Vector3(-0.5f, 0f, -0.5f), Vector3.UnitY, tag);
-        Vertex(transform, new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY, tag);
-        Vertex(transform, new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY, tag);
-        Vertex(transform, new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY, tag);
+        Vertex(transform, new Vector3(-0.5f, 0f, -0.5f), Vector3.UnitY);
+        Vertex(transform, new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY);
+        Vertex(transform, new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY);
+        Vertex(transform, new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY);
         Quad(first, 0, 1, 2, 3);
     }
 
@@ -163,11 +184,9 @@ public sealed class MeshGeometry
         var mesh = new Mesh(positions.Count, TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
-        mesh.AllocTexCoords();
         mesh.AllocIndices();
         positions.CopyTo(mesh.VerticesAs<Vector3>());
         normals.CopyTo(mesh.NormalsAs<Vector3>());
-        tags.CopyTo(mesh.TexCoordsAs<Vector2>());
         indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -202,14 +221,13 @@ public sealed class MeshGeometry
         Triangle(first + c, first + d, first + a);
     }
 
-    private void Vertex(in Matrix4x4 transform, Vector3 position, Vector3 normal, Vector2 tag)
+    private void Vertex(in Matrix4x4 transform, Vector3 position, Vector3 normal)
     {
         positions.Add(Vector3.Transform(position, transform));
 
         // The inverse transpose keeps normals square to the faces of stretched boxes.
         Matrix4x4.Invert(transform, out Matrix4x4 inverse);
         normals.Add(Vector3.Normalize(Vector3.TransformNormal(normal, Matrix4x4.Transpose(inverse))));
-        tags.Add(tag);
     }
 
     private void Triangle(int a, int b, int c)

@@ -6,7 +6,4 @@ namespace Siegeline.Desktop.Rendering;
 /// <param name="Direction">The way the light travels (from the sun towards the ground).</param>
 /// <param name="Color">Sunlight, 0..1 per channel.</param>
 /// <param name="Ambient">Light that reaches the faces the sun misses, 0..1 per channel.</param>
-public readonly record struct SceneLight(Vector3 Direction, Vector3 Color, Vector3 Ambient)
-{
-    public static SceneLight Day { get; } = new(new Vector3(0.35f, -1f, -0.45f), new Vector3(0.95f, 0.92f, 0.85f), new Vector3(0.5f, 0.52f, 0.58f));
-}
+public readonly record struct SceneLight(Vector3 Direction, Vector3 Color, Vector3 Ambient);

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
@@ -10,122 +7,95 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSource
 {
+    /// <summary>
+    /// Distance fades everything toward the horizon colour. The haze is blended across each
+    /// triangle rather than taken flat from one corner: the ground is a few huge triangles, and one
+    /// corner's haze would tint the whole field.
+    /// </summary>
     public const string Fragment = """
         #version 330
         flat in vec4 fragColor;
+        in float fragHaze;
+        uniform vec3 hazeColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
         }
         """;
 
-    public static string SingleVertex { get; } = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        {{Light}}
-        flat out vec4 fragColor;
-        void main()
-        {
-            fragColor = light(colDiffuse, mat3(matNormal) * vertexNormal);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
+    /// <summary>
+    /// Instances whose per-instance matrix carries the model transform and, in its bottom row
+    /// (which an affine transform leaves at 0, 0, 0, 1), the instance's colour.
+    /// </summary>
     public static string InstancedVertex { get; } = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform vec4 colDiffuse;
         {{Light}}
         flat out vec4 fragColor;
+        out float fragHaze;
         void main()
         {
-            // Shapes are scaled along their own axes only, so the model matrix turns normals well enough.
-            fragColor = light(colDiffuse, mat3(instanceTransform) * vertexNormal);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+
+            // Shapes are scaled along their own axes, so the model matrix turns normals well enough.
+            fragColor = light(color, mat3(model) * vertexNormal, 0.0);
+            fragHaze = haze(world.xyz);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Meshes already in world space with a colour per vertex: the soldiers, posed on the CPU.</summary>
+    public static string WorldVertex { get; } = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        {{Light}}
+        flat out vec4 fragColor;
+        out float fragHaze;
+        void main()
+        {
+            // The texture coordinate carries how much of the colour shows whatever the light.
+            fragColor = light(vertexColor, vertexNormal, vertexTexCoord.x);
+            fragHaze = haze(vertexPosition);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
-    /// Soldiers, posed on the GPU. The per-instance matrix carries no transform but four columns:
-    /// feet position and scale; facing as a quaternion; the turns at hips, neck and shoulders; the
-    /// turns at the hips for the legs. Texture coordinates tag each vertex with its bone and its
-    /// colour slot. Joint positions come from <see cref="StickFigureRig"/>.
+    /// A sun and a fill, faces turned to the sky getting a little more fill than those turned to
+    /// the ground, unless <c>glow</c> (or the vertex's own share) says the colour shows as it is; and
+    /// how far a point has faded into the haze.
     /// </summary>
-    public static string FigureVertex { get; } = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        uniform vec4 partColors[4];
-        {{Light}}
-        flat out vec4 fragColor;
-        const vec3 HIPS = {{Glsl(StickFigureRig.Hips)}};
-        const vec3 NECK = {{Glsl(StickFigureRig.Neck)}};
-        const vec3 LEFT_SHOULDER = {{Glsl(StickFigureRig.LeftShoulder)}};
-        const vec3 RIGHT_SHOULDER = {{Glsl(StickFigureRig.RightShoulder)}};
-        const vec3 LEFT_HIP = {{Glsl(StickFigureRig.LeftHip)}};
-        const vec3 RIGHT_HIP = {{Glsl(StickFigureRig.RightHip)}};
-        vec3 swing(float a, vec3 v)
-        {
-            float c = cos(a);
-            float s = sin(a);
-            return vec3(c * v.x - s * v.y, s * v.x + c * v.y, v.z);
-        }
-        vec3 turn(vec4 q, vec3 v)
-        {
-            return v + 2.0 * cross(q.xyz, cross(q.xyz, v) + q.w * v);
-        }
-        void main()
-        {
-            vec4 place = instanceTransform[0];
-            vec4 facing = instanceTransform[1];
-            vec4 upper = instanceTransform[2];
-            vec4 lower = instanceTransform[3];
-            // No branches: the software renderer shades eight vertices at a time and would run every
-            // arm of an if. Each vertex turns once at its own joint and, if it hangs from the
-            // torso, once more at the hips.
-            int bone = int(vertexTexCoord.x + 0.5);
-            vec4 isUpper = vec4(equal(ivec4(bone), ivec4(0, 1, 2, 3)));
-            vec2 isLower = vec2(equal(ivec2(bone), ivec2(4, 5)));
-            float own = dot(upper, isUpper) + dot(lower.xy, isLower);
-            vec3 joint = HIPS * isUpper.x + NECK * isUpper.y + LEFT_SHOULDER * isUpper.z + RIGHT_SHOULDER * isUpper.w
-                + LEFT_HIP * isLower.x + RIGHT_HIP * isLower.y;
-            float onTorso = isUpper.y + isUpper.z + isUpper.w;
-            vec3 p = swing(own, vertexPosition) + joint;
-            vec3 n = swing(own, vertexNormal);
-            float lean = upper.x * onTorso;
-            p = swing(lean, p) + HIPS * onTorso;
-            n = swing(lean, n);
-            int slot = int(vertexTexCoord.y + 0.5);
-            fragColor = light(slot == 1 ? colDiffuse : partColors[slot], turn(facing, n));
-            gl_Position = mvp * vec4(turn(facing, p * place.w) + place.xyz, 1.0);
-        }
-        """;
-
-    /// <summary>A sun and a fill; faces turned to the sky get a little more fill than those turned to the ground.</summary>
     private const string Light = """
+        uniform float glow;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        vec4 light(vec4 color, vec3 normal)
+        vec4 light(vec4 color, vec3 normal, float ownGlow)
         {
             vec3 n = normalize(normal);
             float sun = max(dot(n, -lightDirection), 0.0);
             vec3 fill = ambientColor * (0.8 + 0.2 * n.y);
-            return vec4(color.rgb * (fill + lightColor * sun), color.a);
+            return vec4(mix(color.rgb * (fill + lightColor * sun), color.rgb, max(glow, ownGlow)), color.a);
+        }
+        uniform vec3 eye;
+        uniform vec2 hazeRange;
+        float haze(vec3 world)
+        {
+            return clamp((distance(world, eye) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 0.6);
         }
         """;
-
-    private static string Glsl(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"vec3({v.X:R}, {v.Y:R}, {v.Z:R})");
 }

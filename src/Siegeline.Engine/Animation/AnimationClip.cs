@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine.Animation;
@@ -66,35 +67,40 @@ public sealed class AnimationClip(string name, float length, bool loop)
 
     public static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, float t)
     {
-        int i = Segment(keys, t, static k => k.Time, out float f);
-        return f <= 0f ? keys[i].Rotation : Quaternion.Slerp(keys[i].Rotation, keys[i + 1].Rotation, f);
+        ReadOnlySpan<(float Time, Quaternion Rotation)> span = CollectionsMarshal.AsSpan(keys);
+        int i = Segment(span, t, out float f);
+        return f <= 0f ? span[i].Rotation : Quaternion.Slerp(span[i].Rotation, span[i + 1].Rotation, f);
     }
 
     public static Vector3 Sample(List<(float Time, Vector3 Position)> keys, float t)
     {
-        int i = Segment(keys, t, static k => k.Time, out float f);
-        return f <= 0f ? keys[i].Position : Vector3.Lerp(keys[i].Position, keys[i + 1].Position, f);
+        ReadOnlySpan<(float Time, Vector3 Position)> span = CollectionsMarshal.AsSpan(keys);
+        int i = Segment(span, t, out float f);
+        return f <= 0f ? span[i].Position : Vector3.Lerp(span[i].Position, span[i + 1].Position, f);
     }
 
     public static float Sample(List<(float Time, float Value)> keys, float t)
     {
-        int i = Segment(keys, t, static k => k.Time, out float f);
-        return f <= 0f ? keys[i].Value : keys[i].Value + ((keys[i + 1].Value - keys[i].Value) * f);
+        ReadOnlySpan<(float Time, float Value)> span = CollectionsMarshal.AsSpan(keys);
+        int i = Segment(span, t, out float f);
+        return f <= 0f ? span[i].Value : span[i].Value + ((span[i + 1].Value - span[i].Value) * f);
     }
 
     /// <summary>The key at or before <paramref name="t"/> and how far it is toward the next one.</summary>
-    private static int Segment<T>(List<T> keys, float t, Func<T, float> time, out float fraction)
+    /// <remarks>Generic over the key's value so each track type gets its own inlined loop: this runs per bone per frame.</remarks>
+    private static int Segment<T>(ReadOnlySpan<(float Time, T Value)> keys, float t, out float fraction)
+        where T : struct
     {
         fraction = 0f;
-        if (keys.Count == 1 || t <= time(keys[0]))
+        if (keys.Length == 1 || t <= keys[0].Time)
         {
             return 0;
         }
 
-        for (int i = 0; i < keys.Count - 1; i++)
+        for (int i = 0; i < keys.Length - 1; i++)
         {
-            float a = time(keys[i]);
-            float b = time(keys[i + 1]);
+            float a = keys[i].Time;
+            float b = keys[i + 1].Time;
             if (t < b)
             {
                 fraction = b > a ? (t - a) / (b - a) : 0f;
@@ -102,7 +108,7 @@ public sealed class AnimationClip(string name, float length, bool loop)
             }
         }
 
-        return keys.Count - 1;
+        return keys.Length - 1;
     }
 
     private static List<T> Track<T>(Dictionary<string, List<T>> tracks, string key)

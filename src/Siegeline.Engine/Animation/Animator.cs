@@ -11,12 +11,16 @@ namespace Siegeline.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> boolSlots = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimatorState, Route[]> routes = [];
     private readonly AnimatorPose pose = new();
     private readonly List<Behaviour> receivers = [];
     private readonly HashSet<string> silentEvents = new(StringComparer.Ordinal);
     private AnimatorController? bound;
     private AnimatorState? state;
+    private Route[]? route;
+    private int routedTransitions;
+    private bool[] boolValues = new bool[4];
     private string? requested;
     private float stateSeconds;
     private float blendSeconds;
@@ -26,9 +30,14 @@ public sealed class Animator : Behaviour
 
     public float Speed { get; set; } = 1f;
 
-    public void SetBool(string name, bool value) => bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        // The slot first: finding it may grow the array, and the write must land in the new one.
+        int slot = BoolSlot(name);
+        boolValues[slot] = value;
+    }
 
-    public bool GetBool(string name) => bools.TryGetValue(name, out bool v) && v;
+    public bool GetBool(string name) => boolSlots.TryGetValue(name, out int slot) && boolValues[slot];
 
     /// <summary>Jumps to a state by name, from its start, without a blend.</summary>
     public void Play(string stateName)
@@ -94,11 +103,13 @@ public sealed class Animator : Behaviour
     {
         AnimatorController controller = Controller!;
         bound = controller;
-        bools.EnsureCapacity(controller.BoolParameters.Count);
         foreach (string parameter in controller.BoolParameters)
         {
-            bools.TryAdd(parameter, false);
+            BoolSlot(parameter);
         }
+
+        routes.Clear();
+        route = null;
 
         pose.Bind(Transform, controller);
         string first = requested ?? (controller.DefaultState.Length > 0 ? controller.DefaultState : controller.States.FirstOrDefault()?.Name ?? "");
@@ -122,6 +133,7 @@ public sealed class Animator : Behaviour
         }
 
         state = next;
+        route = null;
         stateSeconds = 0f;
         blendSeconds = 0f;
         blendDuration = blend;
@@ -162,43 +174,117 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorState playing, float before, float after)
     {
-        bool loop = playing.Loop;
-        for (int pass = 0; pass < 2; pass++)
+        foreach (Route r in RouteOf(playing))
         {
-            foreach (AnimatorTransition t in bound!.Transitions)
+            if (!r.FromAny && InTransition)
             {
-                bool fromAny = t.From is null;
-                if ((pass == 0) != fromAny)
-                {
-                    continue;
-                }
+                // A running blend is only cut by any-state moves.
+                continue;
+            }
 
-                if (fromAny ? t.To == playing.Name : t.From != playing.Name || InTransition)
-                {
-                    // A state does not re-enter itself from any state; a running blend is only cut by any-state moves.
-                    continue;
-                }
-
-                if (ConditionsHold(t) && (!t.HasExitTime || ExitReached(t.ExitTime, before, after, loop)))
-                {
-                    Enter(t.To, t.Duration);
-                    return;
-                }
+            if (ConditionsHold(r) && (!r.Transition.HasExitTime || ExitReached(r.Transition.ExitTime, before, after, playing.Loop)))
+            {
+                Enter(r.Transition.To, r.Transition.Duration);
+                return;
             }
         }
     }
 
-    private bool ConditionsHold(AnimatorTransition t)
+    /// <summary>The transitions that may leave <paramref name="playing"/>, any-state ones first, with their conditions as bool slots.</summary>
+    private Route[] RouteOf(AnimatorState playing)
     {
-        foreach ((string parameter, bool value) in t.Conditions)
+        List<AnimatorTransition> transitions = bound!.Transitions;
+        if (routedTransitions != transitions.Count)
         {
-            if (GetBool(parameter) != value)
+            routes.Clear();
+            route = null;
+            routedTransitions = transitions.Count;
+        }
+
+        if (route is not null)
+        {
+            return route;
+        }
+
+        if (!routes.TryGetValue(playing, out route))
+        {
+            var found = new List<Route>();
+            foreach (AnimatorTransition t in transitions)
+            {
+                // A state does not re-enter itself from any state.
+                if (t.From is null && t.To != playing.Name)
+                {
+                    found.Add(RouteFor(t));
+                }
+            }
+
+            foreach (AnimatorTransition t in transitions)
+            {
+                if (t.From is not null && t.From == playing.Name)
+                {
+                    found.Add(RouteFor(t));
+                }
+            }
+
+            route = [.. found];
+            routes.Add(playing, route);
+        }
+
+        return route;
+    }
+
+    private Route RouteFor(AnimatorTransition t)
+    {
+        var conditions = new (int Slot, bool Value)[t.Conditions.Count];
+        for (int i = 0; i < conditions.Length; i++)
+        {
+            conditions[i] = (BoolSlot(t.Conditions[i].Parameter), t.Conditions[i].Value);
+        }
+
+        return new Route(t, t.From is null, conditions);
+    }
+
+    private bool ConditionsHold(Route r)
+    {
+        if (r.Conditions.Length != r.Transition.Conditions.Count)
+        {
+            // Conditions added since the route was resolved: read them by name.
+            foreach ((string parameter, bool value) in r.Transition.Conditions)
+            {
+                if (GetBool(parameter) != value)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        foreach ((int slot, bool value) in r.Conditions)
+        {
+            if (boolValues[slot] != value)
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    /// <summary>Parameters live in an array so conditions read them by index; names map to their index here.</summary>
+    private int BoolSlot(string name)
+    {
+        if (!boolSlots.TryGetValue(name, out int slot))
+        {
+            slot = boolSlots.Count;
+            boolSlots.Add(name, slot);
+            if (slot == boolValues.Length)
+            {
+                Array.Resize(ref boolValues, slot * 2);
+            }
+        }
+
+        return slot;
     }
 
     private static bool ExitReached(float exitTime, float before, float after, bool loop)
@@ -216,4 +302,7 @@ public sealed class Animator : Behaviour
     protected internal override void OnEnable() => World.Animation.Add(this);
 
     protected internal override void OnDisable() => World.Animation.Remove(this);
+
+    /// <summary>One way out of a state, resolved against this animator's parameters.</summary>
+    private sealed record Route(AnimatorTransition Transition, bool FromAny, (int Slot, bool Value)[] Conditions);
 }

@@ -9,26 +9,28 @@ namespace Siegeline.Engine.Animation;
 /// </summary>
 internal sealed class AnimatorPose
 {
-    private readonly List<Transform?> bones = [];
-    private readonly List<Quaternion> restRotation = [];
-    private readonly List<Vector3> restPosition = [];
-    private readonly List<bool> positioned = [];
     private readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, Binding> bindings = [];
     private readonly Dictionary<string, float> snapshotProperties = new(StringComparer.Ordinal);
+    private Transform?[] bones = [];
+    private Quaternion[] restRotation = [];
+    private Vector3[] restPosition = [];
+    private bool[] positioned = [];
     private Quaternion[] snapshotRotation = [];
     private Vector3[] snapshotPosition = [];
+    private AnimationClip? lastClip;
+    private Binding? lastBinding;
 
     public Dictionary<string, float> Properties { get; } = new(StringComparer.Ordinal);
 
     public void Bind(Transform root, AnimatorController controller)
     {
-        bones.Clear();
-        restRotation.Clear();
-        restPosition.Clear();
-        positioned.Clear();
         index.Clear();
         bindings.Clear();
+        lastClip = null;
+        lastBinding = null;
+        var found = new List<Transform?>();
+        var moved = new List<int>();
         foreach (AnimatorState state in controller.States)
         {
             if (state.Clip is not { } clip)
@@ -38,23 +40,39 @@ internal sealed class AnimatorPose
 
             foreach (string bone in clip.BoneTracks.Keys)
             {
-                Slot(root, bone);
+                Slot(root, bone, found);
             }
 
             foreach (string bone in clip.PositionTracks.Keys)
             {
-                positioned[Slot(root, bone)] = true;
+                moved.Add(Slot(root, bone, found));
             }
         }
 
-        snapshotRotation = new Quaternion[bones.Count];
-        snapshotPosition = new Vector3[bones.Count];
+        // Flat arrays: posing walks them every frame.
+        bones = [.. found];
+        restRotation = new Quaternion[bones.Length];
+        restPosition = new Vector3[bones.Length];
+        positioned = new bool[bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            restRotation[i] = bones[i]?.LocalRotation ?? Quaternion.Identity;
+            restPosition[i] = bones[i]?.LocalPosition ?? Vector3.Zero;
+        }
+
+        foreach (int slot in moved)
+        {
+            positioned[slot] = true;
+        }
+
+        snapshotRotation = new Quaternion[bones.Length];
+        snapshotPosition = new Vector3[bones.Length];
     }
 
     /// <summary>Remembers the pose as it stands, for the next blend to start from.</summary>
     public void Capture()
     {
-        for (int i = 0; i < bones.Count; i++)
+        for (int i = 0; i < bones.Length; i++)
         {
             if (bones[i] is { } t)
             {
@@ -75,7 +93,7 @@ internal sealed class AnimatorPose
     {
         Binding? binding = clip is null ? null : BindingOf(clip);
         bool blending = weight < 1f;
-        for (int i = 0; i < bones.Count; i++)
+        for (int i = 0; i < bones.Length; i++)
         {
             if (bones[i] is not { } t)
             {
@@ -93,7 +111,7 @@ internal sealed class AnimatorPose
             }
         }
 
-        if (clip is null)
+        if (clip is null || clip.PropertyTracks.Count == 0)
         {
             return;
         }
@@ -110,28 +128,30 @@ internal sealed class AnimatorPose
         }
     }
 
-    private int Slot(Transform root, string bone)
+    private int Slot(Transform root, string bone, List<Transform?> found)
     {
         if (index.TryGetValue(bone, out int slot))
         {
             return slot;
         }
 
-        Transform? t = root.Find(bone);
-        slot = bones.Count;
+        slot = found.Count;
         index.Add(bone, slot);
-        bones.Add(t);
-        restRotation.Add(t?.LocalRotation ?? Quaternion.Identity);
-        restPosition.Add(t?.LocalPosition ?? Vector3.Zero);
-        positioned.Add(false);
+        found.Add(root.Find(bone));
         return slot;
     }
 
     private Binding BindingOf(AnimationClip clip)
     {
+        if (clip == lastClip)
+        {
+            // Mostly the same clip frame after frame: no look-up then.
+            return lastBinding!;
+        }
+
         if (!bindings.TryGetValue(clip, out Binding? binding))
         {
-            binding = new Binding(bones.Count);
+            binding = new Binding(bones.Length);
             foreach ((string bone, List<(float, Quaternion)> keys) in clip.BoneTracks)
             {
                 if (index.TryGetValue(bone, out int slot))
@@ -151,6 +171,8 @@ internal sealed class AnimatorPose
             bindings.Add(clip, binding);
         }
 
+        lastClip = clip;
+        lastBinding = binding;
         return binding;
     }
 

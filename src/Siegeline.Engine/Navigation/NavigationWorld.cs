@@ -30,10 +30,14 @@ public sealed class NavigationWorld
     private readonly List<NavBox> obstacles = [];
     private readonly DetourPlanner planner = new();
     private readonly NeighbourGrid grid = new();
-    private readonly List<int> near = [];
     private NavMeshAgent[] frame = [];
     private Body[] bodies = [];
     private Vector2[] starts = [];
+
+    // The neighbour tests' numbers in the grid's slot order, so scanning a cell reads memory straight through.
+    private Vector2[] slotStart = [];
+    private Vector2[] slotMoved = [];
+    private float[] slotRadius = [];
     private float widest;
     private int frameCount;
     private int layout;
@@ -138,9 +142,21 @@ public sealed class NavigationWorld
 
         // Cells about one body across: a spacing check looks at the 3 × 3 around, a sidestep at the strip ahead.
         grid.Build(starts.AsSpan(0, count), MathF.Max(0.5f, (2f * widest) + Touch));
+        ReadOnlySpan<int> order = grid.Order;
+        for (int k = 0; k < count; k++)
+        {
+            slotStart[k] = bodies[order[k]].Start;
+            slotRadius[k] = bodies[order[k]].Radius;
+        }
+
         for (int i = 0; i < count; i++)
         {
             Steer(i, dt);
+        }
+
+        for (int k = 0; k < count; k++)
+        {
+            slotMoved[k] = bodies[order[k]].Moved;
         }
 
         for (int i = 0; i < count; i++)
@@ -167,6 +183,9 @@ public sealed class NavigationWorld
         frame = new NavMeshAgent[size];
         bodies = new Body[size];
         starts = new Vector2[size];
+        slotStart = new Vector2[size];
+        slotMoved = new Vector2[size];
+        slotRadius = new float[size];
     }
 
     private void Steer(int i, float dt)
@@ -231,30 +250,32 @@ public sealed class NavigationWorld
         var right = new Vector2(dir.Y, -dir.X);
         Vector2 tip = p + (dir * (Lookahead + self.Radius + widest));
         var margin = new Vector2(self.Radius + widest + 0.15f);
-        grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin, near);
+        ReadOnlySpan<int> order = grid.Order;
         float lateral = 0f;
-        foreach (int j in near)
+        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin))
         {
-            ref Body other = ref bodies[j];
-            Vector2 rel = other.Start - p;
-            float ahead = Vector2.Dot(rel, dir);
-            float reach = self.Radius + other.Radius;
-            float range = Lookahead + reach;
-            if (j == i || ahead <= 0f || ahead > range || ahead > room - reach)
+            for (int k = run.From; k < run.To; k++)
             {
-                // Behind, too far, or standing where this agent is going anyway.
-                continue;
-            }
+                Vector2 rel = slotStart[k] - p;
+                float ahead = Vector2.Dot(rel, dir);
+                float reach = self.Radius + slotRadius[k];
+                float range = Lookahead + reach;
+                if (ahead <= 0f || ahead > range || ahead > room - reach || order[k] == i)
+                {
+                    // Behind, too far, or standing where this agent is going anyway.
+                    continue;
+                }
 
-            float offset = Vector2.Dot(rel, right);
-            float clearance = reach + 0.15f;
-            if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - other.Velocity, dir) < 0.1f)
-            {
-                continue;
-            }
+                float offset = Vector2.Dot(rel, right);
+                float clearance = reach + 0.15f;
+                if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - bodies[order[k]].Velocity, dir) < 0.1f)
+                {
+                    continue;
+                }
 
-            float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(offset) / clearance));
-            lateral += (offset > 0.02f ? -1f : 1f) * urgency * 2f;
+                float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(offset) / clearance));
+                lateral += (offset > 0.02f ? -1f : 1f) * urgency * 2f;
+            }
         }
 
         return Math.Clamp(lateral, -2f, 2f);
@@ -266,38 +287,37 @@ public sealed class NavigationWorld
         Vector2 total = Vector2.Zero;
         bool anchored = false;
         bool packed = false;
-        grid.Near(self.Start, near);
-        foreach (int j in near)
+        ReadOnlySpan<int> order = grid.Order;
+        foreach (NeighbourGrid.Run run in grid.Near(self.Start))
         {
-            if (j == i)
+            for (int k = run.From; k < run.To; k++)
             {
-                continue;
-            }
+                Vector2 rel = self.Moved - slotMoved[k];
+                float least = self.Radius + slotRadius[k];
+                float distSq = rel.LengthSquared();
+                int j = order[k];
+                if (distSq >= (least + Touch) * (least + Touch) || j == i)
+                {
+                    continue;
+                }
 
-            ref Body other = ref bodies[j];
-            Vector2 rel = self.Moved - other.Moved;
-            float least = self.Radius + other.Radius;
-            float distSq = rel.LengthSquared();
-            if (distSq >= (least + Touch) * (least + Touch))
-            {
-                continue;
-            }
+                ref Body other = ref bodies[j];
+                if (Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f)
+                {
+                    // Shoulder to shoulder with others bound for this same point; anchored if one of them already stands nearer to it.
+                    packed = true;
+                    anchored |= other.Standing && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
+                }
 
-            if (Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f)
-            {
-                // Shoulder to shoulder with others bound for this same point; anchored if one of them already stands nearer to it.
-                packed = true;
-                anchored |= other.Standing && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
-            }
+                if (distSq >= least * least)
+                {
+                    continue;
+                }
 
-            if (distSq >= least * least)
-            {
-                continue;
+                float dist = MathF.Sqrt(distSq);
+                Vector2 away = dist > 1e-5f ? rel / dist : Unstack(Math.Min(i, j)) * (i < j ? 1f : -1f);
+                total += away * ((least - dist) * (self.Give / (self.Give + other.Give)) * Softness);
             }
-
-            float dist = MathF.Sqrt(distSq);
-            Vector2 away = dist > 1e-5f ? rel / dist : Unstack(Math.Min(i, j)) * (i < j ? 1f : -1f);
-            total += away * ((least - dist) * (self.Give / (self.Give + other.Give)) * Softness);
         }
 
         float cap = self.Radius;
@@ -386,7 +406,7 @@ public sealed class NavigationWorld
             return a.pathLength;
         }
 
-        float length = planner.Plan(from, to, a.Radius, obstacles, AreaMin, AreaMax, out waypoint);
+        float length = planner.Plan(from, to, a.Radius, obstacles, layout, AreaMin, AreaMax, out waypoint);
         a.plan = (from, to, layout, waypoint);
         return length;
     }

@@ -5,13 +5,17 @@ namespace Siegeline.Engine.Navigation;
 /// <summary>
 /// Agents sorted into ground cells over the box they occupy this frame, rebuilt each frame
 /// without allocating. The agents of one row of cells lie side by side, so a query walks a few
-/// short runs and costs the agents close by rather than the whole crowd.
+/// short runs and costs the agents close by rather than the whole crowd. A query hands back the
+/// runs as ranges of sorted slots: callers keep their hot numbers in slot order too, so the
+/// neighbour loops read memory straight through.
 /// </summary>
 internal sealed class NeighbourGrid
 {
     private int[] cellStart = [];
     private int[] order = [];
     private int[] cellOf = [];
+    private Run[] runs = [];
+    private int sorted;
     private Vector2 origin;
     private float inverseCell = 1f;
     private int width;
@@ -20,6 +24,7 @@ internal sealed class NeighbourGrid
     public void Build(ReadOnlySpan<Vector2> positions, float cellSize)
     {
         int count = positions.Length;
+        sorted = count;
         Vector2 min = positions[0];
         Vector2 max = positions[0];
         foreach (Vector2 p in positions)
@@ -44,6 +49,11 @@ internal sealed class NeighbourGrid
         if (cellStart.Length < cells + 1)
         {
             cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
+        }
+
+        if (runs.Length < height)
+        {
+            runs = new Run[Math.Max(height, runs.Length * 2)];
         }
 
         if (order.Length < count)
@@ -73,37 +83,40 @@ internal sealed class NeighbourGrid
         }
     }
 
-    /// <summary>Fills <paramref name="found"/> with the agents in the 3 × 3 cells around <paramref name="p"/>.</summary>
-    public void Near(Vector2 p, List<int> found)
+    /// <summary>Agent index of each sorted slot, for this frame's positions.</summary>
+    public ReadOnlySpan<int> Order => order.AsSpan(0, sorted);
+
+    /// <summary>The runs of sorted slots in the 3 × 3 cells around <paramref name="p"/>.</summary>
+    public ReadOnlySpan<Run> Near(Vector2 p)
     {
         int x = Column(p.X);
         int z = Row(p.Y);
-        Gather(x - 1, z - 1, x + 1, z + 1, found);
+        return Gather(x - 1, z - 1, x + 1, z + 1);
     }
 
-    /// <summary>Fills <paramref name="found"/> with the agents in the cells overlapping a ground rectangle.</summary>
-    public void Within(Vector2 min, Vector2 max, List<int> found) =>
-        Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y), found);
+    /// <summary>The runs of sorted slots in the cells overlapping a ground rectangle.</summary>
+    public ReadOnlySpan<Run> Within(Vector2 min, Vector2 max) =>
+        Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));
 
-    private void Gather(int x0, int z0, int x1, int z1, List<int> found)
+    private ReadOnlySpan<Run> Gather(int x0, int z0, int x1, int z1)
     {
-        found.Clear();
         x0 = Math.Max(x0, 0);
         z0 = Math.Max(z0, 0);
         x1 = Math.Min(x1, width - 1);
         z1 = Math.Min(z1, height - 1);
+        int found = 0;
         for (int z = z0; z <= z1 && x0 <= x1; z++)
         {
-            int from = cellStart[(z * width) + x0];
-            int to = cellStart[(z * width) + x1 + 1];
-            for (int k = from; k < to; k++)
-            {
-                found.Add(order[k]);
-            }
+            runs[found++] = new Run(cellStart[(z * width) + x0], cellStart[(z * width) + x1 + 1]);
         }
+
+        return runs.AsSpan(0, found);
     }
 
     private int Column(float x) => Math.Clamp((int)MathF.Floor((x - origin.X) * inverseCell), -1, width);
 
     private int Row(float z) => Math.Clamp((int)MathF.Floor((z - origin.Y) * inverseCell), -1, height);
+
+    /// <summary>Sorted slots <see cref="From"/> up to, not including, <see cref="To"/>.</summary>
+    public readonly record struct Run(int From, int To);
 }

@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     private string tag = "Untagged";
     private bool activeSelf = true;
     internal int tagSlot = -1;
+    internal long creationIndex;
     internal bool persistent;
 
     public GameObject(World world, string name = "GameObject", Transform? parent = null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Siegeline.Engine.Objects;
 
@@ -25,22 +26,46 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    // Setting a value a node already has leaves its cache alone: animation and navigation write
+    // many unchanged poses each frame, and each change would dirty the whole subtree below.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value != localPosition)
+            {
+                localPosition = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (normalized != localRotation)
+            {
+                localRotation = normalized;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != localScale)
+            {
+                localScale = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 Position
@@ -155,7 +180,7 @@ public sealed class Transform
         }
 
         dirty = true;
-        foreach (Transform child in children)
+        foreach (Transform child in CollectionsMarshal.AsSpan(children))
         {
             child.MarkDirty();
         }
@@ -168,19 +193,37 @@ public sealed class Transform
             return;
         }
 
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        if (Parent is null)
+        Matrix4x4 local = Local();
+        if (Parent is not { } parent)
         {
             world = local;
             worldRotation = localRotation;
         }
         else
         {
-            world = local * Parent.WorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.Refresh();
+            world = local * parent.world;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
 
         dirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied, without the products.</summary>
+    private Matrix4x4 Local()
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.Translation = localPosition;
+        return m;
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;

@@ -18,12 +18,6 @@ public abstract class Collider : Behaviour
 
     public bool IsTrigger { get; set; }
 
-    /// <summary>
-    /// Layers (a mask) whose colliders this one never meets, on top of the world's ignored
-    /// layer pairs: a sight volume that has no use for its own side's bodies skips them.
-    /// </summary>
-    public int ExcludeLayers { get; set; }
-
     /// <summary>Offset of the shape from the object's pivot, in local space.</summary>
     public Vector3 Center { get; set; }
 

@@ -288,7 +288,7 @@ public sealed class PhysicsWorld
             s.Bounds[i] = shape.Bounds();
             s.BodyOf[i] = body;
             int layer = c.GameObject.Layer & 31;
-            s.Filters[i] = LayerFilter.Of(layer, ignoredWith[layer], c.ExcludeLayers);
+            s.Filters[i] = new LayerFilter(1u << layer, ~ignoredWith[layer]);
             s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
             s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;

@@ -21,6 +21,7 @@ public sealed class UISystem
     private readonly List<Button> buttons = [];
     private readonly List<Slider> sliders = [];
     private readonly HashSet<GameObject> uiNodes = [];
+    private readonly List<GameObject> uiRoots = [];
     private readonly List<(int Order, int Seq, UIDrawItem Item)> pending = [];
     private readonly List<UIDrawItem> drawList = [];
     private readonly List<Widget> worldWidgets = [];
@@ -287,6 +288,7 @@ public sealed class UISystem
         builtFrame = world.Time.FrameCount;
         builtSize = (world.Screen.Width, world.Screen.Height);
         uiNodes.Clear();
+        uiRoots.Clear();
         worldWidgets.Clear();
         foreach (Widget widget in widgets)
         {
@@ -303,20 +305,22 @@ public sealed class UISystem
 
             for (Transform? t = widget.Transform; t is not null && uiNodes.Add(t.GameObject); t = t.Parent)
             {
+                if (t.Parent is null)
+                {
+                    uiRoots.Add(t.GameObject);
+                }
             }
         }
+
+        // Roots draw in creation order; walking from the widgets keeps this independent of scene size.
+        uiRoots.Sort(static (a, b) => a.creationIndex.CompareTo(b.creationIndex));
 
         pending.Clear();
         var screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
         float canvasScale = ScaleFactor;
-        IReadOnlyList<GameObject> objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < uiRoots.Count; i++)
         {
-            GameObject obj = objects[i];
-            if (obj.Transform.Parent is null && uiNodes.Contains(obj))
-            {
-                Visit(obj.Transform, screen, 1f, false, 0, canvasScale);
-            }
+            Visit(uiRoots[i].Transform, screen, 1f, false, 0, canvasScale);
         }
 
         bool ordered = true;

@@ -12,20 +12,21 @@ public static class Layers
     public const int Volumes = PhysicsWorld.IgnoreRaycastLayer;
 
     /// <summary>The player's soldiers' and bombers' bodies.</summary>
-    public const int PlayerUnits = 8;
+    public const int Units = 8;
 
     /// <summary>The enemy's soldiers' and bombers' bodies.</summary>
-    public const int EnemyUnits = 9;
+    public const int EnemyUnits = 10;
 
-    /// <summary>
-    /// What a player's soldier's sight never needs to see: its own side's bodies and the
-    /// ground and castles. It only ever takes an enemy, and crowds of its own are most of what
-    /// it overlaps.
-    /// </summary>
-    public const int PlayerSightExcludes = (1 << Default) | (1 << PlayerUnits);
+    /// <summary>Detection volumes of the player's soldiers: they never meet the player's own bodies.</summary>
+    public const int FriendlySight = 12;
 
-    /// <summary>The same for an enemy soldier's sight.</summary>
-    public const int EnemySightExcludes = (1 << Default) | (1 << EnemyUnits);
+    /// <summary>Detection volumes of the enemy's soldiers: they never meet the enemy's own bodies.</summary>
+    public const int EnemySight = 13;
 
-    public static int UnitsOf(string tag) => tag is Tags.Friendly or Tags.FriendlyTNT ? PlayerUnits : EnemyUnits;
+    /// <summary>A detection volume offers only foes, so its own side's bodies are left out of the pair search.</summary>
+    public static void IgnoreOwnSide(Engine.Physics.PhysicsWorld physics)
+    {
+        physics.IgnoreLayerCollision(FriendlySight, Units);
+        physics.IgnoreLayerCollision(EnemySight, EnemyUnits);
+    }
 }

@@ -1,5 +1,7 @@
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine;
+using Siegeline.Engine.Objects;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -7,7 +9,7 @@ namespace Siegeline.Simulation;
 
 /// <summary>
 /// Plays the player's side the way a player would, only through the HUD's handlers: it keeps a
-/// small guard, saves for the strongest class it has, sends a bomber with an escort whenever one
+/// small guard, saves for the strongest class it has while keeping as many blades as shooters, sends a bomber with an escort whenever one
 /// is ready, attacks once the army has weight, falls back when it has been thinned out, and
 /// clicks through the level-1 lessons.
 /// </summary>
@@ -73,7 +75,7 @@ public sealed class BattleBot(World world)
         }
     }
 
-    private static void Buy(StickmanSpawner spawner)
+    private void Buy(StickmanSpawner spawner)
     {
         int army = spawner.stickNumber;
         if (Ready(spawner, BomberIndex) && army >= Math.Min(Escort, spawner.maxStickNumber))
@@ -92,11 +94,13 @@ public sealed class BattleBot(World world)
             return;
         }
 
+        // A mixed army: no more shooters than blades, since only blades hold up a bomber.
+        bool wantBlades = RangedShare() >= 0.5f;
         int best = -1;
         int cheapest = -1;
         for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
         {
-            if (i == BomberIndex || !Ready(spawner, i))
+            if (i == BomberIndex || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
             {
                 continue;
             }
@@ -117,6 +121,26 @@ public sealed class BattleBot(World world)
         {
             spawner.Spawn(choice);
         }
+    }
+
+    private float RangedShare()
+    {
+        IReadOnlyList<GameObject> army = world.TaggedView(Tags.Friendly);
+        if (army.Count == 0)
+        {
+            return 0f;
+        }
+
+        int ranged = 0;
+        for (int i = 0; i < army.Count; i++)
+        {
+            if (army[i].GetComponent<Attack>() is { isRanged: true })
+            {
+                ranged++;
+            }
+        }
+
+        return ranged / (float)army.Count;
     }
 
     private static bool Ready(StickmanSpawner spawner, int i) => spawner.buyedStickman[i] && spawner.canSpawn[i];

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Siegeline.EndToEnd.Tests.Harness;
 
@@ -11,7 +10,7 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> output = [];
-    private readonly StringBuilder error = new();
+    private readonly List<string> error = [];
     private readonly object gate = new();
 
     private GameProcess(Process process)
@@ -33,7 +32,7 @@ public sealed class GameProcess : IDisposable
             {
                 lock (gate)
                 {
-                    error.AppendLine(e.Data);
+                    error.Add(e.Data);
                 }
             }
         };
@@ -57,16 +56,19 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public string Error
+    /// <summary>Standard error so far, where the game's log goes, one entry per line.</summary>
+    public IReadOnlyList<string> ErrorLines
     {
         get
         {
             lock (gate)
             {
-                return error.ToString();
+                return [.. error];
             }
         }
     }
+
+    public string Error => string.Join('\n', ErrorLines);
 
     /// <summary>
     /// Starts the game. <paramref name="environment"/> entries override the inherited ones; a null
@@ -119,21 +121,29 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until a line of standard output matches; returns it.</summary>
-    public string WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    public string WaitForLine(Func<string, bool> match, TimeSpan timeout) => WaitFor(() => Output, match, timeout);
+
+    /// <summary>Waits until the game logs a line that matches; returns it.</summary>
+    public string WaitForLog(Func<string, bool> match, TimeSpan timeout) => WaitFor(() => ErrorLines, match, timeout);
+
+    /// <summary>Waits for the window's first frame; log lines before it belong to start-up.</summary>
+    public void WaitForFirstFrame(TimeSpan timeout) => WaitForLog(line => line == "First frame drawn", timeout);
+
+    private string WaitFor(Func<IReadOnlyList<string>> lines, Func<string, bool> match, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            if (Output.FirstOrDefault(match) is string line)
+            if (lines().FirstOrDefault(match) is string line)
             {
                 return line;
             }
 
-            if (process.HasExited && !Output.Any(match))
+            if (process.HasExited && !lines().Any(match))
             {
                 // One last look after the output has drained.
                 process.WaitForExit();
-                return Output.FirstOrDefault(match) ?? throw Xunit.Sdk.FailException.ForFailure($"the game exited ({process.ExitCode}) without printing the line\n{Describe()}");
+                return lines().FirstOrDefault(match) ?? throw Xunit.Sdk.FailException.ForFailure($"the game exited ({process.ExitCode}) without printing the line\n{Describe()}");
             }
 
             Thread.Sleep(50);

@@ -50,6 +50,19 @@ public static partial class Xdo
             "mouseup", "1");
     }
 
+    /// <summary>Moves to a point of the window and holds the primary button down there.</summary>
+    public static void Press(Window window, int x, int y) =>
+        Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y), "sleep", "0.05", "mousedown", "1");
+
+    public static void Release() => Tool.Check("xdotool", "mouseup", "1");
+
+    /// <summary>Resizes the window as a user dragging its border would; returns where it is now.</summary>
+    public static Window Resize(Window window, int width, int height)
+    {
+        Tool.Check("xdotool", "windowsize", "--sync", window.Id, Text(width), Text(height));
+        return Geometry(window.Id) ?? throw new InvalidOperationException($"window {window.Id} went away");
+    }
+
     /// <summary>Moves the pointer without pressing.</summary>
     public static void MoveTo(Window window, int x, int y) =>
         Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y));

@@ -26,6 +26,20 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Fact]
+    public void Parameters_the_controller_never_declared_can_be_set_and_read()
+    {
+        var unit = new RiggedUnit(SoldierControllers.Melee());
+
+        for (int i = 0; i < 10; i++)
+        {
+            unit.Animator.SetBool($"extra{i}", true);
+        }
+
+        Assert.True(unit.Animator.GetBool("extra9"));
+        Assert.False(unit.Animator.GetBool("never set"));
+    }
+
+    [Fact]
     public void Swing_plays_to_its_end_before_an_exit_time_transition_leaves_it()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
@@ -160,5 +174,28 @@ public sealed class AnimatorStateMachineTests
         Assert.Equal("Explode", unit.Animator.CurrentState);
         unit.Run(3f);
         Assert.Equal("Explode", unit.Animator.CurrentState);
+    }
+
+    [Fact]
+    public void Transitions_and_conditions_added_to_a_playing_controller_take_effect()
+    {
+        var controller = new AnimatorController("edited");
+        controller.AddState("A", null);
+        controller.AddState("B", null);
+        var unit = new RiggedUnit(controller);
+        unit.Run(0.1f);
+
+        AnimatorTransition toB = controller.AddTransition("A", "B", duration: 0f).When("go", true);
+        unit.Run(0.1f);
+        Assert.Equal("A", unit.Animator.CurrentState);
+
+        toB.When("ready", true);
+        unit.Animator.SetBool("go", true);
+        unit.Run(0.1f);
+        Assert.Equal("A", unit.Animator.CurrentState);
+
+        unit.Animator.SetBool("ready", true);
+        unit.Run(RiggedUnit.Frame);
+        Assert.Equal("B", unit.Animator.CurrentState);
     }
 }

@@ -75,4 +75,33 @@ public sealed class WalkableGroundTests
 
         Assert.Equal(8f, agent.Transform.Position.X, 0.01f);
     }
+
+    [Fact]
+    public void Castle_moved_while_agents_of_two_sizes_detour_is_walked_around_where_it_now_stands()
+    {
+        var scene = new NavScene();
+        scene.World.Navigation.AddObstacle(new Vector2(-1, -1), new Vector2(1, 1));
+        NavMeshAgent small = scene.Agent(-5, 0);
+        NavMeshAgent large = scene.Agent(-5, 0.5f, a => a.Radius = 0.6f);
+        scene.Wake();
+        small.SetDestination(new Vector3(8, 0, -2));
+        large.SetDestination(new Vector3(8, 0, 2));
+        scene.Run(0.5f);
+
+        var moved = (Min: new Vector2(3, -2), Max: new Vector2(5, 2));
+        scene.World.Navigation.ClearObstacles();
+        scene.World.Navigation.AddObstacle(moved.Min, moved.Max);
+        scene.Run(8f, () =>
+        {
+            foreach (NavMeshAgent a in new[] { small, large })
+            {
+                Vector2 p = NavScene.Flat(a);
+                bool inside = p.X > moved.Min.X - a.Radius + 0.01f && p.X < moved.Max.X + a.Radius - 0.01f
+                    && p.Y > moved.Min.Y - a.Radius + 0.01f && p.Y < moved.Max.Y + a.Radius - 0.01f;
+                Assert.False(inside, $"agent of radius {a.Radius} at {p} cut through the moved castle");
+            }
+        });
+
+        Assert.True(small.HasArrived && large.HasArrived);
+    }
 }

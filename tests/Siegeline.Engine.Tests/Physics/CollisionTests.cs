@@ -92,27 +92,4 @@ public sealed class CollisionTests
         Assert.Empty(ballLog.Calls);
         Assert.True(ball.Transform.Position.Y < -1f);
     }
-
-    [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void A_collider_excluding_a_layer_never_meets_it_whichever_side_excludes(bool volumeExcludes, bool unitExcludes)
-    {
-        var world = new World();
-        GameObject volume = Sphere(world, "volume", Vector3.Zero, radius: 2f, trigger: true);
-        volume.Layer = 9;
-        ContactLog log = volume.Log();
-        GameObject kin = Sphere(world, "kin", new Vector3(1, 0, 0));
-        kin.Layer = 11;
-        kin.Body(kinematic: true);
-        GameObject foe = Sphere(world, "foe", new Vector3(-1, 0, 0));
-        foe.Layer = 12;
-        foe.Body(kinematic: true);
-        volume.GetComponent<SphereCollider>()!.ExcludeLayers = volumeExcludes ? 1 << 11 : 0;
-        kin.GetComponent<SphereCollider>()!.ExcludeLayers = unitExcludes ? 1 << 9 : 0;
-        world.Steps(2);
-
-        Assert.Equal(["enter foe", "stay foe", "stay foe"], log.Calls);
-        Assert.False(world.Physics.GetIgnoreLayerCollision(9, 11));
-    }
 }

@@ -46,7 +46,7 @@ public sealed class RosterTemplateTests
         Detection sight = root.GetComponentInChildren<Detection>()!;
         Assert.Same(root, sight.main);
         Assert.Equal("Untagged", sight.GameObject.Tag);
-        Assert.Equal(Layers.Volumes, sight.GameObject.Layer);
+        Assert.Equal(Layers.FriendlySight, sight.GameObject.Layer);
         Assert.Equal(unit.DetectionRadius, sight.GetComponent<SphereCollider>()!.Radius * unit.Size, 0.001f);
         Assert.Single(root.GetComponentsInChildren<HealthStats>());
     }

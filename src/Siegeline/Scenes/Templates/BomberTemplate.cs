@@ -35,7 +35,14 @@ public static class BomberTemplate
     private static GameObject Build(World world, string name, string tag, string targetTag, Color team, Color keg, Color band, float size, float thickness, float maxHealth, float speed, float stoppingDistance)
     {
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(world, name, tag, team, size, thickness, maxHealth, speed, stoppingDistance);
-        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(null);
+        if (tag == Tags.EnemyTNT)
+        {
+            root.Layer = Layers.EnemyUnits;
+        }
+
+        AnimatorController controller = SoldierAnimator.Create(null);
+        controller.BoolParameters.Add("explode");
+        root.GetComponent<Animator>()!.Controller = controller;
         root.AddComponent<AudioSource>();
 
         var barrel = new GameObject(world, "Keg", bones[StickRig.Spine]);

@@ -24,7 +24,7 @@ public static class StickBody
     public static (GameObject Root, Dictionary<string, Transform> Bones) Create(
         World world, string name, string tag, Color teamColor, float size, float thickness, float maxHealth, float speed, float stoppingDistance)
     {
-        var root = new GameObject(world, name) { Tag = tag, Layer = Layers.UnitsOf(tag) };
+        var root = new GameObject(world, name) { Tag = tag, Layer = Layers.Units };
         root.Transform.LocalScale = new Vector3(size);
         StickFigure figure = root.AddComponent<StickFigure>();
         figure.TeamColor = teamColor;

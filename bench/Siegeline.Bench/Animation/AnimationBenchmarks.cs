@@ -1,0 +1,97 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Navigation;
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Bench.Animation;
+
+/// <summary>What posing a battlefield of rigged soldiers costs per frame, half walking, half swinging.</summary>
+internal static class AnimationBenchmarks
+{
+    private const float Frame = 1f / 60f;
+
+    public static void Run()
+    {
+        foreach (int crowd in new[] { 1_000, 2_000 })
+        {
+            (World world, Transform[] bones) = Army(crowd);
+            Measure.Report($"animation advance, {crowd:N0} soldiers", Measure.MillisecondsPer(() => world.Animation.Advance(Frame), 300));
+
+            // The renderer reads every bone's world matrix once a frame: the pose is only paid for in full then.
+            Measure.Report($"animation advance + bone world matrices read, {crowd:N0}", Measure.MillisecondsPer(() => Pose(world, bones), 300));
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < 100; f++)
+            {
+                Pose(world, bones);
+            }
+
+            Console.WriteLine($"{$"animation bytes allocated per frame, {crowd:N0}",-58} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B");
+
+            // The whole engine frame for a battle: the same army given legs, marching head-on through itself.
+            (World battle, Transform[] battleBones) = Army(crowd, marching: true);
+            Measure.Report($"world step + bones read, {crowd:N0} soldiers marching", Measure.MillisecondsPer(() => Step(battle, battleBones), 300));
+        }
+    }
+
+    private static void Step(World world, Transform[] bones)
+    {
+        world.Step(Frame);
+        foreach (Transform bone in bones)
+        {
+            _ = bone.WorldMatrix;
+        }
+    }
+
+    private static void Pose(World world, Transform[] bones)
+    {
+        world.Animation.Advance(Frame);
+        foreach (Transform bone in bones)
+        {
+            _ = bone.WorldMatrix;
+        }
+    }
+
+    /// <summary>Soldiers in ranks, each with the rig and the melee state machine (and when marching, an agent), past their first frame.</summary>
+    private static (World World, Transform[] Bones) Army(int count, bool marching = false)
+    {
+        var world = new World();
+        world.Navigation.AreaMin = new Vector2(-20, -8);
+        world.Navigation.AreaMax = new Vector2(50, 8);
+        var agents = new List<NavMeshAgent>();
+        var animators = new Animator[count];
+        var bones = new List<Transform>(count * StickRig.Bones.Count);
+        for (int i = 0; i < count; i++)
+        {
+            var root = new GameObject(world, "soldier");
+            root.Transform.Position = new Vector3(-8 + (i % 50 * 0.8f), 0, (i / 50 * 0.35f) - 7f);
+            bones.AddRange(StickRig.Build(root).Values);
+            animators[i] = root.AddComponent<Animator>();
+            animators[i].Controller = SoldierControllers.Melee();
+            if (marching)
+            {
+                agents.Add(root.AddComponent<NavMeshAgent>());
+            }
+        }
+
+        world.Step(Frame);
+        for (int i = 0; i < count; i++)
+        {
+            animators[i].SetBool(i % 2 == 0 || marching ? SoldierControllers.Walking : SoldierControllers.Attacking, true);
+        }
+
+        for (int i = 0; i < agents.Count; i++)
+        {
+            agents[i].SetDestination(new Vector3(i % 2 == 0 ? 28 : -4, 0, (i % 7) - 3));
+        }
+
+        // Past the blends into the walk and the swing, so the figures show the steady cost.
+        for (int f = 0; f < 30; f++)
+        {
+            world.Animation.Advance(Frame);
+        }
+
+        return (world, bones.ToArray());
+    }
+}

@@ -1,0 +1,31 @@
+using Siegeline.Engine.Input;
+
+namespace Siegeline.Desktop.Platform;
+
+/// <summary>
+/// Keeps the game's idea of the screen and the real window in step each frame: the window's
+/// size goes to the game; the game's resolution and frame-rate requests go to the window.
+/// </summary>
+public sealed class ScreenSync(GameWindow window, bool uncapped)
+{
+    private (int, int, bool)? appliedResolution;
+    private int appliedFrameRate = int.MinValue;
+
+    public void Apply(Screen screen)
+    {
+        if (screen.RequestedResolution is { } wanted && wanted != appliedResolution)
+        {
+            appliedResolution = wanted;
+            window.RequestResolution(wanted.Width, wanted.Height, wanted.FullScreen);
+        }
+
+        if (!uncapped && screen.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = screen.TargetFrameRate;
+            window.SetTargetFps(appliedFrameRate);
+        }
+
+        screen.Width = window.Width;
+        screen.Height = window.Height;
+    }
+}

@@ -1,0 +1,188 @@
+using Siegeline.EndToEnd.Tests.Harness;
+
+namespace Siegeline.EndToEnd.Tests;
+
+/// <summary>
+/// The real window under X, driven by real mouse and key presses: the engine demo sees input,
+/// the battle demo draws soldiers and its HUD and answers a click, and a campaign battle's spawn
+/// button sends a soldier and starts cooling. Canvas positions are the 1920 × 1080 layout at 2/3.
+/// </summary>
+public sealed class WindowTests
+{
+    private static readonly TimeSpan Soon = TimeSpan.FromSeconds(10);
+    private static readonly Rgb ReadyButton = new(78, 164, 171);
+    private static readonly Rgb CoolingButton = new(212, 212, 212);
+
+    [Fact]
+    public void Demo_draws_its_scene_and_sees_a_click_and_keys()
+    {
+        using RunningGame game = RunningGame.Start(1800, "--scene", "Demo");
+        Thread.Sleep(300);
+        PngImage shot = game.Screenshot(nameof(Demo_draws_its_scene_and_sees_a_click_and_keys));
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColors() > 100, $"only {shot.DistinctColors()} colours in {shot.File}");
+        Rgb sky = shot[640, 150];
+        Assert.True(sky.B > sky.R + 40 && sky.B >= sky.G, $"sky at (640, 150) is {sky} in {shot.File}");
+        Rgb grass = shot[640, 690];
+        Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"ground at (640, 690) is {grass} in {shot.File}");
+        int text = shot.Count(IsWhite, 0, 0, 640, 90);
+        Assert.True(text > 200, $"{text} white text pixels in the top left of {shot.File}");
+
+        Xdo.Click(game.Window, 300, 400);
+        game.Process.WaitForLog(line => line == "Demo saw click at 300,400", Soon);
+
+        // Space moves on to the second scene, Escape there quits the game.
+        Xdo.Key("space");
+        game.Process.WaitForLog(line => line == "Demo saw key Space", Soon);
+        Xdo.Key("Escape");
+        game.Process.WaitForLog(line => line == "Demo saw key Escape", Soon);
+        Assert.Equal(0, game.Process.WaitForExit(Soon));
+        Assert.Contains("Demo saw click at 300,400", File.ReadAllLines(game.LogFile));
+    }
+
+    [Fact]
+    public void Battle_demo_draws_soldiers_and_its_hud_and_restarts_on_a_click()
+    {
+        using RunningGame game = RunningGame.Start(1800, "--scene", "DemoBattle", "--figures", "30");
+        Thread.Sleep(2500);
+        PngImage marching = game.Screenshot("DemoBattle marching");
+
+        int limbs = marching.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 200, 1280, 300);
+        Assert.True(limbs > 1500, $"{limbs} dark limb pixels on the field in {marching.File}");
+        Assert.True(marching.Count(IsBlueTeam, 0, 150, 1280, 350) > 300, $"no blue soldiers in {marching.File}");
+        Assert.True(marching.Count(IsRedTeam, 0, 150, 1280, 350) > 300, $"no red soldiers in {marching.File}");
+        Assert.True(marching.Count(IsWhite, 400, 10, 480, 60) > 150, $"no army counts at the top of {marching.File}");
+
+        // The restart button: bottom right, 300 × 90 at (-200, -80) from the corner.
+        (int x, int y) = (1147, 667);
+        Assert.True(marching[x - 80, y].DistanceTo(ReadyButton) <= 3, $"restart button is {marching[x - 80, y]} in {marching.File}");
+
+        Xdo.Press(game.Window, x, y);
+        Thread.Sleep(300);
+        PngImage pressed = game.Screenshot("DemoBattle restart held");
+        Xdo.Release();
+        Assert.True(pressed[x - 80, y].DistanceTo(new Rgb(65, 132, 137)) <= 3, $"held restart button is {pressed[x - 80, y]} in {pressed.File}");
+
+        // After the click the armies stand at their starting lines again, further from the middle.
+        Thread.Sleep(300);
+        PngImage restarted = game.Screenshot("DemoBattle restarted");
+        double before = MeanX(marching, IsBlueTeam), after = MeanX(restarted, IsBlueTeam);
+        Assert.True(after < before - 40, $"blue army at x {before:0} before and {after:0} after the restart ({marching.File}, {restarted.File})");
+        Assert.False(game.Process.HasExited, game.Process.Describe());
+    }
+
+    [Fact]
+    public void A_spawn_button_sends_a_soldier_and_cools_down()
+    {
+        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        Thread.Sleep(1000);
+        PngImage before = game.Screenshot("Level 2 before spawning");
+
+        // The swordsman's button: first of nine 150-wide slots (14 apart) centred 24 above the bottom.
+        (int left, int top) = (153, 604);
+        Rgb edge = before[left + 5, top + 8];
+        Assert.True(edge.DistanceTo(ReadyButton) <= 3, $"spawn button is {edge}, not ready, in {before.File}");
+        int barsBefore = before.Count(IsHealthBar, 230, 120, 850, 370);
+
+        // Mana starts near a swordsman's cost and fills by one a second: a click may come too early.
+        PngImage after = before;
+        for (int attempt = 0; attempt < 8 && after[left + 5, top + 8].DistanceTo(CoolingButton) > 3; attempt++)
+        {
+            Xdo.Click(game.Window, left + 50, top + 50);
+            Thread.Sleep(700);
+            after = game.Screenshot("Level 2 after spawning");
+        }
+
+        // The cooldown shade rises from the bottom as a fill; the top of the button shows the cooling colour.
+        Rgb cooling = after[left + 5, top + 8];
+        Assert.True(cooling.DistanceTo(CoolingButton) <= 3, $"spawn button is {cooling}, not cooling, in {after.File}");
+
+        // The new soldier shows up with its health bar over it, and the army size above reads one more.
+        int barsAfter = after.Count(IsHealthBar, 230, 120, 850, 370);
+        Assert.True(barsAfter > barsBefore + 100, $"{barsBefore} then {barsAfter} health-bar pixels on the field ({before.File}, {after.File})");
+        int changed = 0;
+        for (int y = 24; y < 67; y++)
+        {
+            for (int x = 560; x < 720; x++)
+            {
+                changed += before[x, y].DistanceTo(after[x, y]) > 60 ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed > 20, $"the army size did not change between {before.File} and {after.File}");
+        Assert.True(after[left + 110, top + 8].DistanceTo(ReadyButton) <= 3, $"the archer's button should stay ready in {after.File}");
+    }
+
+    [Fact]
+    public void The_main_menu_starts_a_battle_and_escape_pauses_it()
+    {
+        using RunningGame game = RunningGame.Start(3600);
+        Thread.Sleep(300);
+        PngImage menu = game.Screenshot("Main menu");
+
+        // The title in warm letters over the sky and the start button at 70 % of the height.
+        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, 400, 120, 480, 120);
+        Assert.True(title > 500, $"{title} title pixels in {menu.File}");
+        (int x, int y) = (640, 487);
+        Assert.True(menu[x - 150, y].DistanceTo(ReadyButton) <= 3, $"start button is {menu[x - 150, y]} in {menu.File}");
+
+        Xdo.Click(game.Window, x, y);
+        PngImage battle = menu;
+        for (int attempt = 0; attempt < 20 && battle[158, 612].DistanceTo(ReadyButton) > 3; attempt++)
+        {
+            Thread.Sleep(250);
+            battle = game.Screenshot("Battle from the menu");
+        }
+
+        Assert.True(battle[158, 612].DistanceTo(ReadyButton) <= 3, $"no ready swordsman button in {battle.File}");
+
+        Xdo.Key("Escape");
+        Thread.Sleep(500);
+        PngImage paused = game.Screenshot("Battle paused");
+        double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
+        Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
+        Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
+    }
+
+    [Fact]
+    public void The_hud_follows_a_resized_window()
+    {
+        using RunningGame game = RunningGame.Start(1800, "--scene", "DemoBattle", "--figures", "10");
+        game.Resize(960, 540);
+        Thread.Sleep(500);
+        PngImage shot = game.Screenshot("DemoBattle at 960x540");
+
+        // Half the reference size now: the restart button sits 100 and 40 pixels in from the corner.
+        Assert.Equal((960, 540), (shot.Width, shot.Height));
+        Assert.True(shot[860 - 60, 500].DistanceTo(ReadyButton) <= 3, $"restart button is {shot[860 - 60, 500]} in {shot.File}");
+        int limbs = shot.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 100, 960, 300);
+        Assert.True(limbs > 500, $"{limbs} dark limb pixels: the scene does not fill the resized window in {shot.File}");
+    }
+
+    private static bool IsWhite(Rgb p) => p.R > 230 && p.G > 230 && p.B > 230;
+
+    private static bool IsBlueTeam(Rgb p) => p.B > 170 && p.R < 90 && p.G < 130;
+
+    private static bool IsHealthBar(Rgb p) => p.G > 200 && p.R < 100 && p.B < 100;
+
+    private static bool IsRedTeam(Rgb p) => p.R > 170 && p.G < 80 && p.B < 80;
+
+    private static double MeanX(PngImage shot, Func<Rgb, bool> test)
+    {
+        long sum = 0, count = 0;
+        for (int y = 150; y < 500; y++)
+        {
+            for (int x = 0; x < shot.Width; x++)
+            {
+                if (test(shot[x, y]))
+                {
+                    sum += x;
+                    count++;
+                }
+            }
+        }
+
+        return count == 0 ? double.NaN : sum / (double)count;
+    }
+}
