@@ -1,0 +1,56 @@
+using System.Numerics;
+using Siegeline.Content;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Physics;
+using Siegeline.Scenes;
+using Siegeline.Tests.Support;
+using Siegeline.Units;
+
+namespace Siegeline.Tests.Units;
+
+public sealed class SightTests
+{
+    [Fact]
+    public void A_soldier_s_sight_sleeps_while_it_holds_a_target_and_offers_a_foe_in_the_first_step_after_losing_it()
+    {
+        var battle = new BattleWorld();
+        GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
+        Attack attack = soldier.GetComponent<Attack>()!;
+        Collider sight = soldier.GetComponentInChildren<Detection>()!.GetComponent<Collider>()!;
+        GameObject held = Soldiers.Enemy(battle, new Vector3(12f, 0f, 0f));
+        attack.target = held;
+        StepCounter steps = Foe(battle, new Vector3(1.5f, 0f, 1.5f)).AddComponent<StepCounter>();
+        battle.Step(4);
+
+        Assert.False(sight.Enabled);
+        Assert.Same(held, attack.target);
+
+        // Lost between two frames, as a target removed at the end of a frame is.
+        battle.World.Destroy(held);
+        int before = steps.Count;
+        battle.StepUntil(() => steps.Count > before, seconds: 0.1f);
+
+        Assert.Equal(Tags.Enemy, attack.target?.Tag);
+        Assert.NotSame(held, attack.target);
+    }
+
+    /// <summary>An enemy with a body the sight can see, and nothing else.</summary>
+    private static GameObject Foe(BattleWorld battle, Vector3 at)
+    {
+        var foe = new GameObject(battle.World, "Foe") { Tag = Tags.Enemy, Layer = Layers.EnemyUnits };
+        foe.Transform.Position = at;
+        foe.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.9f, 0f);
+        foe.AddComponent<Rigidbody>().IsKinematic = true;
+        HealthStats health = foe.AddComponent<HealthStats>();
+        health.maxHealth = health.curHealth = 100f;
+        return foe;
+    }
+
+    /// <summary>Counts physics steps: fixed updates run just before each one.</summary>
+    private sealed class StepCounter : Behaviour
+    {
+        public int Count;
+
+        protected override void FixedUpdate() => Count++;
+    }
+}
