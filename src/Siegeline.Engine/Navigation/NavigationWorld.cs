@@ -140,8 +140,9 @@ public sealed class NavigationWorld
             widest = MathF.Max(widest, a.Radius);
         }
 
-        // Cells about one body across: a spacing check looks at the 3 × 3 around, a sidestep at the strip ahead.
-        grid.Build(starts.AsSpan(0, count), MathF.Max(0.5f, (2f * widest) + Touch));
+        // Cells about half a body across: the spacing check and the sidestep each ask for just the box
+        // they can reach, which in a packed crowd is half the agents a 3 × 3 of wider cells would hold.
+        grid.Build(starts.AsSpan(0, count), MathF.Max(0.25f, widest + (0.5f * Touch)));
         ReadOnlySpan<int> order = grid.Order;
         for (int k = 0; k < count; k++)
         {
@@ -154,14 +155,19 @@ public sealed class NavigationWorld
             Steer(i, dt);
         }
 
+        float longestStep = 0f;
         for (int k = 0; k < count; k++)
         {
-            slotMoved[k] = bodies[order[k]].Moved;
+            ref Body body = ref bodies[order[k]];
+            slotMoved[k] = body.Moved;
+            longestStep = MathF.Max(longestStep, Vector2.DistanceSquared(body.Moved, body.Start));
         }
 
+        // Two agents close enough to touch after this frame's strides started at most both strides further apart.
+        float beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
         for (int i = 0; i < count; i++)
         {
-            Separate(i);
+            Separate(i, beyondReach);
         }
 
         for (int i = 0; i < count; i++)
@@ -281,14 +287,15 @@ public sealed class NavigationWorld
         return Math.Clamp(lateral, -2f, 2f);
     }
 
-    private void Separate(int i)
+    private void Separate(int i, float beyondReach)
     {
         ref Body self = ref bodies[i];
         Vector2 total = Vector2.Zero;
         bool anchored = false;
         bool packed = false;
         ReadOnlySpan<int> order = grid.Order;
-        foreach (NeighbourGrid.Run run in grid.Near(self.Start))
+        var reach = new Vector2(self.Radius + beyondReach);
+        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach))
         {
             for (int k = run.From; k < run.To; k++)
             {
