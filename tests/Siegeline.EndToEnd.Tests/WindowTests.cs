@@ -156,8 +156,8 @@ public sealed class WindowTests
         // Half the reference size now: the restart button sits 100 and 40 pixels in from the corner.
         Assert.Equal((960, 540), (shot.Width, shot.Height));
         Assert.True(shot[860 - 60, 500].DistanceTo(ReadyButton) <= 3, $"restart button is {shot[860 - 60, 500]} in {shot.File}");
-        Rgb grass = shot[480, 330];
-        Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"the field at (480, 330) is {grass} in {shot.File}");
+        int limbs = shot.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 100, 960, 300);
+        Assert.True(limbs > 500, $"{limbs} dark limb pixels: the scene does not fill the resized window in {shot.File}");
     }
 
     private static bool IsWhite(Rgb p) => p.R > 230 && p.G > 230 && p.B > 230;

@@ -7,6 +7,7 @@ using Siegeline.Desktop.Ui;
 using Siegeline.Engine;
 using Siegeline.Engine.Services;
 using Siegeline.Scenes;
+using Siegeline.Simulation;
 
 namespace Siegeline.Desktop.Platform;
 
@@ -72,6 +73,7 @@ public static class DesktopHost
         var gui = new GuiRenderer(text, sprites);
         var timer = new FrameTimer();
         var screen = new ScreenSync(window, options.Uncapped);
+        BattleBot? bot = null;
 
         try
         {
@@ -79,6 +81,12 @@ public static class DesktopHost
             {
                 screen.Apply(world.Screen);
                 world.Step(GameWindow.FrameSeconds);
+                if (options.Autoplay)
+                {
+                    // A fresh bot for every battle: it caches the scene's command object.
+                    bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
+                    bot?.Act();
+                }
 
                 Raylib.BeginDrawing();
                 renderer.Draw3D(world);

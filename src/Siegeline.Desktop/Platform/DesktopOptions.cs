@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 
     public const string Usage =
         "usage: Siegeline.Desktop [--level N | --scene NAME] [--figures N] [--windowed] [--frames N] [--uncapped]\n" +
-        "                         [--data-dir PATH] [--seed K]\n" +
+        "                         [--data-dir PATH] [--seed K] [--autoplay]\n" +
         "       Siegeline.Desktop --headless --level N --autoplay --seconds S --seed K [--units N]\n" +
         "  --level N      start straight into campaign level N (1 to 30)\n" +
         "  --scene NAME   open any scene by name (Demo, DemoBattle, MainMenu, ...)\n" +
@@ -20,6 +20,7 @@ public sealed record DesktopOptions
         "  --uncapped     draw as fast as the machine allows\n" +
         "  --data-dir P   keep the profile, settings and log in P\n" +
         "  --seed K       seed of the battle's random stream (default: from the clock)\n" +
+        "  --autoplay     let the simulator's bot play your side, to watch a battle unfold\n" +
         "  --headless     run a battle without a window and print one JSON line";
 
     /// <summary>Campaign level to start in; null opens the main menu.</summary>
@@ -42,6 +43,9 @@ public sealed record DesktopOptions
 
     public ulong? Seed { get; init; }
 
+    /// <summary>The simulator's bot plays the player's side through the HUD's own handlers.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -57,6 +61,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--uncapped":
                     options = options with { Uncapped = true };
+                    continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     continue;
             }
 

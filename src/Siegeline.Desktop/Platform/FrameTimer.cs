@@ -2,15 +2,12 @@ using System.Diagnostics;
 
 namespace Siegeline.Desktop.Platform;
 
-/// <summary>Frame times for the on-screen readout (smoothed) and the end-of-run summary (mean, 99th percentile).</summary>
+/// <summary>Frame times for the end-of-run summary (mean, 99th percentile).</summary>
 public sealed class FrameTimer
 {
     private readonly List<float> samples = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long last;
-
-    /// <summary>Milliseconds per frame, smoothed so the readout can be read while it changes.</summary>
-    public float SmoothedMs { get; private set; }
 
     public int Frames => samples.Count;
 
@@ -21,7 +18,6 @@ public sealed class FrameTimer
         float ms = (float)((now - last) * 1000.0 / Stopwatch.Frequency);
         last = now;
         samples.Add(ms);
-        SmoothedMs = samples.Count == 1 ? ms : (SmoothedMs * 0.9f) + (ms * 0.1f);
         return ms;
     }
 

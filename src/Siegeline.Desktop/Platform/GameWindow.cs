@@ -26,13 +26,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowSettings settings)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (settings.Antialias)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         Raylib.SetWindowMinSize(640, 360);
 

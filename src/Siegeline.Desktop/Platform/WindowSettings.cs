@@ -13,7 +13,4 @@ public sealed record WindowSettings
 
     /// <summary>Frames per second to aim for; 0 or less runs as fast as the machine draws.</summary>
     public int TargetFps { get; init; } = 60;
-
-    /// <summary>Multisampling smooths the thin limbs but costs a lot on a software renderer.</summary>
-    public bool Antialias { get; init; }
 }

@@ -34,7 +34,7 @@ public sealed class InstancedRenderer : IDisposable
 
     public void Add(Mesh mesh, EngineColor color, bool glow, in Matrix4x4 world)
     {
-        RenderPass pass = (RenderPass)((glow ? 1 : 0) + (color.A < 0.999f ? 2 : 0));
+        RenderPass pass = (RenderPass)((glow ? 2 : 0) + (color.A < 0.999f ? 1 : 0));
         var key = (mesh.VaoId, pass);
         if (!batches.TryGetValue(key, out InstanceBatch? batch))
         {
@@ -60,7 +60,13 @@ public sealed class InstancedRenderer : IDisposable
         int instances = 0, calls = 0, triangles = 0;
         for (int pass = (int)first; pass <= (int)last; pass++)
         {
-            shaders.SetGlow(shaders.Instanced, (pass & 1) == 1);
+            bool seeThrough = (pass & 1) == 1;
+            shaders.SetInstancedGlow(pass >= (int)RenderPass.Glow);
+            if (seeThrough)
+            {
+                Rlgl.DisableDepthMask();
+            }
+
             foreach (InstanceBatch batch in order)
             {
                 if (batch.Count == 0 || (int)batch.Pass != pass)
@@ -73,6 +79,11 @@ public sealed class InstancedRenderer : IDisposable
                 triangles += batch.Count * batch.Mesh.TriangleCount;
                 calls++;
                 batch.Clear();
+            }
+
+            if (seeThrough)
+            {
+                Rlgl.EnableDepthMask();
             }
         }
 

@@ -146,7 +146,7 @@ public sealed class MeshGeometry
         }
     }
 
-    /// <summary>A flat disc 1 across on the XZ plane, facing up, with <paramref name="sides"/> edges.</summary>
+    /// <summary>A flat disc 1 across on the XZ plane, facing up, with <paramref name="sides"/> edges: a fan from its first corner.</summary>
     public void AddDisc(in Matrix4x4 transform, int sides)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sides, 3);
@@ -156,11 +156,9 @@ public sealed class MeshGeometry
             Vertex(transform, Rim(i, sides, 0f), Vector3.UnitY);
         }
 
-        int centre = positions.Count;
-        Vertex(transform, Vector3.Zero, Vector3.UnitY);
-        for (int i = 0; i < sides; i++)
+        for (int i = 1; i < sides - 1; i++)
         {
-            Triangle(rim + ((i + 1) % sides), rim + i, centre);
+            Triangle(rim, rim + i + 1, rim + i);
         }
     }
 

@@ -1,12 +1,15 @@
 namespace Siegeline.Desktop.Rendering;
 
-/// <summary>The order things are drawn in: see-through shapes last, over what is behind them.</summary>
+/// <summary>
+/// The order shapes are drawn in. See-through shapes leave the depth buffer alone, so self-lit ones
+/// drawn after them shine through: a fireball inside its smoke, a staff's orb behind a halo.
+/// </summary>
 public enum RenderPass
 {
     Lit = 0,
+    SeeThroughLit = 1,
 
     /// <summary>Self-lit: the staff's orb, fuses, fire.</summary>
-    Glow = 1,
-    SeeThroughLit = 2,
+    Glow = 2,
     SeeThroughGlow = 3,
 }

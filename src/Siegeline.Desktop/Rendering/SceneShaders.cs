@@ -9,10 +9,15 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 public sealed class SceneShaders : IDisposable
 {
+    private readonly Uniforms instancedAt;
+    private readonly Uniforms worldAt;
+
     private SceneShaders(Shader instanced, Shader world)
     {
         Instanced = instanced;
         World = world;
+        instancedAt = new Uniforms(instanced);
+        worldAt = new Uniforms(world);
     }
 
     /// <summary>For instanced draws; see <see cref="ShaderSource.InstancedVertex"/> for the per-instance data.</summary>
@@ -31,25 +36,32 @@ public sealed class SceneShaders : IDisposable
         return new SceneShaders(instanced, world);
     }
 
-    /// <summary>1 draws colours as they are (fire, the staff's orb), 0 lights them.</summary>
-    public void SetGlow(Shader shader, bool glow) =>
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "glow"), glow ? 1f : 0f, ShaderUniformDataType.Float);
+    /// <summary>True draws the instanced shader's colours as they are (fire, the staff's orb); false lights them.</summary>
+    public void SetInstancedGlow(bool glow) => Raylib.SetShaderValue(Instanced, instancedAt.Glow, glow ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void SetLight(in SceneLight light)
     {
-        Set("lightDirection", Vector3.Normalize(light.Direction));
-        Set("lightColor", light.Color);
-        Set("ambientColor", light.Ambient);
+        Vector3 direction = Vector3.Normalize(light.Direction);
+        foreach ((Shader shader, Uniforms at) in (ReadOnlySpan<(Shader, Uniforms)>)[(Instanced, instancedAt), (World, worldAt)])
+        {
+            Raylib.SetShaderValue(shader, at.LightDirection, direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.LightColor, light.Color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.AmbientColor, light.Ambient, ShaderUniformDataType.Vec3);
+        }
+
+        // Soldiers are never self-lit as a whole; their team parts carry their own share.
+        Raylib.SetShaderValue(World, worldAt.Glow, 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Far things fade toward the horizon colour, from <paramref name="start"/> metres to <paramref name="end"/>.</summary>
     public void SetHaze(Vector3 viewer, Vector3 color, float start, float end)
     {
-        Set("eye", viewer);
-        Set("hazeColor", color);
-        foreach (Shader shader in (ReadOnlySpan<Shader>)[Instanced, World])
+        var range = new Vector2(start, end);
+        foreach ((Shader shader, Uniforms at) in (ReadOnlySpan<(Shader, Uniforms)>)[(Instanced, instancedAt), (World, worldAt)])
         {
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "hazeRange"), new Vector2(start, end), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, at.Eye, viewer, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.HazeColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.HazeRange, range, ShaderUniformDataType.Vec2);
         }
     }
 
@@ -59,11 +71,21 @@ public sealed class SceneShaders : IDisposable
         Raylib.UnloadShader(World);
     }
 
-    private void Set(string name, Vector3 value)
+    /// <summary>Where a shader keeps the uniforms set every frame, looked up once.</summary>
+    private readonly struct Uniforms(Shader shader)
     {
-        foreach (Shader shader in (ReadOnlySpan<Shader>)[Instanced, World])
-        {
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
-        }
+        public int Glow { get; } = Raylib.GetShaderLocation(shader, "glow");
+
+        public int LightDirection { get; } = Raylib.GetShaderLocation(shader, "lightDirection");
+
+        public int LightColor { get; } = Raylib.GetShaderLocation(shader, "lightColor");
+
+        public int AmbientColor { get; } = Raylib.GetShaderLocation(shader, "ambientColor");
+
+        public int Eye { get; } = Raylib.GetShaderLocation(shader, "eye");
+
+        public int HazeColor { get; } = Raylib.GetShaderLocation(shader, "hazeColor");
+
+        public int HazeRange { get; } = Raylib.GetShaderLocation(shader, "hazeRange");
     }
 }

@@ -30,7 +30,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly PrimitiveMeshes meshes;
     private readonly InstancedRenderer instances;
     private readonly StickFigureRenderer figures;
-    private readonly ParticleRenderer particles;
+    private readonly BillboardRenderer billboards;
     private readonly HealthBarRenderer bars = new();
 
     public WorldRenderer()
@@ -39,7 +39,7 @@ public sealed class WorldRenderer : IDisposable
         meshes = new PrimitiveMeshes();
         instances = new InstancedRenderer(shaders);
         figures = new StickFigureRenderer(shaders);
-        particles = new ParticleRenderer(meshes, instances);
+        billboards = new BillboardRenderer(meshes, instances);
     }
 
     public RenderStats LastFrame { get; private set; }
@@ -59,7 +59,7 @@ public sealed class WorldRenderer : IDisposable
         Transform view = eye.Transform;
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, eye.FieldOfView, CameraProjection.Perspective);
         SkyGradient.Draw(ToRaylib(sky.Zenith), horizon, camera);
-        particles.Face(view.Forward, view.Up);
+        billboards.Face(view.Forward, view.Up);
         figures.Face(view.Position, view.Forward);
         int figureCount = Gather(world, out DirectionalLight? sun);
         shaders.SetLight(LightOf(sun, world.Rendering.AmbientLight));
@@ -69,11 +69,10 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(eye.NearClip, eye.FarClip);
         Raylib.BeginMode3D(camera);
         instances.ResetStats();
-        instances.Flush(RenderPass.Lit, RenderPass.Glow);
-        shaders.SetGlow(shaders.World, false);
+        instances.Flush(RenderPass.Lit, RenderPass.Lit);
         figures.Flush();
 
-        // See-through shapes go over the soldiers behind them.
+        // See-through and self-lit shapes go over the soldiers behind them.
         instances.Flush(RenderPass.SeeThroughLit, RenderPass.SeeThroughGlow);
         Raylib.EndMode3D();
         bars.Draw(camera);
@@ -134,7 +133,7 @@ public sealed class WorldRenderer : IDisposable
                         figureCount++;
                         break;
                     case ParticleSystem { IsActiveAndEnabled: true } system:
-                        particles.Add(system);
+                        billboards.Add(system);
                         break;
                     case DirectionalLight { IsActiveAndEnabled: true } light when sun is null:
                         sun = light;
@@ -152,10 +151,17 @@ public sealed class WorldRenderer : IDisposable
         Mesh shape = meshes[mesh.Shape];
         if (mesh.Shape == PrimitiveShape.Sphere)
         {
-            Vector3 size = t.LossyScale;
-            if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallSphere)
+            Vector3 scale = t.LossyScale;
+            float size = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            if (size < SmallSphere)
             {
                 shape = meshes.LowSphere;
+            }
+
+            // A glowing orb (the staff's) wears a soft halo so it reads as light, not paint.
+            if (mesh.Emissive)
+            {
+                billboards.AddHalo(t.Position, size * 1.9f, mesh.Color);
             }
         }
 

@@ -40,8 +40,8 @@ public static class DemoBattleScene
         var ground = new GameObject(world, "ground");
         ground.AddComponent<MeshRenderer>().Color = new Color(0.36f, 0.58f, 0.3f);
         ground.AddComponent<BoxCollider>();
-        ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
-        ground.Transform.LocalScale = new Vector3(64f, 0.1f, 20f);
+        ground.Transform.Position = new Vector3(0f, -0.25f, -20f);
+        ground.Transform.LocalScale = new Vector3(110f, 0.5f, 70f);
 
         var sparksObj = new GameObject(world, "sparks");
         ParticleSystem sparks = sparksObj.AddComponent<ParticleSystem>();
@@ -81,10 +81,11 @@ public static class DemoBattleScene
         var sword = new GameObject(world, "sword", bones[StickRig.HandR]);
         sword.AddComponent<MeshRenderer>().Color = new Color(0.8f, 0.82f, 0.86f);
         sword.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
-        sword.Transform.LocalScale = new Vector3(0.05f, 0.7f, 0.02f);
+        sword.Transform.LocalScale = new Vector3(0.06f, 0.75f, 0.03f);
 
         var bar = new GameObject(world, "health bar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        bar.Transform.LocalScale = new Vector3(0.8f, 0.08f, 1f);
         Image barImage = bar.AddComponent<Image>();
         barImage.FillMethod = FillMethod.Horizontal;
         barImage.Color = team;

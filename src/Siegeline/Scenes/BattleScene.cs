@@ -83,7 +83,8 @@ public static class BattleScene
         rig.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0f, 180f, 0f));
         var obj = new GameObject(world, "Main camera", rig.Transform) { Tag = Tags.MainCamera };
         obj.Transform.Position = Battlefield.CameraStart;
-        obj.AddComponent<Camera>();
+        // A wide lens shows a good stretch of the field without pulling the camera off the lane.
+        obj.AddComponent<Camera>().FieldOfView = 58f;
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
         move.minX = Battlefield.CameraMinX;

@@ -22,8 +22,8 @@ public static class Battlefield
     /// <summary>New soldiers step out of the player's castle gate here, facing the enemy.</summary>
     public static readonly Vector3 SpawnerPosition = new(-9.5f, 0f, LaneZ);
 
-    public static readonly Vector3 CameraStart = new(-4f, 4f, 10.5f);
-    public const float CameraMinX = -8f;
-    public const float CameraMaxX = 34f;
+    public static readonly Vector3 CameraStart = new(-2f, 4f, 11.5f);
+    public const float CameraMinX = -5f;
+    public const float CameraMaxX = 31f;
     public const float CameraMoveSpeed = 12f;
 }

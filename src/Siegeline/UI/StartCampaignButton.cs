@@ -1,14 +1,13 @@
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
+using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 
 /// <summary>The menu's battle button: shows the campaign level and starts it.</summary>
 public sealed class StartCampaignButton : Behaviour
 {
-    public const string BattleScene = "Level2";
-
     public Text label = null!;
 
     /// <summary>Chooses the campaign level and loads the battle at the end of the frame.</summary>
@@ -16,7 +15,7 @@ public sealed class StartCampaignButton : Behaviour
     {
         GameObject manager = FindWithTag(Tags.GameManager)!;
         manager.GetComponent<LoadingLevel>()!.levelName = manager.GetComponent<SaveData>()!.level;
-        World.Scenes.LoadScene(BattleScene);
+        World.Scenes.LoadScene(GameScenes.Battle);
     }
 
     protected override void Update() =>

@@ -53,17 +53,16 @@ public static class EnemyTemplates
 
         if (kind.IsRanged)
         {
-            RangedWeapon launcher = weapon.AddComponent<RangedWeapon>();
-            launcher.owner = root;
-            launcher.arrow = ProjectileTemplates.Arrow;
-            launcher.spawnPoint = weapon.Transform.Find("SpawnPoint")!;
+            Armament.Launcher(weapon, root, ProjectileTemplates.Arrow);
         }
         else
         {
-            Arm(weapon, kind);
+            Spike(weapon, kind);
+            Armament.Blade(weapon, kind.Power, kind.ChargeTime, againstEnemy: false);
             if (second is not null)
             {
-                Arm(second, kind);
+                Spike(second, kind);
+                Armament.Blade(second, kind.Power, kind.ChargeTime, againstEnemy: false);
             }
         }
 
@@ -87,18 +86,13 @@ public static class EnemyTemplates
     }
 
     // Blades get a row of spikes along the back edge; dark iron with teeth reads as the enemy's.
-    private static void Arm(GameObject weapon, EnemyKind kind)
+    // The enemy's blades carry spikes along their back, so they read as the enemy's at a glance.
+    private static void Spike(GameObject weapon, EnemyKind kind)
     {
         for (int i = 0; i < 3; i++)
         {
             Shapes.Part(weapon, PrimitiveShape.Cone, new(0, 0.04f, 0.3f + (0.18f * i)), new(0.05f, 0.12f, 0.05f), kind.Weapon * 1.4f);
         }
-
-        weapon.AddComponent<AudioSource>();
-        Weapon blade = weapon.AddComponent<Weapon>();
-        blade.power = kind.Power;
-        blade.againstEnemy = false;
-        blade.chargeTime = kind.ChargeTime;
     }
 
     private static void Headgear(GameObject head, int kind)

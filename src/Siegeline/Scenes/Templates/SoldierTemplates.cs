@@ -48,17 +48,14 @@ public static class SoldierTemplates
 
         if (unit.IsRanged)
         {
-            RangedWeapon launcher = weapon.AddComponent<RangedWeapon>();
-            launcher.owner = root;
-            launcher.arrow = unit.CastsMagic ? ProjectileTemplates.Bolt : ProjectileTemplates.Arrow;
-            launcher.spawnPoint = weapon.Transform.Find("SpawnPoint")!;
+            Armament.Launcher(weapon, root, unit.CastsMagic ? ProjectileTemplates.Bolt : ProjectileTemplates.Arrow);
         }
         else
         {
-            Arm(weapon, unit);
+            Armament.Blade(weapon, unit.Power, unit.ChargeTime, againstEnemy: true);
             if (second is not null)
             {
-                Arm(second, unit);
+                Armament.Blade(second, unit.Power, unit.ChargeTime, againstEnemy: true);
             }
         }
 
@@ -88,15 +85,5 @@ public static class SoldierTemplates
         volume.Radius = unit.DetectionRadius / unit.Size;
         sight.AddComponent<Detection>().main = root;
         return root;
-    }
-
-    private static void Arm(GameObject weapon, UnitClass unit)
-    {
-        weapon.AddComponent<AudioSource>();
-        Weapon blade = weapon.AddComponent<Weapon>();
-        blade.power = unit.Power;
-        blade.againstEnemy = true;
-        blade.chargeTime = unit.ChargeTime;
-        blade.hitSound = SynthClips.Hit;
     }
 }

@@ -4,9 +4,13 @@ using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Desktop.Rendering;
 
-/// <summary>Particles as small self-lit squares turned to the camera, fading out over their last third.</summary>
-public sealed class ParticleRenderer(PrimitiveMeshes meshes, InstancedRenderer instances)
+/// <summary>
+/// Things drawn flat and turned to the camera: particles as small self-lit squares fading out over
+/// their last third, and the soft halo around glowing parts.
+/// </summary>
+public sealed class BillboardRenderer(PrimitiveMeshes meshes, InstancedRenderer instances)
 {
+    private const float HaloAlpha = 0.25f;
     private Vector3 right = Vector3.UnitX;
     private Vector3 towardViewer = Vector3.UnitZ;
     private Vector3 down = -Vector3.UnitY;
@@ -34,13 +38,17 @@ public sealed class ParticleRenderer(PrimitiveMeshes meshes, InstancedRenderer i
                 color = color with { A = color.A * left * 3f };
             }
 
-            float s = p.Size;
-            var world = new Matrix4x4(
-                right.X * s, right.Y * s, right.Z * s, 0f,
-                towardViewer.X * s, towardViewer.Y * s, towardViewer.Z * s, 0f,
-                down.X * s, down.Y * s, down.Z * s, 0f,
-                p.Position.X, p.Position.Y, p.Position.Z, 1f);
-            instances.Add(meshes[PrimitiveShape.Plane], color, true, world);
+            instances.Add(meshes[PrimitiveShape.Plane], color, true, Facing(p.Position, p.Size));
         }
     }
+
+    /// <summary>A see-through glow <paramref name="size"/> across around a self-lit part.</summary>
+    public void AddHalo(Vector3 centre, float size, Color color) =>
+        instances.Add(meshes.Disc, color with { A = HaloAlpha }, true, Facing(centre, size));
+
+    private Matrix4x4 Facing(Vector3 at, float s) => new(
+        right.X * s, right.Y * s, right.Z * s, 0f,
+        towardViewer.X * s, towardViewer.Y * s, towardViewer.Z * s, 0f,
+        down.X * s, down.Y * s, down.Z * s, 0f,
+        at.X, at.Y, at.Z, 1f);
 }
