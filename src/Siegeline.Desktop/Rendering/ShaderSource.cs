@@ -7,13 +7,20 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSource
 {
+    /// <summary>
+    /// Distance fades everything toward the horizon colour. The haze is blended across each
+    /// triangle rather than taken flat from one corner: the ground is a few huge triangles, and one
+    /// corner's haze would tint the whole field.
+    /// </summary>
     public const string Fragment = """
         #version 330
         flat in vec4 fragColor;
+        in float fragHaze;
+        uniform vec3 hazeColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
         }
         """;
 
@@ -29,6 +36,7 @@ internal static class ShaderSource
         uniform mat4 mvp;
         {{Light}}
         flat out vec4 fragColor;
+        out float fragHaze;
         void main()
         {
             mat4 model = instanceTransform;
@@ -40,7 +48,8 @@ internal static class ShaderSource
             vec4 world = model * vec4(vertexPosition, 1.0);
 
             // Shapes are scaled along their own axes, so the model matrix turns normals well enough.
-            fragColor = light(color, mat3(model) * vertexNormal, world.xyz, 0.0);
+            fragColor = light(color, mat3(model) * vertexNormal, 0.0);
+            fragHaze = haze(world.xyz);
             gl_Position = mvp * world;
         }
         """;
@@ -55,34 +64,38 @@ internal static class ShaderSource
         uniform mat4 mvp;
         {{Light}}
         flat out vec4 fragColor;
+        out float fragHaze;
         void main()
         {
             // The texture coordinate carries how much of the colour shows whatever the light.
-            fragColor = light(vertexColor, vertexNormal, vertexPosition, vertexTexCoord.x);
+            fragColor = light(vertexColor, vertexNormal, vertexTexCoord.x);
+            fragHaze = haze(vertexPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
     /// A sun and a fill, faces turned to the sky getting a little more fill than those turned to
-    /// the ground, unless <c>glow</c> is 1; distance fades everything toward the horizon.
+    /// the ground, unless <c>glow</c> (or the vertex's own share) says the colour shows as it is; and
+    /// how far a point has faded into the haze.
     /// </summary>
     private const string Light = """
         uniform float glow;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform vec3 eye;
-        uniform vec3 hazeColor;
-        uniform vec2 hazeRange;
-        vec4 light(vec4 color, vec3 normal, vec3 world, float ownGlow)
+        vec4 light(vec4 color, vec3 normal, float ownGlow)
         {
             vec3 n = normalize(normal);
             float sun = max(dot(n, -lightDirection), 0.0);
             vec3 fill = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = mix(color.rgb * (fill + lightColor * sun), color.rgb, max(glow, ownGlow));
-            float haze = clamp((distance(world, eye) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 0.6);
-            return vec4(mix(lit, hazeColor, haze), color.a);
+            return vec4(mix(color.rgb * (fill + lightColor * sun), color.rgb, max(glow, ownGlow)), color.a);
+        }
+        uniform vec3 eye;
+        uniform vec2 hazeRange;
+        float haze(vec3 world)
+        {
+            return clamp((distance(world, eye) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 0.6);
         }
         """;
 }

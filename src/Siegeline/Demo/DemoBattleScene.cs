@@ -36,7 +36,7 @@ public static class DemoBattleScene
         camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
         var sun = new GameObject(world, "sun");
         sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
+        sun.Transform.EulerAngles = new Vector3(55f, 160f, 0f);
         var ground = new GameObject(world, "ground");
         ground.AddComponent<MeshRenderer>().Color = new Color(0.36f, 0.58f, 0.3f);
         ground.AddComponent<BoxCollider>();

@@ -71,7 +71,7 @@ public static class DemoScenes
     {
         var sun = new GameObject(world, "sun");
         sun.AddComponent<DirectionalLight>().Color = color;
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.Transform.EulerAngles = new Vector3(50f, 155f, 0f);
     }
 
     private static void AddGround(World world, Color color)

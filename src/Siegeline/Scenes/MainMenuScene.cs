@@ -24,7 +24,7 @@ public static class MainMenuScene
         camera.Transform.LookAt(new Vector3(0f, 2f, 0f));
         var sun = new GameObject(world, "Sun");
         sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
+        sun.Transform.EulerAngles = new Vector3(40f, 155f, 0f);
         var ground = new GameObject(world, "Ground");
         ground.AddComponent<MeshRenderer>().Color = new Color(0.33f, 0.55f, 0.3f);
         ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
