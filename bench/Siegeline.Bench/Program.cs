@@ -3,6 +3,7 @@ using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
 using Siegeline.Bench.Physics;
+using Siegeline.Bench.UI;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
 // Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
@@ -12,7 +13,9 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["navigation"] = NavigationBenchmarks.Run,
     ["animation"] = AnimationBenchmarks.Run,
     ["physics"] = PhysicsBenchmarks.Run,
+    ["ui"] = UIBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,
+    ["campaign"] = CampaignBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

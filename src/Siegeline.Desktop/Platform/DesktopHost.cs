@@ -90,6 +90,7 @@ public static class DesktopHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw3D(world);
+                PostEffects.Draw(world, window.Width, window.Height);
                 canvas.Draw(world.UI.DrawList, window.Width, window.Height);
                 gui.Draw(world.UI.Gui.DrawOrder);
                 Raylib.EndDrawing();

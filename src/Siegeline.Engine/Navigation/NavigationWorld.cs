@@ -26,6 +26,9 @@ public sealed class NavigationWorld
     /// <summary>Gap up to which agents still count as shoulder to shoulder in a gathered crowd.</summary>
     private const float Touch = 0.1f;
 
+    /// <summary>Looseness of the many-at-once first look in the neighbour loops, so rounding never drops a neighbour the exact test keeps.</summary>
+    private const float Slack = 0.01f;
+
     private readonly List<NavMeshAgent> agents = [];
     private readonly List<NavBox> obstacles = [];
     private readonly DetourPlanner planner = new();
@@ -35,8 +38,11 @@ public sealed class NavigationWorld
     private Vector2[] starts = [];
 
     // The neighbour tests' numbers in the grid's slot order, so scanning a cell reads memory straight through.
-    private Vector2[] slotStart = [];
-    private Vector2[] slotMoved = [];
+    // Coordinates apart so the neighbour loops can test a handful of slots at once.
+    private float[] slotStartX = [];
+    private float[] slotStartY = [];
+    private float[] slotMovedX = [];
+    private float[] slotMovedY = [];
     private float[] slotRadius = [];
     private float widest;
     private int frameCount;
@@ -140,12 +146,14 @@ public sealed class NavigationWorld
             widest = MathF.Max(widest, a.Radius);
         }
 
-        // Cells about one body across: a spacing check looks at the 3 × 3 around, a sidestep at the strip ahead.
-        grid.Build(starts.AsSpan(0, count), MathF.Max(0.5f, (2f * widest) + Touch));
+        // Cells about half a body across: the spacing check and the sidestep each ask for just the box
+        // they can reach, which in a packed crowd is half the agents a 3 × 3 of wider cells would hold.
+        grid.Build(starts.AsSpan(0, count), MathF.Max(0.25f, widest + (0.5f * Touch)));
         ReadOnlySpan<int> order = grid.Order;
         for (int k = 0; k < count; k++)
         {
-            slotStart[k] = bodies[order[k]].Start;
+            slotStartX[k] = bodies[order[k]].Start.X;
+            slotStartY[k] = bodies[order[k]].Start.Y;
             slotRadius[k] = bodies[order[k]].Radius;
         }
 
@@ -154,14 +162,20 @@ public sealed class NavigationWorld
             Steer(i, dt);
         }
 
+        float longestStep = 0f;
         for (int k = 0; k < count; k++)
         {
-            slotMoved[k] = bodies[order[k]].Moved;
+            ref Body body = ref bodies[order[k]];
+            slotMovedX[k] = body.Moved.X;
+            slotMovedY[k] = body.Moved.Y;
+            longestStep = MathF.Max(longestStep, Vector2.DistanceSquared(body.Moved, body.Start));
         }
 
+        // Two agents close enough to touch after this frame's strides started at most both strides further apart.
+        float beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
         for (int i = 0; i < count; i++)
         {
-            Separate(i);
+            Separate(i, beyondReach);
         }
 
         for (int i = 0; i < count; i++)
@@ -183,8 +197,10 @@ public sealed class NavigationWorld
         frame = new NavMeshAgent[size];
         bodies = new Body[size];
         starts = new Vector2[size];
-        slotStart = new Vector2[size];
-        slotMoved = new Vector2[size];
+        slotStartX = new float[size];
+        slotStartY = new float[size];
+        slotMovedX = new float[size];
+        slotMovedY = new float[size];
         slotRadius = new float[size];
     }
 
@@ -250,73 +266,114 @@ public sealed class NavigationWorld
         var right = new Vector2(dir.Y, -dir.X);
         Vector2 tip = p + (dir * (Lookahead + self.Radius + widest));
         var margin = new Vector2(self.Radius + widest + 0.15f);
-        ReadOnlySpan<int> order = grid.Order;
         float lateral = 0f;
+        int lanes = Vector<float>.Count;
+        var px = new Vector<float>(p.X);
+        var py = new Vector<float>(p.Y);
+        var dx = new Vector<float>(dir.X);
+        var dy = new Vector<float>(dir.Y);
+        var ownReach = new Vector<float>(self.Radius + Slack);
         foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin))
         {
-            for (int k = run.From; k < run.To; k++)
+            int k = run.From;
+            for (; k + lanes <= run.To; k += lanes)
             {
-                Vector2 rel = slotStart[k] - p;
-                float ahead = Vector2.Dot(rel, dir);
-                float reach = self.Radius + slotRadius[k];
-                float range = Lookahead + reach;
-                if (ahead <= 0f || ahead > range || ahead > room - reach || order[k] == i)
-                {
-                    // Behind, too far, or standing where this agent is going anyway.
-                    continue;
-                }
-
-                float offset = Vector2.Dot(rel, right);
-                float clearance = reach + 0.15f;
-                if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - bodies[order[k]].Velocity, dir) < 0.1f)
+                // A loose first look at a handful of slots; the exact test below decides.
+                Vector<float> rx = new Vector<float>(slotStartX, k) - px;
+                Vector<float> ry = new Vector<float>(slotStartY, k) - py;
+                Vector<float> ahead = (rx * dx) + (ry * dy);
+                Vector<float> offset = Vector.Abs((rx * dy) - (ry * dx));
+                Vector<float> reach = ownReach + new Vector<float>(slotRadius, k);
+                Vector<int> near = Vector.GreaterThan(ahead, new Vector<float>(-Slack))
+                    & Vector.LessThan(ahead, reach + new Vector<float>(Lookahead))
+                    & Vector.LessThan(offset, reach + new Vector<float>(0.15f));
+                if (Vector.EqualsAll(near, Vector<int>.Zero))
                 {
                     continue;
                 }
 
-                float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(offset) / clearance));
-                lateral += (offset > 0.02f ? -1f : 1f) * urgency * 2f;
+                for (int lane = 0; lane < lanes; lane++)
+                {
+                    if (near[lane] != 0)
+                    {
+                        lateral += SidestepFrom(i, k + lane, dir, right, room);
+                    }
+                }
+            }
+
+            for (; k < run.To; k++)
+            {
+                lateral += SidestepFrom(i, k, dir, right, room);
             }
         }
 
         return Math.Clamp(lateral, -2f, 2f);
     }
 
-    private void Separate(int i)
+    /// <summary>The bend agent <paramref name="i"/> takes for the one in slot <paramref name="k"/>.</summary>
+    private float SidestepFrom(int i, int k, Vector2 dir, Vector2 right, float room)
+    {
+        ref Body self = ref bodies[i];
+        int j = grid.Order[k];
+        Vector2 rel = new Vector2(slotStartX[k], slotStartY[k]) - self.Start;
+        float ahead = Vector2.Dot(rel, dir);
+        float reach = self.Radius + slotRadius[k];
+        float range = Lookahead + reach;
+        if (ahead <= 0f || ahead > range || ahead > room - reach || j == i)
+        {
+            // Behind, too far, or standing where this agent is going anyway.
+            return 0f;
+        }
+
+        float offset = Vector2.Dot(rel, right);
+        float clearance = reach + 0.15f;
+        if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - bodies[j].Velocity, dir) < 0.1f)
+        {
+            return 0f;
+        }
+
+        float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(offset) / clearance));
+        return (offset > 0.02f ? -1f : 1f) * urgency * 2f;
+    }
+
+    private void Separate(int i, float beyondReach)
     {
         ref Body self = ref bodies[i];
         Vector2 total = Vector2.Zero;
         bool anchored = false;
         bool packed = false;
-        ReadOnlySpan<int> order = grid.Order;
-        foreach (NeighbourGrid.Run run in grid.Near(self.Start))
+        var reach = new Vector2(self.Radius + beyondReach);
+        int lanes = Vector<float>.Count;
+        var mx = new Vector<float>(self.Moved.X);
+        var my = new Vector<float>(self.Moved.Y);
+        var touching = new Vector<float>(self.Radius + Touch + Slack);
+        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach))
         {
-            for (int k = run.From; k < run.To; k++)
+            int k = run.From;
+            for (; k + lanes <= run.To; k += lanes)
             {
-                Vector2 rel = self.Moved - slotMoved[k];
-                float least = self.Radius + slotRadius[k];
-                float distSq = rel.LengthSquared();
-                int j = order[k];
-                if (distSq >= (least + Touch) * (least + Touch) || j == i)
+                // A loose first look at a handful of slots; the exact test below decides.
+                Vector<float> rx = mx - new Vector<float>(slotMovedX, k);
+                Vector<float> ry = my - new Vector<float>(slotMovedY, k);
+                Vector<float> limit = touching + new Vector<float>(slotRadius, k);
+                Vector<int> near = Vector.LessThan((rx * rx) + (ry * ry), limit * limit);
+                if (Vector.EqualsAll(near, Vector<int>.Zero))
                 {
                     continue;
                 }
 
-                ref Body other = ref bodies[j];
-                if (Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f)
+                for (int lane = 0; lane < lanes; lane++)
                 {
-                    // Shoulder to shoulder with others bound for this same point; anchored if one of them already stands nearer to it.
-                    packed = true;
-                    anchored |= other.Standing && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
+                    if (near[lane] != 0)
+                    {
+                        SeparateFrom(i, k + lane, ref total, ref anchored, ref packed);
+                    }
                 }
+            }
 
-                if (distSq >= least * least)
-                {
-                    continue;
-                }
-
-                float dist = MathF.Sqrt(distSq);
-                Vector2 away = dist > 1e-5f ? rel / dist : Unstack(Math.Min(i, j)) * (i < j ? 1f : -1f);
-                total += away * ((least - dist) * (self.Give / (self.Give + other.Give)) * Softness);
+            for (; k < run.To; k++)
+            {
+                SeparateFrom(i, k, ref total, ref anchored, ref packed);
             }
         }
 
@@ -324,6 +381,37 @@ public sealed class NavigationWorld
         self.Push = total.LengthSquared() > cap * cap ? Vector2.Normalize(total) * cap : total;
         self.Anchored = anchored;
         self.Packed = packed;
+    }
+
+    /// <summary>Adds how far agent <paramref name="i"/> is eased away from the one in slot <paramref name="k"/>.</summary>
+    private void SeparateFrom(int i, int k, ref Vector2 total, ref bool anchored, ref bool packed)
+    {
+        ref Body self = ref bodies[i];
+        Vector2 rel = self.Moved - new Vector2(slotMovedX[k], slotMovedY[k]);
+        float least = self.Radius + slotRadius[k];
+        float distSq = rel.LengthSquared();
+        int j = grid.Order[k];
+        if (distSq >= (least + Touch) * (least + Touch) || j == i)
+        {
+            return;
+        }
+
+        ref Body other = ref bodies[j];
+        if (Vector2.DistanceSquared(self.Destination, other.Destination) < 0.25f)
+        {
+            // Shoulder to shoulder with others bound for this same point; anchored if one of them already stands nearer to it.
+            packed = true;
+            anchored |= other.Standing && Vector2.DistanceSquared(other.Start, other.Destination) < Vector2.DistanceSquared(self.Start, self.Destination);
+        }
+
+        if (distSq >= least * least)
+        {
+            return;
+        }
+
+        float dist = MathF.Sqrt(distSq);
+        Vector2 away = dist > 1e-5f ? rel / dist : Unstack(Math.Min(i, j)) * (i < j ? 1f : -1f);
+        total += away * ((least - dist) * (self.Give / (self.Give + other.Give)) * Softness);
     }
 
     private void Finish(int i, float dt)
@@ -341,8 +429,6 @@ public sealed class NavigationWorld
         }
 
         p = ClampToArea(p);
-        Vector3 position = a.Transform.Position;
-        a.Transform.Position = new Vector3(p.X, position.Y, p.Y);
         a.Velocity = new Vector3(body.Velocity.X, 0f, body.Velocity.Y);
         if (a.HasPath)
         {
@@ -354,7 +440,10 @@ public sealed class NavigationWorld
             a.pathLength = 0f;
         }
 
+        // Turned before it is moved: reading the heading of a just-moved object would rebuild its matrix for nothing.
+        float height = a.Transform.Position.Y;
         Turn(a, dt);
+        a.Transform.Position = new Vector3(p.X, height, p.Y);
     }
 
     /// <summary><paramref name="heldBack"/>: the crowd gathered at the same point keeps this agent from getting nearer.</summary>

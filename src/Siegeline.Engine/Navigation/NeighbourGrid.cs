@@ -86,14 +86,6 @@ internal sealed class NeighbourGrid
     /// <summary>Agent index of each sorted slot, for this frame's positions.</summary>
     public ReadOnlySpan<int> Order => order.AsSpan(0, sorted);
 
-    /// <summary>The runs of sorted slots in the 3 × 3 cells around <paramref name="p"/>.</summary>
-    public ReadOnlySpan<Run> Near(Vector2 p)
-    {
-        int x = Column(p.X);
-        int z = Row(p.Y);
-        return Gather(x - 1, z - 1, x + 1, z + 1);
-    }
-
     /// <summary>The runs of sorted slots in the cells overlapping a ground rectangle.</summary>
     public ReadOnlySpan<Run> Within(Vector2 min, Vector2 max) =>
         Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));

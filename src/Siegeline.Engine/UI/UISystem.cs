@@ -25,6 +25,9 @@ public sealed class UISystem
     private readonly List<(int Order, int Seq, UIDrawItem Item)> pending = [];
     private readonly List<UIDrawItem> drawList = [];
     private readonly List<Widget> worldWidgets = [];
+
+    // The canvas widgets of the last full layout and those enabled since: the hit-test pass walks only these.
+    private readonly List<Widget> canvasWidgets = [];
     private readonly List<(int FingerId, Behaviour Control)> presses = [];
     private int builtFrame = -1;
     private (int Width, int Height) builtSize;
@@ -72,9 +75,17 @@ public sealed class UISystem
         return null;
     }
 
-    internal void Register(Widget widget) => widgets.Add(widget);
+    internal void Register(Widget widget)
+    {
+        widgets.Add(widget);
+        canvasWidgets.Add(widget);
+    }
 
-    internal void Unregister(Widget widget) => widgets.Remove(widget);
+    internal void Unregister(Widget widget)
+    {
+        widgets.Remove(widget);
+        canvasWidgets.Remove(widget);
+    }
 
     internal void Register(Button button) => buttons.Add(button);
 
@@ -96,11 +107,13 @@ public sealed class UISystem
     /// <summary>
     /// Presses, clicks and drags against the layout as it stands at the end of the frame, then
     /// the layout again so the draw list shows the new tints, fills and handle positions.
+    /// Hits only need the canvas, so the scene's widgets (a health bar per soldier) are gathered
+    /// once, in the second pass.
     /// </summary>
     internal void UpdateWidgets()
     {
         Gui.Finish();
-        BuildLayout();
+        BuildLayout(withWorldWidgets: false);
         HandleTouches();
         Behaviour? hovered = ControlAt(world.Input.MousePosition);
         foreach (Button button in buttons)
@@ -113,7 +126,7 @@ public sealed class UISystem
             slider.ShowValue();
         }
 
-        BuildLayout();
+        BuildLayout(withWorldWidgets: true);
     }
 
     private Vector2? PositionOf(int fingerId)
@@ -279,28 +292,48 @@ public sealed class UISystem
     {
         if (builtFrame != world.Time.FrameCount || builtSize != (world.Screen.Width, world.Screen.Height))
         {
-            BuildLayout();
+            BuildLayout(withWorldWidgets: true);
         }
     }
 
-    private void BuildLayout()
+    /// <summary>Lays out the canvas; <paramref name="withWorldWidgets"/> also regathers the visible scene widgets.</summary>
+    private void BuildLayout(bool withWorldWidgets)
     {
         builtFrame = world.Time.FrameCount;
         builtSize = (world.Screen.Width, world.Screen.Height);
         uiNodes.Clear();
         uiRoots.Clear();
-        worldWidgets.Clear();
-        foreach (Widget widget in widgets)
+        if (withWorldWidgets)
+        {
+            worldWidgets.Clear();
+            canvasWidgets.Clear();
+        }
+
+        foreach (Widget widget in withWorldWidgets ? widgets : canvasWidgets)
         {
             if (!widget.Visible)
             {
+                if (withWorldWidgets)
+                {
+                    canvasWidgets.Add(widget);
+                }
+
                 continue;
             }
 
             if (widget.IsWorldSpace)
             {
-                worldWidgets.Add(widget);
+                if (withWorldWidgets)
+                {
+                    worldWidgets.Add(widget);
+                }
+
                 continue;
+            }
+
+            if (withWorldWidgets)
+            {
+                canvasWidgets.Add(widget);
             }
 
             for (Transform? t = widget.Transform; t is not null && uiNodes.Add(t.GameObject); t = t.Parent)

@@ -85,6 +85,7 @@ public static class BattleScene
         obj.Transform.Position = Battlefield.CameraStart;
         // A wide lens shows a good stretch of the field without pulling the camera off the lane.
         obj.AddComponent<Camera>().FieldOfView = 58f;
+        obj.AddComponent<PostProcessing>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
         move.minX = Battlefield.CameraMinX;

@@ -38,4 +38,26 @@ public class ImageTests
         Assert.Equal([healthBar], scene.World.UI.WorldWidgets);
         Assert.DoesNotContain(scene.World.UI.DrawList, item => item.Widget == healthBar);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ImageMovedBetweenSceneAndCanvasIsHitOnlyWhileOnTheCanvas(bool toCanvas)
+    {
+        var scene = new UIScene();
+        var soldier = new GameObject(scene.World, "Soldier");
+        GameObject panel = scene.Widget("Panel", default, new(200, 200));
+        var icon = new GameObject(scene.World, "Icon", toCanvas ? soldier.Transform : panel.Transform);
+        Image image = icon.AddComponent<Image>();
+        scene.Step();
+
+        icon.Transform.SetParent(toCanvas ? panel.Transform : soldier.Transform);
+        scene.Step();
+
+        Assert.Equal(toCanvas, scene.World.UI.WidgetAt(new(960, 540)) == image);
+        Assert.Equal(!toCanvas, scene.World.UI.WorldWidgets.Contains(image));
+        scene.Input.Tap(new(960, 540));
+        scene.Step();
+        Assert.Equal(toCanvas, scene.World.UI.IsPointerOverWidget(0));
+    }
 }
