@@ -129,8 +129,9 @@ public sealed class TNTMove : Behaviour
     private IEnumerator Explosion()
     {
         yield return Wait.Seconds(FuseSeconds);
-        if (health.death)
+        if (health.death || BattleDecided())
         {
+            // A second fuse still burning when a castle has already fallen must not decide the battle again.
             yield break;
         }
 
@@ -163,6 +164,10 @@ public sealed class TNTMove : Behaviour
             aSource.PlayOneShot(explodeSound);
         }
     }
+
+    private bool BattleDecided() =>
+        FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.castleDestroyed ||
+        FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed;
 
     // One bomber of the losing side (the first found) and every soldier drop to 0; their own
     // behaviours then let them die and count them.

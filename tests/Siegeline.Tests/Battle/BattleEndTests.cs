@@ -95,6 +95,26 @@ public sealed class BattleEndTests
     }
 
     [Fact]
+    public void A_second_fuse_burning_when_the_battle_is_won_decides_nothing_more()
+    {
+        BattleTestScene scene = Scene();
+        scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
+        scene.Step();
+        scene.Advance(1f);
+        scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0.5f));
+        // An enemy bomber already at the player's gate: the victory kills only one bomber, and none lit here.
+        scene.AddBomber(BomberTemplate.Enemy, PlayerCastleAt + new Vector3(5f, 0f, 0f));
+        scene.Step();
+
+        scene.Advance(7f);
+
+        Assert.True(scene.Enemy.castleDestroyed);
+        Assert.Equal(1, scene.Save.winNumber);
+        Assert.False(scene.Player.castleDestroyed);
+        Assert.False(scene.Banners.defeat.ActiveSelf);
+    }
+
+    [Fact]
     public void An_enemy_bomber_killed_by_the_victory_counts_one_TNT_kill_1_5_seconds_later()
     {
         BattleTestScene scene = Scene();
