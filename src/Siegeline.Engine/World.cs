@@ -101,10 +101,10 @@ public sealed class World
     /// <summary>A snapshot of the active objects with this tag; safe to iterate while removing.</summary>
     public GameObject[] FindAllWithTag(string tag) => [.. Tags.All(tag)];
 
-    /// <summary>Live view of the active objects with this tag, for hot loops that neither add nor remove.</summary>
-    public IReadOnlyList<GameObject> TaggedView(string tag) => Tags.All(tag);
+    /// <summary>Live view of the active objects with this tag, for hot loops that neither add nor remove (no allocation).</summary>
+    public ReadOnlySpan<GameObject> TaggedView(string tag) => Tags.All(tag);
 
-    public int CountWithTag(string tag) => Tags.All(tag).Count;
+    public int CountWithTag(string tag) => Tags.All(tag).Length;
 
     public GameObject? Find(string name)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
@@ -45,6 +47,6 @@ internal sealed class TagIndex
     public GameObject? First(string tag) =>
         byTag.TryGetValue(tag, out List<GameObject>? list) && list.Count > 0 ? list[0] : null;
 
-    public IReadOnlyList<GameObject> All(string tag) =>
-        byTag.TryGetValue(tag, out List<GameObject>? list) ? list : [];
+    public ReadOnlySpan<GameObject> All(string tag) =>
+        byTag.TryGetValue(tag, out List<GameObject>? list) ? CollectionsMarshal.AsSpan(list) : [];
 }

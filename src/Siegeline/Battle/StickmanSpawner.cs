@@ -45,6 +45,7 @@ public sealed class StickmanSpawner : Behaviour
     public bool[] canSpawn = [];
     private bool[] locked = [];
     private GameObject limitWarningText = null!;
+    private (int Alive, int Capacity) shownCapacity = (-1, -1);
 
     public void Spawn(int number)
     {
@@ -158,7 +159,12 @@ public sealed class StickmanSpawner : Behaviour
 
         manaImage.FillAmount = curMana / (float)maxMana;
         manaText.Value = curMana.ToString(CultureInfo.InvariantCulture);
-        capacityText.Value = string.Create(CultureInfo.InvariantCulture, $"{stickNumber} / {maxStickNumber}");
+        if ((stickNumber, maxStickNumber) != shownCapacity)
+        {
+            // Rebuilt only when it changes: the label is read every frame, the numbers rarely move.
+            shownCapacity = (stickNumber, maxStickNumber);
+            capacityText.Value = string.Create(CultureInfo.InvariantCulture, $"{stickNumber} / {maxStickNumber}");
+        }
         if (curMana > maxMana)
         {
             curMana = maxMana;

@@ -125,14 +125,14 @@ public sealed class BattleBot(World world)
 
     private float RangedShare()
     {
-        IReadOnlyList<GameObject> army = world.TaggedView(Tags.Friendly);
-        if (army.Count == 0)
+        ReadOnlySpan<GameObject> army = world.TaggedView(Tags.Friendly);
+        if (army.Length == 0)
         {
             return 0f;
         }
 
         int ranged = 0;
-        for (int i = 0; i < army.Count; i++)
+        for (int i = 0; i < army.Length; i++)
         {
             if (army[i].GetComponent<Attack>() is { isRanged: true })
             {
@@ -140,7 +140,7 @@ public sealed class BattleBot(World world)
             }
         }
 
-        return ranged / (float)army.Count;
+        return ranged / (float)army.Length;
     }
 
     private static bool Ready(StickmanSpawner spawner, int i) => spawner.buyedStickman[i] && spawner.canSpawn[i];

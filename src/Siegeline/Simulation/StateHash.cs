@@ -20,9 +20,9 @@ public static class StateHash
         ulong h = Offset;
         foreach (string tag in UnitTags)
         {
-            IReadOnlyList<GameObject> units = world.TaggedView(tag);
-            h = Mix(h, (ulong)units.Count);
-            for (int i = 0; i < units.Count; i++)
+            ReadOnlySpan<GameObject> units = world.TaggedView(tag);
+            h = Mix(h, (ulong)units.Length);
+            for (int i = 0; i < units.Length; i++)
             {
                 GameObject unit = units[i];
                 System.Numerics.Vector3 p = unit.Transform.Position;
