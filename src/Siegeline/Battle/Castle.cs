@@ -19,7 +19,7 @@ public sealed class Castle : Behaviour
     private GameObject cannon = null!;
 
     /// <summary>Cannon cooldown (seconds) and cannonball power of castle levels 1 to 3.</summary>
-    public static readonly (float Cooldown, int Power)[] CannonByLevel = [(60.0f, 80), (50.0f, 150), (40.0f, 250)];
+    private static readonly (float Cooldown, int Power)[] CannonByLevel = [(60.0f, 80), (50.0f, 150), (40.0f, 250)];
 
     public void Destruct()
     {

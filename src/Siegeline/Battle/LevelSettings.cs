@@ -58,7 +58,7 @@ public sealed class LevelSettings : Behaviour
             other.SetActive(false);
         }
 
-        // A level without a spawner of its own fields no enemy rather than failing the whole set-up.
+        // With no entry for this level (an empty list) nothing is activated.
         if (levelNum >= 1 && levelNum <= enemySpawner.Count)
         {
             enemySpawner[levelNum - 1].SetActive(true);
