@@ -16,6 +16,7 @@ namespace Siegeline.Simulation;
 public static class BattleSimulator
 {
     public const float FrameTime = HeadlessRunner.DefaultFrameTime;
+    private const float AftermathSeconds = 2f;
     private static readonly string[] SoldierTags = [Tags.Friendly, Tags.FriendlyTNT, Tags.Enemy, Tags.EnemyTNT];
 
     /// <summary>
@@ -66,6 +67,13 @@ public static class BattleSimulator
             }
 
             bot?.Act();
+        }
+
+        if (result != SimulationResult.Undecided)
+        {
+            // The fallen army is counted as its soldiers are removed, 1.5 s after the blast; let
+            // that happen (off the clock) so the kill count includes them.
+            HeadlessRunner.RunFrames(world, (int)MathF.Ceiling(AftermathSeconds / FrameTime), FrameTime);
         }
 
         double[] measured = frameMs[..frames];
