@@ -152,6 +152,11 @@ public sealed class World
                 }
 
                 b.destroyed = true;
+                if (b is Rigidbody)
+                {
+                    Collider.ForgetBodies(b.GameObject);
+                }
+
                 break;
             case Component c:
                 c.destroyed = true;
@@ -191,6 +196,11 @@ public sealed class World
 
     internal void ComponentAdded(Component component)
     {
+        if (component is Rigidbody)
+        {
+            Collider.ForgetBodies(component.GameObject);
+        }
+
         if (component is Behaviour b)
         {
             // Only behaviours that override a frame call are visited for it.

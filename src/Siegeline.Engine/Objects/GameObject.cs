@@ -1,3 +1,5 @@
+using Siegeline.Engine.Physics;
+
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
@@ -203,6 +205,10 @@ public sealed class GameObject : EngineObject
         foreach (Component c in components)
         {
             c.destroyed = true;
+            if (c is Rigidbody)
+            {
+                Collider.ForgetBodies(this);
+            }
         }
 
         foreach (Transform child in Transform.Children)

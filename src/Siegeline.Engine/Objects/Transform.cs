@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Siegeline.Engine.Physics;
 
 namespace Siegeline.Engine.Objects;
 
@@ -135,6 +136,7 @@ public sealed class Transform
         }
 
         MarkDirty();
+        Collider.ForgetBodies(GameObject);
         GameObject.ParentChanged();
     }
 

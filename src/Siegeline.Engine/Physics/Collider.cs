@@ -15,6 +15,8 @@ public abstract class Collider : Behaviour
     internal List<Partner> triggerPartners = [];
     internal List<Partner> contactPartners = [];
     internal readonly ContactAudience audience = new();
+    private Rigidbody? attachedBody;
+    private bool bodyStale = true;
 
     public bool IsTrigger { get; set; }
 
@@ -22,7 +24,38 @@ public abstract class Collider : Behaviour
     public Vector3 Center { get; set; }
 
     /// <summary>The body this collider moves with: its own or its nearest ancestor's.</summary>
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            // Walking the parents every step is costly with thousands of colliders; the answer
+            // only changes when a body comes or goes or an object above is re-parented.
+            if (bodyStale)
+            {
+                attachedBody = GameObject.GetComponentInParent<Rigidbody>();
+                bodyStale = false;
+            }
+
+            return attachedBody;
+        }
+    }
+
+    /// <summary>Makes every collider at or below <paramref name="root"/> look its body up again.</summary>
+    internal static void ForgetBodies(GameObject root)
+    {
+        foreach (Component c in root.Components)
+        {
+            if (c is Collider collider)
+            {
+                collider.bodyStale = true;
+            }
+        }
+
+        foreach (Transform child in root.Transform.Children)
+        {
+            ForgetBodies(child.GameObject);
+        }
+    }
 
     /// <summary>The shape where the object stands now.</summary>
     internal abstract WorldShape ComputeShape();

@@ -30,6 +30,12 @@ public sealed class Attack : Behaviour
     public bool attacking;
     private float dist;
     public int attackRnd;
+    private HealthStats health = null!;
+    private ClickMove move = null!;
+
+    // A soldier keeps its hand weapons for life; ranged soldiers carry no blade.
+    private Weapon? blade;
+    private Weapon? secondBlade;
 
     /// <summary>The animation event of the archers' shot.</summary>
     public void FireArrow()
@@ -56,9 +62,17 @@ public sealed class Attack : Behaviour
         attackRnd = Random.Range(0, 2);
     }
 
+    protected override void Start()
+    {
+        health = GetComponent<HealthStats>()!;
+        move = GetComponent<ClickMove>()!;
+        blade = myWeapon.GetComponent<Weapon>();
+        secondBlade = secondWeapon?.GetComponent<Weapon>();
+    }
+
     protected override void Update()
     {
-        if (GetComponent<HealthStats>()!.death)
+        if (health.death)
         {
             if (!isRanged)
             {
@@ -92,10 +106,9 @@ public sealed class Attack : Behaviour
             }
         }
 
-        ClickMove move = GetComponent<ClickMove>()!;
         if (target)
         {
-            Engage(target!, move);
+            Engage(target!);
         }
         else
         {
@@ -109,7 +122,7 @@ public sealed class Attack : Behaviour
         }
     }
 
-    private void Engage(GameObject foe, ClickMove move)
+    private void Engage(GameObject foe)
     {
         TNTMove? bomber = foe.CompareTag(Tags.Enemy) ? null : foe.GetComponent<TNTMove>();
         Vector3 aim = bomber is null ? foe.Transform.Position : bomber.targetPivot.Position;
@@ -175,10 +188,10 @@ public sealed class Attack : Behaviour
 
     private void SetArmed(bool armed)
     {
-        myWeapon.GetComponent<Weapon>()!.canDamage = armed;
+        blade!.canDamage = armed;
         if (secondWeapon)
         {
-            secondWeapon!.GetComponent<Weapon>()!.canDamage = armed;
+            secondBlade!.canDamage = armed;
         }
     }
 }

@@ -41,13 +41,16 @@ public sealed class ClickMove : Behaviour
     public bool mWalking;
     private bool dieMoment = true;
     private Vector3 destination;
+    private HealthStats health = null!;
+    private Attack attack = null!;
 
     protected override void Start()
     {
         anim = GetComponent<Animator>()!;
         agent = GetComponent<NavMeshAgent>()!;
         stickSelection.SetActive(false);
-        HealthStats health = GetComponent<HealthStats>()!;
+        health = GetComponent<HealthStats>()!;
+        attack = GetComponent<Attack>()!;
         health.curHealth = health.maxHealth;
         Spawner().stickNumber++;
     }
@@ -90,12 +93,10 @@ public sealed class ClickMove : Behaviour
 
     protected override void Update()
     {
-        HealthStats health = GetComponent<HealthStats>()!;
-        Attack attack = GetComponent<Attack>()!;
         healthBar.FillAmount = health.curHealth / health.maxHealth;
         if (health.curHealth <= 0f)
         {
-            Die(health);
+            Die();
         }
 
         if (health.death)
@@ -184,7 +185,7 @@ public sealed class ClickMove : Behaviour
         Destroy(GameObject);
     }
 
-    private void Die(HealthStats health)
+    private void Die()
     {
         health.death = true;
         physicsCollider.Enabled = false;

@@ -53,6 +53,10 @@ public sealed class EnemyAI : Behaviour
     private HealthStats health = null!;
     private EnemySpawn spawner = null!;
 
+    // A soldier keeps its hand weapons for life; archers carry no blade.
+    private Weapon? blade;
+    private Weapon? secondBlade;
+
     /// <summary>The archers' attack animation event.</summary>
     public void FireArrow()
     {
@@ -68,6 +72,8 @@ public sealed class EnemyAI : Behaviour
         agent = GetComponent<NavMeshAgent>()!;
         health = GetComponent<HealthStats>()!;
         health.curHealth = health.maxHealth;
+        blade = myWeapon.GetComponent<Weapon>();
+        secondBlade = secondWeapon?.GetComponent<Weapon>();
         spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
         spawner.stickNumber++;
         spawner.stickmanNumber[enemyNumber]++;
@@ -287,10 +293,10 @@ public sealed class EnemyAI : Behaviour
 
     private void Arm(bool armed)
     {
-        myWeapon.GetComponent<Weapon>()!.canDamage = armed;
+        blade!.canDamage = armed;
         if (secondWeapon)
         {
-            secondWeapon!.GetComponent<Weapon>()!.canDamage = armed;
+            secondBlade!.canDamage = armed;
         }
     }
 

@@ -18,8 +18,9 @@ public sealed class EnemyDetection : Behaviour
     }
 
     // A soldier that has a target or is swinging takes no offer, so its volume sleeps meanwhile:
-    // in a dense crowd the overlaps of idle volumes are most of the physics step.
-    protected override void Update() => volume.Enabled = !ai.target && !ai.attacking;
+    // in a dense crowd the overlaps of idle volumes are most of the physics step. Decided just
+    // before each step, so a target lost between frames counts in the very next one.
+    protected override void FixedUpdate() => volume.Enabled = !ai.target && !ai.attacking;
 
     protected override void OnTriggerStay(Collider other)
     {

@@ -94,4 +94,31 @@ public sealed class BodyTests
         Assert.Equal(new Vector3(0, 0.5f, 0), unit.Transform.Position);
         Assert.Equal(new Vector3(3, 0.5f, 0), rock.Transform.Position);
     }
+
+    [Fact]
+    public void A_colliders_body_follows_reparenting_and_bodies_coming_and_going()
+    {
+        var world = new World();
+        GameObject holder = Sphere(world, "holder", Vector3.Zero);
+        Rigidbody holderBody = holder.Body();
+        GameObject item = Sphere(world, "item", new Vector3(5, 0, 0));
+        Collider shape = item.GetComponent<Collider>()!;
+        world.Steps(1);
+        Assert.Null(shape.AttachedRigidbody);
+
+        item.Transform.SetParent(holder.Transform);
+        world.Steps(1);
+        Assert.Same(holderBody, shape.AttachedRigidbody);
+
+        Rigidbody own = item.Body();
+        world.Steps(1);
+        Assert.Same(own, shape.AttachedRigidbody);
+
+        world.Destroy(own);
+        world.Steps(1);
+        Assert.Same(holderBody, shape.AttachedRigidbody);
+
+        world.Destroy(holderBody);
+        Assert.Null(shape.AttachedRigidbody);
+    }
 }

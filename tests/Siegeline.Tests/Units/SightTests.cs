@@ -3,6 +3,7 @@ using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Scenes;
+using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Support;
 using Siegeline.Units;
 
@@ -34,10 +35,37 @@ public sealed class SightTests
         Assert.NotSame(held, attack.target);
     }
 
-    /// <summary>An enemy with a body the sight can see, and nothing else.</summary>
-    private static GameObject Foe(BattleWorld battle, Vector3 at)
+    [Fact]
+    public void An_enemy_s_sight_sleeps_while_it_holds_a_target_and_offers_a_foe_in_the_first_step_after_losing_it()
     {
-        var foe = new GameObject(battle.World, "Foe") { Tag = Tags.Enemy, Layer = Layers.EnemyUnits };
+        var battle = new BattleWorld();
+        GameObject enemy = EnemyTemplates.ByKind[0].Create(battle.World, Vector3.Zero, Quaternion.Identity);
+        battle.Step();
+        EnemyAI ai = enemy.GetComponent<EnemyAI>()!;
+        Collider sight = enemy.GetComponentInChildren<EnemyDetection>()!.GetComponent<Collider>()!;
+        var held = new GameObject(battle.World, "Held") { Tag = Tags.Friendly };
+        held.Transform.Position = new Vector3(-12f, 0f, 0f);
+        held.AddComponent<HealthStats>().maxHealth = 100f;
+        ai.target = held;
+        StepCounter steps = Foe(battle, new Vector3(-1.5f, 0f, 1.5f), Tags.Friendly, Layers.Units).AddComponent<StepCounter>();
+        battle.Step(4);
+
+        Assert.False(sight.Enabled);
+        Assert.Same(held, ai.target);
+
+        // Lost between two frames, as a target removed at the end of a frame is.
+        battle.World.Destroy(held);
+        int before = steps.Count;
+        battle.StepUntil(() => steps.Count > before, seconds: 0.1f);
+
+        Assert.Equal(Tags.Friendly, ai.target?.Tag);
+        Assert.NotSame(held, ai.target);
+    }
+
+    /// <summary>A unit with a body the sight can see, and nothing else.</summary>
+    private static GameObject Foe(BattleWorld battle, Vector3 at, string tag = Tags.Enemy, int layer = Layers.EnemyUnits)
+    {
+        var foe = new GameObject(battle.World, "Foe") { Tag = tag, Layer = layer };
         foe.Transform.Position = at;
         foe.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.9f, 0f);
         foe.AddComponent<Rigidbody>().IsKinematic = true;
