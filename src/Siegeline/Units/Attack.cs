@@ -13,13 +13,6 @@ namespace Siegeline.Units;
 /// </summary>
 public sealed class Attack : Behaviour
 {
-    private const float MovingSpeedSquared = 0.1f;
-    private const float TurnRate = 550f;
-
-    // Agents settle a little beyond their stopping distance beside other agents, so a reach of
-    // exactly the stopping distance could leave a soldier standing idle next to its foe.
-    private const float ReachSlack = 0.2f;
-
     private Animator anim = null!;
     internal NavMeshAgent agent = null!;
     public GameObject? target;
@@ -96,7 +89,7 @@ public sealed class Attack : Behaviour
             attacking = anim.GetBool("attacking") || anim.GetBool("attacking2");
         }
 
-        if (agent.Velocity.LengthSquared() > MovingSpeedSquared)
+        if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
         {
             anim.SetBool("walking", true);
             anim.SetBool("attacking", false);
@@ -147,9 +140,9 @@ public sealed class Attack : Behaviour
         }
 
         agent.SetDestination(aim);
-        float reach = agent.StoppingDistance + ReachSlack;
+        float reach = agent.StoppingDistance + MeleeRules.ReachSlack;
         bool inReach = dist <= reach && agent.RemainingDistance <= reach && !move.moveBack;
-        if (inReach && agent.Velocity.LengthSquared() < MovingSpeedSquared)
+        if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
         {
             AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
             if (state.NormalizedTime >= 1f && !anim.IsInTransition(0))
@@ -162,7 +155,7 @@ public sealed class Attack : Behaviour
             Vector3 look = foe.Transform.Position - Transform.Position;
             look.Y = 0f;
             Quaternion desired = MathUtil.LookRotation(look, Vector3.UnitY);
-            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, desired, Time.DeltaTime * TurnRate);
+            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, desired, Time.DeltaTime * MeleeRules.TurnRate);
             SetArmed(true);
         }
         else if (!inReach && !attacking)

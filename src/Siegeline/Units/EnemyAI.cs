@@ -22,13 +22,6 @@ public sealed class EnemyAI : Behaviour
     public const float AdvanceLimitMelee = -2f;
     public const float RetreatLimit = 23f;
     public const float RemoveAfterDeath = 1.5f;
-    private const float TurnRate = 550f;
-
-    // Agents settle a hair beyond their stopping distance and only walk on once the gap has
-    // grown by a good part of their radius, so an exact "within stopping distance" test can
-    // stay false for good with the foe right there. Reach allows for that settling.
-    private const float ReachSlack = 0.2f;
-    private const float MovingSpeedSquared = 0.1f;
     private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
 
     public int enemyNumber;
@@ -137,7 +130,7 @@ public sealed class EnemyAI : Behaviour
         }
 
         March();
-        if (agent.Velocity.LengthSquared() > MovingSpeedSquared)
+        if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
         {
             anim.SetBool("walking", true);
             anim.SetBool("attacking", false);
@@ -247,9 +240,9 @@ public sealed class EnemyAI : Behaviour
 
         Vector3 aim = target!.CompareTag(Tags.Friendly) ? target.Transform.Position : target.GetComponent<TNTMove>()!.targetPivot.Position;
         agent.SetDestination(aim);
-        float reach = agent.StoppingDistance + ReachSlack;
+        float reach = agent.StoppingDistance + MeleeRules.ReachSlack;
         bool inReach = dist <= reach && agent.RemainingDistance <= reach;
-        if (inReach && agent.Velocity.LengthSquared() < MovingSpeedSquared)
+        if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
         {
             anim.SetBool("walking", false);
             AnimatorStateInfo info = anim.GetCurrentAnimatorStateInfo(0);
@@ -262,7 +255,7 @@ public sealed class EnemyAI : Behaviour
             anim.SetBool("attacking2", attackRnd == 1);
             Vector3 look = target.Transform.Position - position;
             look.Y = 0f;
-            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), Time.DeltaTime * TurnRate);
+            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), Time.DeltaTime * MeleeRules.TurnRate);
             Arm(true);
         }
         else if (!inReach && !attacking)
