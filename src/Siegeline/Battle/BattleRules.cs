@@ -3,7 +3,7 @@ using Siegeline.UI;
 
 namespace Siegeline.Battle;
 
-/// <summary>The level-1 tutorial checks that the army orders share.</summary>
+/// <summary>The level-1 tutorial checks that orders, spawns and direct control share.</summary>
 public static class BattleRules
 {
     public static int LevelNum(World world) =>
@@ -11,6 +11,12 @@ public static class BattleRules
 
     public static bool IsTutorialStep(World world, int step) =>
         world.FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>()?.IsCurrent(step) == true;
+
+    /// <summary>The tutorial, when this is level 1 and <paramref name="step"/> is the step showing; otherwise null.</summary>
+    public static Tutorial? TutorialAt(World world, int step) =>
+        LevelNum(world) == 1 && world.FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() is { } tutorial && tutorial.IsCurrent(step)
+            ? tutorial
+            : null;
 
     public static bool AnyTutorialStepUpTo(World world, int lastStep)
     {

@@ -65,7 +65,7 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            if (TutorialStep(3) is { } tutorial)
+            if (BattleRules.TutorialAt(World, 3) is { } tutorial)
             {
                 tutorial.NextTutorial();
             }
@@ -224,17 +224,6 @@ public sealed class ClickMove : Behaviour
                 agent.SetDestination(hit.Point);
             }
         }
-    }
-
-    private Tutorial? TutorialStep(int step)
-    {
-        if (FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum != 1)
-        {
-            return null;
-        }
-
-        Tutorial? tutorial = FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>();
-        return tutorial is not null && tutorial.IsCurrent(step) ? tutorial : null;
     }
 
     private StickmanSpawner Spawner() => FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;

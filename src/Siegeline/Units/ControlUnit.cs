@@ -1,3 +1,4 @@
+using Siegeline.Battle;
 using Siegeline.Engine.Objects;
 using Siegeline.UI;
 
@@ -10,11 +11,7 @@ public sealed class ControlUnit : Behaviour
 
     public void StopControlUnit()
     {
-        if (FindWithTag(Tags.LevelSettings)!.GetComponent<Battle.LevelSettings>()!.levelNum == 1
-            && FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() is { } tutorial && tutorial.IsCurrent(4))
-        {
-            tutorial.NextTutorial();
-        }
+        BattleRules.TutorialAt(World, 4)?.NextTutorial();
 
         if (controlledUnit)
         {
