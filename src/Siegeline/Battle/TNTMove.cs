@@ -165,6 +165,18 @@ public sealed class TNTMove : Behaviour
         }
     }
 
+    /// <summary>
+    /// A soldier lets go of <paramref name="held"/> when it is a bomber of the tag given (and any
+    /// such bomber is on the field): that bomber walks on unless another soldier holds it.
+    /// </summary>
+    public static void Release(GameObject? held, string bomberTag)
+    {
+        if (held != null && held.World.CountWithTag(bomberTag) > 0 && held.CompareTag(bomberTag))
+        {
+            held.GetComponent<TNTMove>()!.slowing = false;
+        }
+    }
+
     private bool BattleDecided() =>
         FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.castleDestroyed ||
         FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed;

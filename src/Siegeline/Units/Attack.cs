@@ -70,10 +70,7 @@ public sealed class Attack : Behaviour
             if (!isRanged)
             {
                 SetArmed(false);
-                if (World.CountWithTag(Tags.EnemyTNT) > 0 && target && target!.CompareTag(Tags.EnemyTNT))
-                {
-                    target.GetComponent<TNTMove>()!.slowing = false;
-                }
+                TNTMove.Release(target, Tags.EnemyTNT);
             }
 
             return;

@@ -135,10 +135,7 @@ public sealed class ClickMove : Behaviour
             destination = new Vector3(Random.Range(-1, -5), 0f, Random.Range(-2, 4));
             agent.SetDestination(destination);
             attack.target = null;
-            if (World.CountWithTag(Tags.EnemyTNT) > 0 && target && target!.CompareTag(Tags.EnemyTNT))
-            {
-                target.GetComponent<TNTMove>()!.slowing = false;
-            }
+            TNTMove.Release(target, Tags.EnemyTNT);
 
             moveRandom = false;
         }

@@ -154,10 +154,7 @@ public sealed class EnemyAI : Behaviour
         if (!isRanged)
         {
             Arm(false);
-            if (World.CountWithTag(Tags.FriendlyTNT) > 0 && target && target!.CompareTag(Tags.FriendlyTNT))
-            {
-                target.GetComponent<TNTMove>()!.slowing = false;
-            }
+            TNTMove.Release(target, Tags.FriendlyTNT);
         }
 
         if (dieMoment)
