@@ -9,6 +9,7 @@ namespace Siegeline.UI;
 public sealed class StartCampaignButton : Behaviour
 {
     public Text label = null!;
+    private int shownLevel = -1;
 
     /// <summary>Chooses the campaign level and loads the battle at the end of the frame.</summary>
     public void StartBattle()
@@ -18,6 +19,13 @@ public sealed class StartCampaignButton : Behaviour
         World.Scenes.LoadScene(GameScenes.Battle);
     }
 
-    protected override void Update() =>
-        label.Value = $"START BATTLE {FindWithTag(Tags.GameManager)!.GetComponent<SaveData>()!.level}";
+    protected override void Update()
+    {
+        int level = FindWithTag(Tags.GameManager)!.GetComponent<SaveData>()!.level;
+        if (level != shownLevel)
+        {
+            shownLevel = level;
+            label.Value = $"START BATTLE {level}";
+        }
+    }
 }
