@@ -18,13 +18,6 @@ public static class EnemySide
         parts.LevelSettings.enemySpawner.AddRange(EnemySpawners.Build(parts.World, parts.EnemyCastle.Transform.Position));
         CastleBuilder.Dress(parts.PlayerCastle);
         CastleBuilder.Dress(parts.EnemyCastle);
-        if (parts.World.FindWithTag(Tags.Cannon) is null)
-        {
-            // Until the cannon itself arrives, its launcher object carries the values the castle sets.
-            var cannon = new GameObject(parts.World, "Cannon", parts.PlayerCastle.Transform) { Tag = Tags.Cannon };
-            cannon.AddComponent<CannonSpawn>();
-        }
-
         CommandButtonsBuilder.Build(parts.OrdersArea);
         PauseBuilder.Build(parts.Canvas, parts.GameMenu);
         BannerBuilder.Build(parts.Canvas);
