@@ -2,17 +2,17 @@ namespace Siegeline.Content;
 
 /// <summary>
 /// How arrows, bolts and cannonballs fly. An arrow is pushed for 0.2 s with its speed plus three
-/// times the distance, raised a third of the distance: mass and drag make that land near the
-/// target from 5 to 20 units. A cannonball's lift and push are fixed by the cannon, so its mass,
+/// times the distance, raised a third of the distance: mass and drag make that reach a
+/// standing target about its waist from 3 to 16 units. A cannonball's lift and push are fixed by the cannon, so its mass,
 /// drag and deceleration are what put it down within a unit or so of the crosshair.
 /// </summary>
 public static class ProjectileFlight
 {
-    public const float ArrowSpeed = 8f;
-    public const float ArrowDeceleration = 40f;
-    public const float ArrowTurn = 40f;
-    public const float ArrowMass = 0.55f;
-    public const float ArrowDrag = 0.05f;
+    public const float ArrowSpeed = 40f;
+    public const float ArrowDeceleration = 60f;
+    public const float ArrowTurn = 30f;
+    public const float ArrowMass = 0.65f;
+    public const float ArrowDrag = 0.3f;
 
     /// <summary>How long an arrow stays stuck in its victim.</summary>
     public const float ArrowStuckSeconds = 3f;
