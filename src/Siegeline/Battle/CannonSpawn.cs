@@ -42,10 +42,12 @@ public sealed class CannonSpawn : Behaviour
         }
     }
 
-    /// <summary>The shot button: one cannonball, if the cannon is ready.</summary>
+    /// <summary>The shot button: one cannonball, if the cannon is ready and aiming.</summary>
     public void Spawn()
     {
-        if (!canSpawn)
+        // The shot button only shows while aiming; a shot asked for by any other way without
+        // the crosshair out would leave the ball nothing to fly at.
+        if (!canSpawn || !crosshair.ActiveSelf)
         {
             return;
         }

@@ -24,8 +24,8 @@ public static class ProjectileFlight
     public const float BoltStandOff = 0.7f;
     public const float BoltSpentSeconds = 0.05f;
 
-    public const float CannonballMass = 0.675f;
-    public const float CannonballDrag = 0.3f;
+    public const float CannonballMass = 0.625f;
+    public const float CannonballDrag = 0.4f;
     public const float CannonballDeceleration = 40f;
     public const float CannonballSpin = 360f;
     public const float CannonballRange = 12f;
