@@ -84,7 +84,7 @@ public static class DesktopHost
                 if (options.Autoplay)
                 {
                     // A fresh bot for every battle: it caches the scene's command object.
-                    bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
+                    bot = world.Scenes.ActiveSceneName == Siegeline.SceneNames.Battle ? bot ?? new BattleBot(world) : null;
                     bot?.Act();
                 }
 
@@ -157,9 +157,9 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null && world.Scenes.Has(MainMenuScene.Name))
+        else if (options.Level is null && world.Scenes.Has(Siegeline.SceneNames.MainMenu))
         {
-            world.Scenes.LoadImmediately(MainMenuScene.Name);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.MainMenu);
         }
         else
         {

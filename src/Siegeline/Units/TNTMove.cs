@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Siegeline.Battle;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -9,9 +10,8 @@ using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.UI;
-using Siegeline.Units;
 
-namespace Siegeline.Battle;
+namespace Siegeline.Units;
 
 /// <summary>
 /// The TNT bomber: walks to the opposing castle, lights its fuse within reach of it and, if it
@@ -226,6 +226,6 @@ public sealed class TNTMove : Behaviour
         GameEndText banners = FindWithTag(Tags.UICanvas)!.GetComponent<GameEndText>()!;
         (victory ? banners.victory : banners.defeat).SetActive(true);
         yield return Wait.Seconds(MenuDelay);
-        World.Scenes.LoadScene(PauseMenu.MainMenuScene);
+        World.Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

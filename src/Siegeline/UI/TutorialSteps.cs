@@ -1,10 +1,10 @@
+using Siegeline.Battle;
 using Siegeline.Engine;
-using Siegeline.UI;
 
-namespace Siegeline.Battle;
+namespace Siegeline.UI;
 
 /// <summary>The level-1 tutorial checks that orders, spawns and direct control share.</summary>
-public static class BattleRules
+public static class TutorialSteps
 {
     public static int LevelNum(World world) =>
         world.FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum;
