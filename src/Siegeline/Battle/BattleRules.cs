@@ -3,9 +3,14 @@ using Siegeline.UI;
 
 namespace Siegeline.Battle;
 
-/// <summary>The level-1 tutorial checks that orders, spawns and direct control share.</summary>
+/// <summary>Checks that several battle components share: the battle's end, and the level-1 tutorial's.</summary>
 public static class BattleRules
 {
+    /// <summary>A castle has fallen: one side's spawner has stopped.</summary>
+    public static bool Decided(World world) =>
+        world.FindWithTag(Tags.StickmanSpawner)?.GetComponent<StickmanSpawner>()?.castleDestroyed == true ||
+        world.FindWithTag(Tags.EnemySpawner)?.GetComponent<EnemySpawn>()?.castleDestroyed == true;
+
     public static int LevelNum(World world) =>
         world.FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum;
 
