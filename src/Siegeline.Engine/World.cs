@@ -77,6 +77,9 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Changes to the object tree, for systems that cache answers about it.</summary>
+    public HierarchyEvents Hierarchy { get; } = new();
+
     public PhysicsWorld Physics { get; }
 
     public NavigationWorld Navigation { get; }
@@ -158,14 +161,11 @@ public sealed class World
                 }
 
                 b.destroyed = true;
-                if (b is Rigidbody)
-                {
-                    Collider.ForgetBodies(b.GameObject);
-                }
-
+                Hierarchy.Removed(b);
                 break;
             case Component c:
                 c.destroyed = true;
+                Hierarchy.Removed(c);
                 break;
         }
 
@@ -207,11 +207,7 @@ public sealed class World
 
     internal void ComponentAdded(Component component)
     {
-        if (component is Rigidbody)
-        {
-            Collider.ForgetBodies(component.GameObject);
-        }
-
+        Hierarchy.Added(component);
         if (component is Behaviour b)
         {
             // Only behaviours that override a frame call are visited for it.

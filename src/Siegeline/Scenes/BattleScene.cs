@@ -84,7 +84,9 @@ public static class BattleScene
         var obj = new GameObject(world, "Main camera", rig.Transform) { Tag = Tags.MainCamera };
         obj.Transform.Position = Battlefield.CameraStart;
         // A wide lens shows a good stretch of the field without pulling the camera off the lane.
-        obj.AddComponent<Camera>().FieldOfView = 58f;
+        Camera camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
