@@ -71,6 +71,7 @@ public static class DesktopHost
         var sprites = new SpriteIcons();
         var canvas = new CanvasRenderer(text, sprites);
         var gui = new GuiRenderer(text, sprites);
+        var advert = new AdvertRenderer(text, sprites);
         var timer = new FrameTimer();
         var screen = new ScreenSync(window, options.Uncapped);
         BattleBot? bot = null;
@@ -93,6 +94,7 @@ public static class DesktopHost
                 PostEffects.Draw(world, window.Width, window.Height);
                 canvas.Draw(world.UI.DrawList, window.Width, window.Height);
                 gui.Draw(world.UI.Gui.DrawOrder);
+                advert.Draw(world, window.Width, window.Height);
                 Raylib.EndDrawing();
                 timer.Tick();
                 if (timer.Frames == 1)

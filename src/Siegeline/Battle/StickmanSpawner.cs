@@ -170,8 +170,9 @@ public sealed class StickmanSpawner : Behaviour
             curMana = maxMana;
         }
 
+        // A reward that comes in once a castle has fallen waits for the next battle.
         WarExtras extras = FindWithTag(Tags.GameManager)!.GetComponent<WarExtras>()!;
-        if (extras.fullMana)
+        if (extras.fullMana && !BattleRules.Decided(World))
         {
             curMana = maxMana;
             extras.fullMana = false;

@@ -177,9 +177,7 @@ public sealed class TNTMove : Behaviour
         }
     }
 
-    private bool BattleDecided() =>
-        FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.castleDestroyed ||
-        FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed;
+    private bool BattleDecided() => BattleRules.Decided(World);
 
     // One bomber of the losing side (the first found) and every soldier drop to 0; their own
     // behaviours then let them die and count them.
