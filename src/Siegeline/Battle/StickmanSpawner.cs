@@ -74,7 +74,7 @@ public sealed class StickmanSpawner : Behaviour
             }
             else if (stickNumber >= maxStickNumber)
             {
-                limitWarningText.GetComponent<Animator>()!.Play("CapacityFullActive");
+                limitWarningText.GetComponent<Animator>()!.Play(AnimatorParameters.CapacityFullState);
             }
 
             // Bombers do not take up room in the army, so one still goes out when it is full.
@@ -108,7 +108,7 @@ public sealed class StickmanSpawner : Behaviour
     {
         standartClass.SetActive(false);
         specialClass.SetActive(true);
-        specialClassButton.GetComponent<Animator>()!.SetBool("Active", false);
+        specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.Active, false);
     }
 
     protected override void Start()
@@ -182,7 +182,7 @@ public sealed class StickmanSpawner : Behaviour
         {
             if (canSpawn[index] && buyedStickman[index] && curMana >= threshold && standartClass.ActiveInHierarchy)
             {
-                specialClassButton.GetComponent<Animator>()!.SetBool("Active", true);
+                specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.Active, true);
             }
         }
     }
