@@ -18,10 +18,6 @@ namespace Siegeline.Battle;
 /// </summary>
 public sealed class StickmanSpawner : Behaviour
 {
-
-    // The special-panel button lights once one of these classes is ready and this much mana is banked.
-    private static readonly (int Index, int Threshold)[] SpecialHighlights = [(8, 15), (9, 18), (10, 12)];
-
     public bool castleDestroyed;
     public GameObject standartClass = null!;
     public GameObject specialClass = null!;
@@ -43,6 +39,9 @@ public sealed class StickmanSpawner : Behaviour
     public int stickNumber;
     public Text capacityText = null!;
     public bool[] canSpawn = [];
+
+    /// <summary>The special-panel button lights once one of these classes is ready and its mana is banked.</summary>
+    public SpecialHighlight[] specialHighlights = [];
     private bool[] locked = [];
     private GameObject limitWarningText = null!;
     private (int Alive, int Capacity) shownCapacity = (-1, -1);
@@ -178,7 +177,7 @@ public sealed class StickmanSpawner : Behaviour
             extras.fullMana = false;
         }
 
-        foreach ((int index, int threshold) in SpecialHighlights)
+        foreach ((int index, int threshold) in specialHighlights)
         {
             if (canSpawn[index] && buyedStickman[index] && curMana >= threshold && standartClass.ActiveInHierarchy)
             {

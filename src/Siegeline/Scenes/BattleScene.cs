@@ -60,6 +60,7 @@ public static class BattleScene
         GameObject[] lights = Lights.Build(world);
         (settings.dirLight1, settings.dirLight2, settings.dirLight3) = (lights[0], lights[1], lights[2]);
         (settings.dirLight4, settings.dirLight5, settings.dirLight6) = (lights[3], lights[4], lights[5]);
+        settings.scenery = [.. Scenery.ByLevel];
         return settings;
     }
 
@@ -78,6 +79,7 @@ public static class BattleScene
         spawner.buyedStickman = new bool[Roster.All.Count];
         spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
         spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
+        spawner.specialHighlights = [.. SpecialHighlight.All];
         return spawner;
     }
 

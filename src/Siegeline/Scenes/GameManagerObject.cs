@@ -28,7 +28,7 @@ public static class GameManagerObject
         upgrades.sticmanCooldownCastle3 = [.. Roster.All.Select(u => u.Cooldown3)];
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
-        manager.AddComponent<Challenges>();
+        manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
         manager.AddComponent<StickmanUnlocks>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
