@@ -58,7 +58,7 @@ public static class DesktopHost
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), log);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), log);
         EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
         frame.Closed = host.Stop;
         try
@@ -132,9 +132,9 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null && world.Scenes.Has(MainMenuScene.Name))
+        else if (options.Level is null && world.Scenes.Has(Siegeline.SceneNames.MainMenu))
         {
-            world.Scenes.LoadImmediately(MainMenuScene.Name);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.MainMenu);
         }
         else
         {

@@ -11,7 +11,7 @@ namespace Siegeline.Desktop.Platform;
 /// The window's part of every frame: before the step the window's size and the game's screen
 /// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, Log log) : IFrameHook
 {
     public FrameTimer Timer { get; } = new();
 
@@ -26,6 +26,7 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         PostEffects.Draw(world, window.Width, window.Height);
         canvas.Draw(world.UI.DrawList, window.Width, window.Height);
         gui.Draw(world.UI.Gui.DrawOrder);
+        advert.Draw(world, window.Width, window.Height);
         Raylib.EndDrawing();
         Timer.Tick();
         if (Timer.Frames == 1)
