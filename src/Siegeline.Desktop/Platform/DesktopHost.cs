@@ -71,6 +71,7 @@ public static class DesktopHost
         var sprites = new SpriteIcons();
         var canvas = new CanvasRenderer(text, sprites);
         var gui = new GuiRenderer(text, sprites);
+        var advert = new AdvertRenderer(text, sprites);
         var timer = new FrameTimer();
         var screen = new ScreenSync(window, options.Uncapped);
         BattleBot? bot = null;
@@ -84,7 +85,7 @@ public static class DesktopHost
                 if (options.Autoplay)
                 {
                     // A fresh bot for every battle: it caches the scene's command object.
-                    bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
+                    bot = world.Scenes.ActiveSceneName == Siegeline.SceneNames.Battle ? bot ?? new BattleBot(world) : null;
                     bot?.Act();
                 }
 
@@ -93,6 +94,7 @@ public static class DesktopHost
                 PostEffects.Draw(world, window.Width, window.Height);
                 canvas.Draw(world.UI.DrawList, window.Width, window.Height);
                 gui.Draw(world.UI.Gui.DrawOrder);
+                advert.Draw(world, window.Width, window.Height);
                 Raylib.EndDrawing();
                 timer.Tick();
                 if (timer.Frames == 1)
@@ -157,9 +159,9 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null && world.Scenes.Has(MainMenuScene.Name))
+        else if (options.Level is null && world.Scenes.Has(Siegeline.SceneNames.MainMenu))
         {
-            world.Scenes.LoadImmediately(MainMenuScene.Name);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.MainMenu);
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Time;
@@ -13,11 +14,7 @@ namespace Siegeline.Progress;
 /// </summary>
 public sealed class Challenges : Behaviour
 {
-    public const string MainMenuScene = "MainMenu";
     public const float TimedWinLimit = 120f;
-    public const int TankIndex = 8;
-    public const int GiantIndex = 9;
-    public const int MageIndex = 10;
 
     public bool victory;
     public int totalKills;
@@ -75,15 +72,15 @@ public sealed class Challenges : Behaviour
         save.tankChallange = tankChallange;
         save.giantChallange = giantChallange;
         save.mageChallange = mageChallange;
-        bool inMenu = World.Scenes.ActiveSceneName == MainMenuScene;
+        bool inMenu = World.Scenes.ActiveSceneName == SceneNames.MainMenu;
         if (inMenu)
         {
             WriteLabels();
         }
 
-        CheckSet(tankChallange, tankChallangeText, TankIndex, "UnlockTank", inMenu);
-        CheckSet(giantChallange, giantChallangeText, GiantIndex, "UnlockGiant", inMenu);
-        CheckSet(mageChallange, mageChallangeText, MageIndex, "UnlockMage", inMenu);
+        CheckSet(tankChallange, tankChallangeText, Roster.Tank, "UnlockTank", inMenu);
+        CheckSet(giantChallange, giantChallangeText, Roster.Giant, "UnlockGiant", inMenu);
+        CheckSet(mageChallange, mageChallangeText, Roster.Mage, "UnlockMage", inMenu);
         if (gamePlayDay >= 5 && !giantChallange[0])
         {
             giantChallange[0] = true;

@@ -13,7 +13,8 @@ namespace Siegeline.Scenes;
 /// <summary>
 /// The battle scene "Level2", shared by every level: ground, the three terrain sets, skies and
 /// lights for the level set-up to choose from, both castles, the player's spawner at its castle,
-/// direct control, the camera, the HUD, and then the enemy's half.
+/// direct control, the camera, the HUD, the enemy's half, and over it all the orders, the pause
+/// menu and the end banners.
 /// </summary>
 public static class BattleScene
 {
@@ -38,8 +39,12 @@ public static class BattleScene
         camera.camSlider = camSlider;
         settings.tutorial = tutorial;
 
-        // The enemy's half goes in last: its spawners, command, castles' behaviour, orders, pause and banners.
-        EnemySide.Build(new BattleSceneParts(world, settings, spawner, playerCastle, enemyCastle, canvas, gameMenu, orders));
+        EnemySide.Build(world, settings, playerCastle, enemyCastle);
+
+        // Last, so they draw over the rest of the HUD.
+        CommandButtonsBuilder.Build(orders);
+        PauseBuilder.Build(canvas, gameMenu);
+        BannerBuilder.Build(canvas);
     }
 
     private static LevelSettings BuildLevelSettings(World world)
@@ -84,7 +89,9 @@ public static class BattleScene
         var obj = new GameObject(world, "Main camera", rig.Transform) { Tag = Tags.MainCamera };
         obj.Transform.Position = Battlefield.CameraStart;
         // A wide lens shows a good stretch of the field without pulling the camera off the lane.
-        obj.AddComponent<Camera>().FieldOfView = 58f;
+        Camera camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;

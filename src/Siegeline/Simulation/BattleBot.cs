@@ -15,7 +15,6 @@ namespace Siegeline.Simulation;
 /// </summary>
 public sealed class BattleBot(World world)
 {
-    private const int BomberIndex = StickmanSpawner.BomberIndex;
     private const int Escort = 3;
     private const int FallBackBelow = 2;
     private bool attacking;
@@ -56,14 +55,14 @@ public sealed class BattleBot(World world)
     private void FollowTutorial()
     {
         Tutorial? tutorial = world.FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>();
-        if (tutorial is null || BattleRules.LevelNum(world) != 1)
+        if (tutorial is null || TutorialSteps.LevelNum(world) != 1)
         {
             return;
         }
 
         if (tutorial.IsCurrent(2))
         {
-            world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.Spawn(BomberIndex);
+            world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.Spawn(Roster.Bomber);
         }
         else if (tutorial.IsCurrent(4))
         {
@@ -78,12 +77,12 @@ public sealed class BattleBot(World world)
     private void Buy(StickmanSpawner spawner)
     {
         int army = spawner.stickNumber;
-        if (Ready(spawner, BomberIndex) && army >= Math.Min(Escort, spawner.maxStickNumber))
+        if (Ready(spawner, Roster.Bomber) && army >= Math.Min(Escort, spawner.maxStickNumber))
         {
             // Save up for the bomber rather than spend on soldiers.
-            if (spawner.curMana >= spawner.stickmanMana[BomberIndex])
+            if (spawner.curMana >= spawner.stickmanMana[Roster.Bomber])
             {
-                spawner.Spawn(BomberIndex);
+                spawner.Spawn(Roster.Bomber);
             }
 
             return;
@@ -100,7 +99,7 @@ public sealed class BattleBot(World world)
         int cheapest = -1;
         for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
         {
-            if (i == BomberIndex || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
+            if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
             {
                 continue;
             }

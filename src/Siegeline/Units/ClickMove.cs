@@ -65,7 +65,7 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            if (BattleRules.TutorialAt(World, 3) is { } tutorial)
+            if (TutorialSteps.TutorialAt(World, 3) is { } tutorial)
             {
                 tutorial.NextTutorial();
             }

@@ -1,7 +1,9 @@
+using Siegeline.Content;
+using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
 
-namespace Siegeline.Engine.Tests.Animation;
+namespace Siegeline.Tests.Content;
 
 public sealed class UiAnimationTests
 {

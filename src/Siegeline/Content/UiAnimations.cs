@@ -1,4 +1,6 @@
-namespace Siegeline.Engine.Animation;
+using Siegeline.Engine.Animation;
+
+namespace Siegeline.Content;
 
 /// <summary>
 /// Small widget animations driving the numbers "scale" and "alpha"; the HUD reads them with

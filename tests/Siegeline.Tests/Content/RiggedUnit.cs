@@ -1,7 +1,8 @@
+using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
 
-namespace Siegeline.Engine.Tests.Animation;
+namespace Siegeline.Tests.Content;
 
 /// <summary>A stick figure with an animator and a behaviour that counts the events it receives.</summary>
 internal sealed class RiggedUnit

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Siegeline.Battle;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -9,9 +10,8 @@ using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.UI;
-using Siegeline.Units;
 
-namespace Siegeline.Battle;
+namespace Siegeline.Units;
 
 /// <summary>
 /// The TNT bomber: walks to the opposing castle, lights its fuse within reach of it and, if it
@@ -177,9 +177,7 @@ public sealed class TNTMove : Behaviour
         }
     }
 
-    private bool BattleDecided() =>
-        FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.castleDestroyed ||
-        FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed;
+    private bool BattleDecided() => BattleRules.Decided(World);
 
     // One bomber of the losing side (the first found) and every soldier drop to 0; their own
     // behaviours then let them die and count them.
@@ -226,6 +224,6 @@ public sealed class TNTMove : Behaviour
         GameEndText banners = FindWithTag(Tags.UICanvas)!.GetComponent<GameEndText>()!;
         (victory ? banners.victory : banners.defeat).SetActive(true);
         yield return Wait.Seconds(MenuDelay);
-        World.Scenes.LoadScene(PauseMenu.MainMenuScene);
+        World.Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -1,6 +1,6 @@
 using Siegeline.Engine.Objects;
 
-namespace Siegeline.Engine.Tests.Animation;
+namespace Siegeline.Tests.Content;
 
 /// <summary>Takes the ranged attack events and counts them.</summary>
 internal sealed class ShotCounter : Behaviour

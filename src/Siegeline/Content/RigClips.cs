@@ -1,7 +1,8 @@
 using System.Numerics;
+using Siegeline.Engine.Animation;
 using static Siegeline.Engine.Animation.StickRig;
 
-namespace Siegeline.Engine.Animation;
+namespace Siegeline.Content;
 
 /// <summary>
 /// The stick figure's moves. Angles are local Euler degrees on the rig's bones (facing +z):

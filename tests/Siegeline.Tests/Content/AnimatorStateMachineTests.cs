@@ -1,8 +1,9 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
 
-namespace Siegeline.Engine.Tests.Animation;
+namespace Siegeline.Tests.Content;
 
 public sealed class AnimatorStateMachineTests
 {

@@ -1,6 +1,7 @@
+using Siegeline.Engine.Audio;
 using Siegeline.Engine.Services;
 
-namespace Siegeline.Engine.Audio;
+namespace Siegeline.Content;
 
 /// <summary>
 /// The game's sound effects, synthesised once at start-up so the game ships no sound files.

@@ -1,6 +1,7 @@
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 
-namespace Siegeline.Engine.Tests.Animation;
+namespace Siegeline.Tests.Content;
 
 public sealed class AnimationEventTests
 {

@@ -1,6 +1,7 @@
+using Siegeline.Content;
 using Siegeline.Engine.Audio;
 
-namespace Siegeline.Engine.Tests.Audio;
+namespace Siegeline.Tests.Content;
 
 public class SynthClipsTests
 {

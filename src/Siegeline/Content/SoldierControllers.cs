@@ -1,4 +1,6 @@
-namespace Siegeline.Engine.Animation;
+using Siegeline.Engine.Animation;
+
+namespace Siegeline.Content;
 
 /// <summary>
 /// The soldiers' state machines. Every soldier has the states "Idle", "Walk", "Attack" and
