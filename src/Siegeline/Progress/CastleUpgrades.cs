@@ -44,7 +44,7 @@ public sealed class CastleUpgrades : Behaviour
 
     protected override void Update()
     {
-        if (World.Scenes.ActiveSceneName != Challenges.MainMenuScene)
+        if (World.Scenes.ActiveSceneName != SceneNames.MainMenu)
         {
             return;
         }
