@@ -41,7 +41,7 @@ public sealed class StickmanCommand : Behaviour
 
     public void Attack()
     {
-        if (BattleRules.LevelNum(World) == 1 && BattleRules.IsTutorialStep(World, AttackTutorialStep))
+        if (TutorialSteps.LevelNum(World) == 1 && TutorialSteps.IsTutorialStep(World, AttackTutorialStep))
         {
             FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!.NextTutorial();
         }

@@ -37,7 +37,7 @@ public static class CannonBuilder
         CannonSpawn launcher = cannon.AddComponent<CannonSpawn>();
         launcher.cannonballPrefab = ProjectileTemplates.Cannonball;
 
-        var handlers = new GameObject(world, "Cannon handlers").AddComponent<ButtonBehaviour>();
+        ButtonBehaviour handlers = ordersArea.GetComponentInParent<ButtonBehaviour>()!;
         Button button = HudWidgets.Button(ordersArea, "Cannon button", "CANNON", RightEdge, new Vector2(-30f, 120f), new Vector2(250f, 110f), new ColorBlock(), handlers.Crosshair);
         button.GameObject.AddComponent<CannonReady>();
         button.GameObject.AddComponent<ButtonFlash>();

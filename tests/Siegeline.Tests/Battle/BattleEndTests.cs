@@ -66,7 +66,7 @@ public sealed class BattleEndTests
     public void A_victory_kills_the_enemy_army_but_only_one_of_its_bombers_ruins_its_castle_and_returns_to_the_menu()
     {
         BattleTestScene scene = Scene();
-        scene.World.Scenes.Register(Siegeline.UI.PauseMenu.MainMenuScene, _ => { });
+        scene.World.Scenes.Register(SceneNames.MainMenu, _ => { });
         HealthStats[] soldiers = [scene.AddSoldier(Tags.Enemy), scene.AddSoldier(Tags.Enemy)];
         TNTMove[] enemyBombers = [scene.AddBomber(BomberTemplate.Enemy, new Vector3(15f, 0f, 0f)), scene.AddBomber(BomberTemplate.Enemy, new Vector3(16f, 0f, 0f))];
         HealthStats friend = scene.AddSoldier(Tags.Friendly);
@@ -93,7 +93,7 @@ public sealed class BattleEndTests
         scene.Advance(4.8f);
         Assert.Equal("", scene.World.Scenes.ActiveSceneName);
         scene.Advance(0.2f);
-        Assert.Equal(Siegeline.UI.PauseMenu.MainMenuScene, scene.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveSceneName);
     }
 
     [Fact]

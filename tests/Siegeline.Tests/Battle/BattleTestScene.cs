@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -26,6 +27,7 @@ internal sealed class BattleTestScene
         Manager = new GameObject(World, "GameManager") { Tag = Tags.GameManager };
         Save = Manager.AddComponent<SaveData>();
         Challenges = Manager.AddComponent<Challenges>();
+        Challenges.goals = ChallengeGoals.Campaign;
         Manager.AddComponent<LoadingLevel>().levelName = level;
         Manager.AddComponent<StickmanUnlocks>();
         Upgrades = Manager.AddComponent<CastleUpgrades>();

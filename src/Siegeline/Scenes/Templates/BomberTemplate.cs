@@ -7,6 +7,7 @@ using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
+using Siegeline.Units;
 
 namespace Siegeline.Scenes.Templates;
 
