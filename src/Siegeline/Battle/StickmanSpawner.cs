@@ -222,17 +222,6 @@ public sealed class StickmanSpawner : Behaviour
     private IEnumerator FlashEffect(int num)
     {
         ButtonFlash? flash = StickmanSpawnButton[num] is { } button && button ? button.GetComponent<ButtonFlash>() : null;
-        if (flash is null)
-        {
-            yield break;
-        }
-
-        yield return Wait.Seconds(0.05f);
-        flash.flashIncrease = true;
-        yield return Wait.Seconds(0.1f);
-        flash.flashDecrease = true;
-        flash.flashIncrease = false;
-        yield return Wait.Seconds(0.1f);
-        flash.flashDecrease = false;
+        return flash is null ? Array.Empty<object>().GetEnumerator() : flash.Pulse();
     }
 }

@@ -36,6 +36,7 @@ public static class BattleScene
 
         (GameObject canvas, GameObject gameMenu, GameObject orders, Engine.UI.Slider camSlider, GameObject tutorial) = BattleHud.Build(world, spawner, control);
         camera.camSlider = camSlider;
+        CannonBuilder.Build(world, playerCastle, camera.GameObject, orders);
         settings.tutorial = tutorial;
 
         EnemySide.Build(world, settings, playerCastle, enemyCastle);
