@@ -36,6 +36,7 @@ public sealed class World
     private int componentCounter;
     private long objectCounter;
     private double fixedAccumulator;
+    private int stepsPerFrame = 1;
 
     public World(WorldOptions? options = null)
     {
@@ -102,6 +103,16 @@ public sealed class World
 
     /// <summary>Every living object, in creation order (a renderer walks this).</summary>
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>
+    /// How many world frames one drawn frame runs (fast-forward at 2 or 4). Each is a whole
+    /// ordinary frame, so a battle run faster passes through exactly the states it would at 1.
+    /// </summary>
+    public int StepsPerFrame
+    {
+        get => stepsPerFrame;
+        set => stepsPerFrame = Math.Clamp(value, 1, 8);
+    }
 
     public void Quit() => QuitRequested = true;
 
@@ -170,6 +181,17 @@ public sealed class World
         }
 
         removals.Add(target);
+    }
+
+    /// <summary>Runs the world frames of one drawn frame, each of <paramref name="realDeltaSeconds"/>, calling the hook after each.</summary>
+    public void RunFrame(float realDeltaSeconds, Action? afterEachStep = null)
+    {
+        int steps = stepsPerFrame;
+        for (int i = 0; i < steps && !QuitRequested; i++)
+        {
+            Step(realDeltaSeconds);
+            afterEachStep?.Invoke();
+        }
     }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>

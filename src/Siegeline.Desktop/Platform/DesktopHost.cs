@@ -52,12 +52,13 @@ public static class DesktopHost
         var log = new Log(Path.Combine(dataDirectory, "siegeline.log"), toStdErr: true);
         using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
         using RaylibAudio audio = RaylibAudio.Open();
+        var input = new RaylibInput();
         ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
         var world = new World(new WorldOptions
         {
             Seed = seed,
-            InputSource = new RaylibInput(),
+            InputSource = input,
             AudioBackend = audio,
             Log = log,
             Services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open),
@@ -76,18 +77,20 @@ public static class DesktopHost
         var screen = new ScreenSync(window, options.Uncapped);
         BattleBot? bot = null;
 
+        // Once per world frame, so the bot plays the same battle at any speed.
+        void PlayBot()
+        {
+            // A fresh bot for every battle: it caches the scene's command object.
+            bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
+            bot?.Act();
+        }
+
         try
         {
             while (!window.CloseRequested && !world.QuitRequested && (options.Frames == 0 || timer.Frames < options.Frames))
             {
                 screen.Apply(world.Screen);
-                world.Step(GameWindow.FrameSeconds);
-                if (options.Autoplay)
-                {
-                    // A fresh bot for every battle: it caches the scene's command object.
-                    bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
-                    bot?.Act();
-                }
+                world.RunFrame(GameWindow.FrameSeconds, options.Autoplay ? PlayBot : null);
 
                 Raylib.BeginDrawing();
                 renderer.Draw3D(world);
@@ -96,6 +99,7 @@ public static class DesktopHost
                 gui.Draw(world.UI.Gui.DrawOrder);
                 advert.Draw(world, window.Width, window.Height);
                 Raylib.EndDrawing();
+                input.FrameDrawn();
                 timer.Tick();
                 if (timer.Frames == 1)
                 {

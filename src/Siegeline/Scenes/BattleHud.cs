@@ -60,6 +60,7 @@ public static class BattleHud
         warning.AddComponent<Animator>().Controller = UiAnimations.CapacityWarning();
         warning.AddComponent<WidgetAnimation>();
 
+        BuildSpeed(canvas, gameMenu);
         GameObject tutorial = BuildTutorial(canvas);
         return (canvas, gameMenu, orders, camSlider, tutorial);
     }
@@ -150,6 +151,15 @@ public static class BattleHud
         ready.number = index;
         ready.locked = lockOverlay;
         obj.AddComponent<ButtonFlash>();
+    }
+
+    /// <summary>The fast-forward button beside the pause button; its rule lives on the canvas so it still runs while paused.</summary>
+    private static void BuildSpeed(GameObject canvas, GameObject gameMenu)
+    {
+        GameSpeed speed = canvas.AddComponent<GameSpeed>();
+        var grey = HudWidgets.Plain(new Color(0.25f, 0.25f, 0.28f, 0.9f), new Color(0.15f, 0.15f, 0.17f, 0.9f));
+        Button button = HudWidgets.Button(gameMenu, "Speed button", "1×", new Vector2(1f, 0f), new(-136f, 24f), new(120f, 96f), grey, speed.CycleSpeed);
+        speed.label = button.GameObject.GetComponentInChildren<Text>()!;
     }
 
     private static Slider BuildCameraSlider(GameObject gameMenu)
