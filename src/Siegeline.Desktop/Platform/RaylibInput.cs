@@ -19,6 +19,8 @@ public sealed class RaylibInput : IInputSource
 
     public bool HasFocus { get; private set; } = true;
 
+    public bool PointerInWindow { get; private set; }
+
     public void Poll()
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -31,6 +33,7 @@ public sealed class RaylibInput : IInputSource
         WheelDelta = freshFrame ? Raylib.GetMouseWheelMove() : 0f;
         freshFrame = false;
         HasFocus = Raylib.IsWindowFocused();
+        PointerInWindow = Raylib.IsCursorOnScreen();
     }
 
     /// <summary>The window has drawn and read new events: the next poll is the first of a frame.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Content;
+using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
@@ -50,7 +51,8 @@ public static class BattleHud
 
         BuildMana(gameMenu, spawner);
         BuildSpawnPanels(gameMenu, spawner);
-        HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -250f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
+        Button release = HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -250f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
+        KeyHints.Attach(release, GameAction.ReleaseSoldier);
         Slider camSlider = BuildCameraSlider(gameMenu);
         GameObject orders = Layer(gameMenu, "Orders");
 
@@ -61,6 +63,7 @@ public static class BattleHud
         warning.AddComponent<WidgetAnimation>();
 
         BuildSpeed(canvas, gameMenu);
+        BuildStrip(gameMenu);
         GameObject tutorial = BuildTutorial(canvas);
         return (canvas, gameMenu, orders, camSlider, tutorial);
     }
@@ -97,11 +100,12 @@ public static class BattleHud
         }
 
         Button more = SlotButton(standard, "Open special classes", Roster.FirstSpecial, "MORE", spawner.EnableSpecial);
+        KeyHints.Attach(more, GameAction.SwitchPanel);
         more.GameObject.AddComponent<Animator>().Controller = UiAnimations.HighlightButton();
         more.GameObject.AddComponent<WidgetAnimation>();
 
         GameObject special = ButtonRow(gameMenu, "Special classes", count - Roster.FirstSpecial + 1);
-        SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart);
+        KeyHints.Attach(SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart), GameAction.SwitchPanel);
         for (int i = Roster.FirstSpecial; i < count; i++)
         {
             SpawnButton(special, spawner, i, i - Roster.FirstSpecial + 1);
@@ -135,6 +139,7 @@ public static class BattleHud
         Paint(obj, Color.White);
         Button button = obj.AddComponent<Button>();
         button.OnClick.Add(() => spawner.Spawn(index));
+        KeyHints.Attach(button, (GameAction)index);
 
         Paint(HudWidgets.Node(obj, "Picture", Centre, new(0f, -12f), new(112f, 112f)), Color.White, unit.Sprite, takesTaps: false);
         HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);
@@ -159,7 +164,16 @@ public static class BattleHud
         GameSpeed speed = canvas.AddComponent<GameSpeed>();
         var grey = HudWidgets.Plain(new Color(0.25f, 0.25f, 0.28f, 0.9f), new Color(0.15f, 0.15f, 0.17f, 0.9f));
         Button button = HudWidgets.Button(gameMenu, "Speed button", "1×", new Vector2(1f, 0f), new(-136f, 24f), new(120f, 96f), grey, speed.CycleSpeed);
+        KeyHints.Attach(button, GameAction.FastForward);
         speed.label = button.GameObject.GetComponentInChildren<Text>()!;
+    }
+
+    /// <summary>The overview strip under the army size; it takes taps so a click on it moves the view and nothing else.</summary>
+    private static void BuildStrip(GameObject gameMenu)
+    {
+        GameObject strip = HudWidgets.Node(gameMenu, "Battle strip", TopCentre, new(0f, 106f), new(900f, 30f));
+        Paint(strip, Look.Panel);
+        strip.AddComponent<BattleStrip>();
     }
 
     private static Slider BuildCameraSlider(GameObject gameMenu)
@@ -193,6 +207,10 @@ public static class BattleHud
         }
 
         root.AddComponent<Tutorial>().TutNum = steps;
+        GameObject held = HudWidgets.Node(root, "Lesson first", TopCentre, new(0f, 270f), new(760f, 64f));
+        Paint(held, new Color(0f, 0f, 0f, 0.7f), takesTaps: false);
+        HudWidgets.Label(held, "Not yet: follow the lesson above first.", 34, Look.Caution);
+        root.AddComponent<TutorialHoldHint>().label = held;
         return root;
     }
 
