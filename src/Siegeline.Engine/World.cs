@@ -116,6 +116,9 @@ public sealed class World
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Puts every pending file write on disk and lets go of the data directory; a host calls it once its loop has ended.</summary>
+    public void Shutdown() => Services.Dispose();
+
     public GameObject? FindWithTag(string tag) => Tags.First(tag);
 
     /// <summary>A snapshot of the active objects with this tag; safe to iterate while removing.</summary>
@@ -181,17 +184,6 @@ public sealed class World
         }
 
         removals.Add(target);
-    }
-
-    /// <summary>Runs the world frames of one drawn frame, each of <paramref name="realDeltaSeconds"/>, calling the hook after each.</summary>
-    public void RunFrame(float realDeltaSeconds, Action? afterEachStep = null)
-    {
-        int steps = stepsPerFrame;
-        for (int i = 0; i < steps && !QuitRequested; i++)
-        {
-            Step(realDeltaSeconds);
-            afterEachStep?.Invoke();
-        }
     }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>

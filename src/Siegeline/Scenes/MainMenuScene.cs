@@ -10,8 +10,6 @@ namespace Siegeline.Scenes;
 /// <summary>A small main menu: the title over a castle and a button that starts the campaign level.</summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-
     public static void Build(World world)
     {
         // A battle left from the pause panel hands over a stopped clock.

@@ -27,7 +27,7 @@ public sealed class GameSpeed : Behaviour
     protected override void Update()
     {
         bool paused = FindWithTag(Tags.UICanvas)?.GetComponent<PauseMenu>()?.paused == true;
-        bool allowed = !paused && BattleRules.LevelNum(World) != 1;
+        bool allowed = !paused && TutorialSteps.LevelNum(World) != 1;
         World.StepsPerFrame = allowed ? speed : 1;
         label.Value = Labels[Math.Max(0, Array.IndexOf(Speeds, World.StepsPerFrame))];
     }

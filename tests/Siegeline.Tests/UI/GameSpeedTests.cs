@@ -1,4 +1,5 @@
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Simulation;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
@@ -7,6 +8,13 @@ namespace Siegeline.Tests.UI;
 
 public sealed class GameSpeedTests
 {
+    private sealed class HashRecorder : IFrameHook
+    {
+        public List<ulong> Hashes { get; } = [];
+
+        public void AfterStep(World world) => Hashes.Add(StateHash.Of(world));
+    }
+
     private static GameSpeed SpeedOf(World world) => world.FindWithTag(Tags.UICanvas)!.GetComponent<GameSpeed>()!;
 
     [Fact]
@@ -17,24 +25,17 @@ public sealed class GameSpeedTests
         List<ulong> Play(int speed, out int drawn)
         {
             World world = BattleSimulator.OpenBattle(options);
-            var bot = new BattleBot(world);
-            var hashes = new List<ulong>();
-            void AfterStep()
-            {
-                hashes.Add(StateHash.Of(world));
-                bot.Act();
-            }
-
-            world.RunFrame(BattleSimulator.FrameTime, AfterStep);
+            var hashes = new HashRecorder();
+            EngineHost host = HeadlessHost.Create(world, hashes, new BattleBot());
+            host.Run(1);
             SpeedOf(world).speed = speed;
-            drawn = 1;
-            while (hashes.Count < frames)
+            while (hashes.Hashes.Count < frames)
             {
-                world.RunFrame(BattleSimulator.FrameTime, AfterStep);
-                drawn++;
+                host.Run(1);
             }
 
-            return hashes;
+            drawn = host.Frames;
+            return hashes.Hashes;
         }
 
         List<ulong> normal = Play(1, out int normalFrames);

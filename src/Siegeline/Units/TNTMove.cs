@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -9,9 +11,8 @@ using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.UI;
-using Siegeline.Units;
 
-namespace Siegeline.Battle;
+namespace Siegeline.Units;
 
 /// <summary>
 /// The TNT bomber: walks to the opposing castle, lights its fuse within reach of it and, if it
@@ -76,7 +77,7 @@ public sealed class TNTMove : Behaviour
             Die();
         }
 
-        anim.SetBool("walking", agent.Velocity.LengthSquared() >= 0.1f);
+        anim.SetBool(AnimatorParameters.Walking, agent.Velocity.LengthSquared() >= 0.1f);
         if (health.death)
         {
             return;
@@ -100,7 +101,7 @@ public sealed class TNTMove : Behaviour
     {
         health.death = true;
         physicsCollider.Enabled = false;
-        anim.SetBool("die", true);
+        anim.SetBool(AnimatorParameters.Dying, true);
         agent.Enabled = false;
         ControlUnit control = FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!;
         if (control.controlledUnit == GameObject)
@@ -158,7 +159,7 @@ public sealed class TNTMove : Behaviour
 
         FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
         FindWithTag(targetTag)!.GetComponent<Castle>()!.Destruct();
-        anim.SetBool("explode", true);
+        anim.SetBool(AnimatorParameters.Exploding, true);
         if (explodeSound is not null)
         {
             aSource.PlayOneShot(explodeSound);
@@ -224,6 +225,6 @@ public sealed class TNTMove : Behaviour
         GameEndText banners = FindWithTag(Tags.UICanvas)!.GetComponent<GameEndText>()!;
         (victory ? banners.victory : banners.defeat).SetActive(true);
         yield return Wait.Seconds(MenuDelay);
-        World.Scenes.LoadScene(PauseMenu.MainMenuScene);
+        World.Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

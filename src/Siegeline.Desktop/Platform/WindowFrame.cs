@@ -1,0 +1,45 @@
+using Raylib_cs;
+using Siegeline.Desktop.Rendering;
+using Siegeline.Desktop.Ui;
+using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Desktop.Platform;
+
+/// <summary>
+/// The window's part of every frame: before each step the window's size and the game's screen
+/// requests meet; after the frame's steps the world is drawn once, the frame timed, and a closed
+/// window ends the loop.
+/// </summary>
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, RaylibInput input, Log log) : IFrameHook
+{
+    public FrameTimer Timer { get; } = new();
+
+    public Action? Closed { get; set; }
+
+    public void BeforeStep(World world) => screen.Apply(world.Screen);
+
+    public void AfterFrame(World world)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw3D(world);
+        PostEffects.Draw(world, window.Width, window.Height);
+        canvas.Draw(world.UI.DrawList, window.Width, window.Height);
+        gui.Draw(world.UI.Gui.DrawOrder);
+        advert.Draw(world, window.Width, window.Height);
+        Raylib.EndDrawing();
+        input.FrameDrawn();
+        Timer.Tick();
+        if (Timer.Frames == 1)
+        {
+            // The window tests wait for this before they click or photograph.
+            log.Info("First frame drawn");
+        }
+
+        if (window.CloseRequested)
+        {
+            Closed?.Invoke();
+        }
+    }
+}
