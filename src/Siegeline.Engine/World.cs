@@ -1,4 +1,5 @@
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -86,6 +87,9 @@ public sealed class World
 
     public RenderSettings Rendering { get; }
 
+    /// <summary>Per-system timing of the frames, off unless switched on.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Set by a quit request; the host loop ends after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -169,21 +173,33 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
+        FrameProfile profile = Profile;
+        long mark = profile.Start();
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         WakePending();
-        RunFixedSteps();
+        profile.Charge(FrameSystem.Wake, ref mark);
+        RunFixedSteps(ref mark);
         Physics.PointerCallbacks();
+        profile.Charge(FrameSystem.Pointer, ref mark);
         UpdateAll();
+        profile.Charge(FrameSystem.Update, ref mark);
         Coroutines.Resume();
+        profile.Charge(FrameSystem.Sequences, ref mark);
         Animation.Advance(Time.DeltaTime);
+        profile.Charge(FrameSystem.Animation, ref mark);
         Navigation.Advance(Time.DeltaTime);
+        profile.Charge(FrameSystem.Navigation, ref mark);
         LateUpdateAll();
+        profile.Charge(FrameSystem.LateUpdate, ref mark);
         UI.BeginGui();
         GuiAll();
         UI.UpdateWidgets();
+        profile.Charge(FrameSystem.UI, ref mark);
         FinishRemovals();
         Scenes.ApplyPendingLoad();
+        profile.Charge(FrameSystem.Removals, ref mark);
+        profile.FrameDone();
     }
 
     internal int NextComponentIndex() => componentCounter++;
@@ -311,7 +327,7 @@ public sealed class World
         }
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(ref long mark)
     {
         if (Time.TimeScale <= 0f)
         {
@@ -335,7 +351,8 @@ public sealed class World
                 }
             }
 
-            Physics.Step(GameTime.FixedStep);
+            Profile.Charge(FrameSystem.FixedUpdate, ref mark);
+            Physics.Step(GameTime.FixedStep, ref mark);
             Time.inFixedStep = false;
         }
 

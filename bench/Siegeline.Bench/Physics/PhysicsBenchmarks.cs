@@ -75,7 +75,8 @@ internal static class PhysicsBenchmarks
             unit.Transform.Position += new Vector3(rng.Range(-0.05f, 0.05f), 0, rng.Range(-0.05f, 0.05f));
         }
 
-        world.Physics.Step(0.02f);
+        long mark = 0;
+        world.Physics.Step(0.02f, ref mark);
     }
 
     private static (World World, List<GameObject> Units) Battlefield(int count, PairSearch search, int threads, bool listen, float radius)

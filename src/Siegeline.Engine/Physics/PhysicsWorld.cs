@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
 using Siegeline.Engine.Rendering;
@@ -160,7 +161,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(ParticleSystem emitter) => emitters.Remove(emitter);
 
-    internal void Step(float dt)
+    internal void Step(float dt, ref long mark)
     {
         foreach (Rigidbody b in bodies)
         {
@@ -185,7 +186,9 @@ public sealed class PhysicsWorld
             emitter.Advance(dt, this);
         }
 
+        world.Profile.Charge(FrameSystem.Physics, ref mark);
         Deliver();
+        world.Profile.Charge(FrameSystem.Contacts, ref mark);
     }
 
     /// <summary>Calls OnMouseOver on the object under the pointer, seen through the main camera.</summary>

@@ -41,6 +41,7 @@ public static class BattleSimulator
     public static SimulationResult Run(SimulatorOptions options)
     {
         World world = OpenBattle(options);
+        world.Profile.Enabled = options.Profile;
         var bot = options.Autoplay ? new BattleBot(world) : null;
         Challenges challenges = world.FindWithTag(Tags.GameManager)!.GetComponent<Challenges>()!;
         int killsBefore = challenges.totalKills;
@@ -69,6 +70,7 @@ public static class BattleSimulator
             bot?.Act();
         }
 
+        world.Profile.Enabled = false;
         if (result != SimulationResult.Undecided)
         {
             // The fallen army is counted as its soldiers are removed, 1.5 s after the blast; let
@@ -90,7 +92,10 @@ public static class BattleSimulator
             maxAlive,
             measured.Length == 0 ? 0 : measured.Average(),
             measured.Length == 0 ? 0 : measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(measured.Length * 0.99) - 1)],
-            StateHash.Of(world));
+            StateHash.Of(world))
+        {
+            Profile = options.Profile ? world.Profile : null,
+        };
     }
 
     private static string Outcome(World world)

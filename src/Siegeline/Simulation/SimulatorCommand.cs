@@ -14,7 +14,9 @@ public static class SimulatorCommand
             return BadArguments;
         }
 
-        stdout.WriteLine(BattleSimulator.Run(options).ToJson());
+        SimulationResult result = BattleSimulator.Run(options);
+        stdout.WriteLine(result.ToJson());
+        result.Profile?.WriteTable(stderr);
         return 0;
     }
 }

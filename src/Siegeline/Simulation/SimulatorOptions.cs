@@ -27,6 +27,9 @@ public sealed record SimulatorOptions
     /// <summary>Soldiers placed at the start for a load test; 0 for a normal battle.</summary>
     public int Units { get; init; }
 
+    /// <summary>Time every system of the frame and hand back the table with the result.</summary>
+    public bool Profile { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out SimulatorOptions options, out string error)
     {
         options = new SimulatorOptions();
