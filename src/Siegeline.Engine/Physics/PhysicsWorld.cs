@@ -37,6 +37,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<ParticleSystem> emitters = [];
+    private readonly List<SphereSensor> sensors = [];
+    private readonly SensingGrids sensing = new();
+    private SphereSensor[] sensingNow = [];
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
@@ -145,6 +148,26 @@ public sealed class PhysicsWorld
         removals++;
     }
 
+    internal void Add(SphereSensor sensor)
+    {
+        sensor.slot = sensors.Count;
+        sensors.Add(sensor);
+    }
+
+    internal void Remove(SphereSensor sensor)
+    {
+        if (sensor.slot < 0)
+        {
+            return;
+        }
+
+        SphereSensor last = sensors[^1];
+        sensors[sensor.slot] = last;
+        last.slot = sensor.slot;
+        sensors.RemoveAt(sensors.Count - 1);
+        sensor.slot = -1;
+    }
+
     internal void Add(Rigidbody b)
     {
         b.registered = true;
@@ -189,6 +212,8 @@ public sealed class PhysicsWorld
         world.Profile.Charge(FrameSystem.Physics, ref mark);
         Deliver();
         world.Profile.Charge(FrameSystem.Contacts, ref mark);
+        Sense();
+        world.Profile.Charge(FrameSystem.Sensing, ref mark);
     }
 
     /// <summary>Calls OnMouseOver on the object under the pointer, seen through the main camera.</summary>
@@ -287,6 +312,7 @@ public sealed class PhysicsWorld
                 shape = WorldShape.Round(shape.P0 - body.lastMove, shape.P1, shape.Radius);
             }
 
+            s.ColliderAt[i] = c;
             s.Shapes[i] = shape;
             s.Bounds[i] = shape.Bounds();
             s.BodyOf[i] = body;
@@ -303,6 +329,50 @@ public sealed class PhysicsWorld
         }
 
         s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+        uint sensed = 0;
+        foreach (SphereSensor sensor in sensors)
+        {
+            sensed |= (uint)sensor.LayerMask;
+        }
+
+        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
+    }
+
+    /// <summary>
+    /// Each sensor awake this step is handed the nearest collider it wants. Sensors are asked
+    /// in the order they woke; one switched off by an earlier listener is skipped.
+    /// </summary>
+    private void Sense()
+    {
+        int count = sensors.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (sensingNow.Length < count)
+        {
+            sensingNow = new SphereSensor[Math.Max(count, sensingNow.Length * 2)];
+        }
+
+        sensors.CopyTo(sensingNow);
+        for (int i = 0; i < count; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            if (sensor.slot < 0 || sensor.Listener is not { } listener)
+            {
+                continue;
+            }
+
+            (Vector3 center, float radius) = sensor.WorldSphere();
+            int found = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
+            if (found >= 0)
+            {
+                listener.Sensed(snapshot.ColliderAt[found]);
+            }
+        }
+
+        Array.Clear(sensingNow, 0, count);
     }
 
     private void FindPairs()

@@ -13,7 +13,6 @@ public static class EnemySide
 {
     public static void Build(BattleSceneParts parts)
     {
-        Layers.IgnoreOwnSide(parts.World.Physics);
         new GameObject(parts.World, "Enemy command") { Tag = Tags.EnemyCommand }.AddComponent<EnemyCommand>();
         parts.LevelSettings.enemySpawner.AddRange(EnemySpawners.Build(parts.World, parts.EnemyCastle.Transform.Position));
         CastleBuilder.Dress(parts.PlayerCastle);
