@@ -62,6 +62,22 @@ public sealed class SightTests
         Assert.NotSame(held, ai.target);
     }
 
+    [Fact]
+    public void A_soldier_s_sight_passes_over_a_nearer_foe_that_has_died_for_the_nearest_living_one()
+    {
+        var battle = new BattleWorld();
+        GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
+        Attack attack = soldier.GetComponent<Attack>()!;
+        GameObject fallen = Foe(battle, new Vector3(1f, 0f, 0f));
+        fallen.GetComponent<HealthStats>()!.death = true;
+        GameObject far = Foe(battle, new Vector3(4f, 0f, 0f));
+        GameObject near = Foe(battle, new Vector3(2.5f, 0f, 0f));
+
+        battle.Step();
+
+        Assert.Same(near, attack.target);
+    }
+
     /// <summary>A unit with a body the sight can see, and nothing else.</summary>
     private static GameObject Foe(BattleWorld battle, Vector3 at, string tag = Tags.Enemy, int layer = Layers.EnemyUnits)
     {
