@@ -90,6 +90,12 @@ public sealed class World
     /// <summary>Per-system timing of the frames, off unless switched on.</summary>
     public FrameProfile Profile { get; } = new();
 
+    /// <summary>
+    /// Threads the frame's parallel work (pair search, poses, steering) may use; 1 keeps it all
+    /// on the caller's thread. The battle is the same on any number.
+    /// </summary>
+    public int MaxThreads { get; set; } = Environment.ProcessorCount;
+
     /// <summary>Set by a quit request; the host loop ends after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -186,9 +192,9 @@ public sealed class World
         profile.Charge(FrameSystem.Update, ref mark);
         Coroutines.Resume();
         profile.Charge(FrameSystem.Sequences, ref mark);
-        Animation.Advance(Time.DeltaTime);
+        Animation.Advance(Time.DeltaTime, MaxThreads);
         profile.Charge(FrameSystem.Animation, ref mark);
-        Navigation.Advance(Time.DeltaTime);
+        Navigation.Advance(Time.DeltaTime, MaxThreads);
         profile.Charge(FrameSystem.Navigation, ref mark);
         LateUpdateAll();
         profile.Charge(FrameSystem.LateUpdate, ref mark);

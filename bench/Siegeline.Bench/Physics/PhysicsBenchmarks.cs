@@ -83,7 +83,7 @@ internal static class PhysicsBenchmarks
     {
         var world = new World(new WorldOptions { Seed = 7 });
         world.Physics.Search = search;
-        world.Physics.MaxThreads = threads;
+        world.MaxThreads = threads;
         var ground = new GameObject(world, "ground");
         ground.Transform.Position = new Vector3(15, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 40);

@@ -73,9 +73,6 @@ public sealed class PhysicsWorld
 
     internal PairSearch Search { get; set; } = PairSearch.Grid;
 
-    /// <summary>Threads the pair search may use at most; 1 keeps it on the caller's thread.</summary>
-    internal int MaxThreads { get; set; } = Environment.ProcessorCount;
-
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         if (ignore)
@@ -379,7 +376,8 @@ public sealed class PhysicsWorld
     {
         int n = colliders.Count;
         // A few chunks per thread, so a thread that wakes late does not hold up the step.
-        chunks = MaxThreads <= 1 ? 1 : Math.Clamp(Math.Min(MaxThreads * 4, n / CollidersPerThread), 1, 256);
+        int maxThreads = world.MaxThreads;
+        chunks = maxThreads <= 1 ? 1 : Math.Clamp(Math.Min(maxThreads * 4, n / CollidersPerThread), 1, 256);
         if (finders.Length < chunks)
         {
             // Finders are only ever added: the collider count wavers, and a finder's buffers are dear to rebuild.

@@ -27,6 +27,24 @@ public sealed class SimulatorTests
     }
 
     [Fact]
+    public void A_crowded_battle_is_the_same_on_one_thread_as_on_many()
+    {
+        // Enough soldiers that the pair search, the poses and the steering are split into chunks.
+        var options = new SimulatorOptions { Level = 10, Seed = 3, Units = 300 };
+        World one = BattleSimulator.OpenBattle(options);
+        World many = BattleSimulator.OpenBattle(options);
+        one.MaxThreads = 1;
+        many.MaxThreads = Math.Max(4, Environment.ProcessorCount);
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            one.Step(BattleSimulator.FrameTime);
+            many.Step(BattleSimulator.FrameTime);
+            Assert.Equal(StateHash.Of(one), StateHash.Of(many));
+        }
+    }
+
+    [Fact]
     public void A_short_run_reports_its_frames_and_seconds_as_one_json_line()
     {
         var stdout = new StringWriter();
