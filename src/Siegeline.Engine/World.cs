@@ -170,6 +170,11 @@ public sealed class World
                 break;
             case Component c:
                 c.destroyed = true;
+                if (c is UIRect)
+                {
+                    Widget.ForgetPlacement(c.GameObject);
+                }
+
                 break;
         }
 
@@ -221,6 +226,11 @@ public sealed class World
         if (component is Rigidbody)
         {
             Collider.ForgetBodies(component.GameObject);
+        }
+
+        if (component is UIRect)
+        {
+            Widget.ForgetPlacement(component.GameObject);
         }
 
         if (component is Behaviour b)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Siegeline.Engine.Physics;
+using Siegeline.Engine.UI;
 
 namespace Siegeline.Engine.Objects;
 
@@ -137,6 +138,7 @@ public sealed class Transform
 
         MarkDirty();
         Collider.ForgetBodies(GameObject);
+        Widget.ForgetPlacement(GameObject);
         GameObject.ParentChanged();
     }
 
