@@ -225,12 +225,12 @@ public sealed class PhysicsWorld
         // Tapping a soldier must reach its body even from inside its own detection volume:
         // triggers are skipped, like every layer-2 volume.
         Ray ray = camera.ScreenPointToRay(world.Input.MousePosition);
-        if (!Raycast(ray, out RaycastHit hit, float.PositiveInfinity, ~(1 << IgnoreRaycastLayer)))
+        if (PointedAt(ray, ~(1 << IgnoreRaycastLayer)) is not { } struck)
         {
             return;
         }
 
-        IReadOnlyList<Component> components = hit.GameObject.Components;
+        IReadOnlyList<Component> components = struck.GameObject.Components;
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {
@@ -239,6 +239,86 @@ public sealed class PhysicsWorld
                 b.OnMouseOver();
             }
         }
+    }
+
+    /// <summary>
+    /// The nearest solid on a layer in the mask along the ray, against this step's shapes and
+    /// through its grid: the small solids only where the ray passes their box, the large ones
+    /// (ground, castles) all along.
+    /// </summary>
+    private Collider? PointedAt(Ray ray, int layerMask)
+    {
+        Vector3 direction = Vector3.Normalize(ray.Direction);
+        SolidGrid grid = snapshot.Grid;
+        float best = float.PositiveInfinity;
+        int struck = -1;
+        if (Clip(ray.Origin, direction, grid.SmallBounds, out float near, out float far))
+        {
+            Vector3 from = ray.Origin + (direction * near);
+            Vector3 to = ray.Origin + (direction * far);
+            var box = new Aabb(Vector3.Min(from, to), Vector3.Max(from, to));
+            int runCount = grid.Query(box, segmentRuns);
+            for (int r = 0; r < runCount; r++)
+            {
+                int end = Math.Min(segmentRuns[r].End, grid.SmallCount);
+                for (int k = segmentRuns[r].Start; k < end; k++)
+                {
+                    if (grid.EntryBounds[k].Overlaps(box))
+                    {
+                        Strike(k, ray.Origin, direction, layerMask, ref best, ref struck);
+                    }
+                }
+            }
+        }
+
+        for (int k = grid.SmallCount; k < grid.Count; k++)
+        {
+            Strike(k, ray.Origin, direction, layerMask, ref best, ref struck);
+        }
+
+        return struck < 0 ? null : snapshot.ColliderAt[struck];
+    }
+
+    private void Strike(int entry, Vector3 origin, Vector3 direction, int layerMask, ref float best, ref int struck)
+    {
+        int j = snapshot.Grid.Entries[entry];
+        Collider c = snapshot.ColliderAt[j];
+        if (((uint)layerMask & snapshot.Grid.EntryFilters[entry].Layer) != 0 && c.slot >= 0 && c.serial == snapshot.SerialOf[j] &&
+            ShapeQueries.Raycast(snapshot.Shapes[j], origin, direction, best, out float distance, out _))
+        {
+            best = distance;
+            struck = j;
+        }
+    }
+
+    /// <summary>The stretch of a ray inside a box, from no nearer than its origin.</summary>
+    private static bool Clip(Vector3 origin, Vector3 direction, in Aabb box, out float near, out float far)
+    {
+        near = 0f;
+        far = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis];
+            float d = direction[axis];
+            float lo = box.Min[axis];
+            float hi = box.Max[axis];
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (lo - o) / d;
+            float t1 = (hi - o) / d;
+            near = MathF.Max(near, MathF.Min(t0, t1));
+            far = MathF.Min(far, MathF.Max(t0, t1));
+        }
+
+        return near <= far;
     }
 
     /// <summary>The first solid collider on a layer in the mask that the segment crosses, against this step's shapes.</summary>
@@ -272,10 +352,11 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                if (ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
+                Collider c = snapshot.ColliderAt[j];
+                if (c.slot >= 0 && c.serial == snapshot.SerialOf[j] && ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
                 {
                     best = distance;
-                    struck = colliders[j];
+                    struck = c;
                     normal = n;
                 }
             }
