@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Siegeline.Engine.Physics;
-using Siegeline.Engine.UI;
 
 namespace Siegeline.Engine.Objects;
 
@@ -137,8 +135,7 @@ public sealed class Transform
         }
 
         MarkDirty();
-        Collider.ForgetBodies(GameObject);
-        Widget.ForgetPlacement(GameObject);
+        GameObject.World.Hierarchy.Moved(GameObject);
         GameObject.ParentChanged();
     }
 

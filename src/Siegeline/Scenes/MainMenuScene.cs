@@ -10,8 +10,6 @@ namespace Siegeline.Scenes;
 /// <summary>A small main menu: the title over a castle and a button that starts the campaign level.</summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-
     public static void Build(World world)
     {
         // A battle left from the pause panel hands over a stopped clock.
@@ -19,7 +17,7 @@ public static class MainMenuScene
         GameManagerObject.Ensure(world);
         world.Rendering.Sky = new SkyMaterial("menu dusk", new Color(0.2f, 0.25f, 0.5f), new Color(0.95f, 0.6f, 0.4f));
         var camera = new GameObject(world, "Main camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>();
+        world.Rendering.MainCamera = camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 3f, 12f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 0f));
         var sun = new GameObject(world, "Sun");

@@ -16,7 +16,7 @@ public sealed class StartCampaignButton : Behaviour
     {
         GameObject manager = FindWithTag(Tags.GameManager)!;
         manager.GetComponent<LoadingLevel>()!.levelName = manager.GetComponent<SaveData>()!.level;
-        World.Scenes.LoadScene(GameScenes.Battle);
+        World.Scenes.LoadScene(SceneNames.Battle);
     }
 
     protected override void Update()

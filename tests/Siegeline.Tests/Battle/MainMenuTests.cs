@@ -16,7 +16,7 @@ public sealed class MainMenuTests
         GameObject manager = GameManagerObject.Ensure(world);
         manager.GetComponent<SaveData>()!.level = 7;
         world.Time.TimeScale = 0f;
-        world.Scenes.LoadImmediately(MainMenuScene.Name);
+        world.Scenes.LoadImmediately(SceneNames.MainMenu);
         world.Step(1f / 60f);
         Assert.Equal(1f, world.Time.TimeScale);
 
@@ -25,7 +25,7 @@ public sealed class MainMenuTests
         start.StartBattle();
         world.Step(1f / 60f);
 
-        Assert.Equal(GameScenes.Battle, world.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Battle, world.Scenes.ActiveSceneName);
         Assert.Equal(7, manager.GetComponent<LoadingLevel>()!.levelName);
     }
 }

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Siegeline.Desktop.Rendering;
+using Siegeline.Desktop.Ui;
+using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Desktop.Platform;
+
+/// <summary>
+/// The window's part of every frame: before the step the window's size and the game's screen
+/// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
+/// </summary>
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, Log log) : IFrameHook
+{
+    public FrameTimer Timer { get; } = new();
+
+    public Action? Closed { get; set; }
+
+    public void BeforeStep(World world)
+    {
+        screen.Apply(world.Screen);
+        profile.Toggle(world);
+    }
+
+    public void AfterStep(World world)
+    {
+        long drawing = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.Draw3D(world);
+        PostEffects.Draw(world, window.Width, window.Height);
+        canvas.Draw(world.UI.DrawList, window.Width, window.Height);
+        gui.Draw(world.UI.Gui.DrawOrder);
+        advert.Draw(world, window.Width, window.Height);
+        profile.Draw(world);
+        Raylib.EndDrawing();
+        profile.Drew(world, drawing);
+        Timer.Tick();
+        if (Timer.Frames == 1)
+        {
+            // The window tests wait for this before they click or photograph.
+            log.Info("First frame drawn");
+        }
+
+        if (window.CloseRequested)
+        {
+            Closed?.Invoke();
+        }
+    }
+}
