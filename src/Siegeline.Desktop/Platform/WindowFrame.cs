@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Desktop.Ui;
@@ -12,23 +13,30 @@ namespace Siegeline.Desktop.Platform;
 /// requests meet; after the frame's steps the world is drawn once, the frame timed, and a closed
 /// window ends the loop.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, RaylibInput input, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, RaylibInput input, Log log) : IFrameHook
 {
     public FrameTimer Timer { get; } = new();
 
     public Action? Closed { get; set; }
 
-    public void BeforeStep(World world) => screen.Apply(world.Screen);
+    public void BeforeStep(World world)
+    {
+        screen.Apply(world.Screen);
+        profile.Toggle(world);
+    }
 
     public void AfterFrame(World world)
     {
+        long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw3D(world);
         PostEffects.Draw(world, window.Width, window.Height);
         canvas.Draw(world.UI.DrawList, window.Width, window.Height);
         gui.Draw(world.UI.Gui.DrawOrder);
         advert.Draw(world, window.Width, window.Height);
+        profile.Draw(world);
         Raylib.EndDrawing();
+        profile.Drew(world, drawing);
         input.FrameDrawn();
         Timer.Tick();
         if (Timer.Frames == 1)
