@@ -43,10 +43,11 @@ public static class DesktopHost
         using RaylibAudio audio = RaylibAudio.Open();
         ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
+        var input = new RaylibInput();
         var world = new World(new WorldOptions
         {
             Seed = seed,
-            InputSource = new RaylibInput(),
+            InputSource = input,
             AudioBackend = audio,
             Log = log,
             Services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open),
@@ -58,7 +59,7 @@ public static class DesktopHost
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), log);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), input, renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), log);
         EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
         frame.Closed = host.Stop;
         try

@@ -10,9 +10,16 @@ namespace Siegeline.Desktop.Platform;
 /// <summary>
 /// The window's part of every frame: before the step the window's size and the game's screen
 /// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
+/// A paused game that the player leaves alone is not redrawn: the picture cannot change, so the
+/// loop only listens for input, a few times a second.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, RaylibInput input, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, Log log) : IFrameHook
 {
+    // Half a second of stillness first, so the pause menu has drawn itself in full.
+    private const int IdleAfterFrames = 30;
+    private const double IdleWaitSeconds = 1.0 / 30.0;
+    private int stillFrames;
+
     public FrameTimer Timer { get; } = new();
 
     public Action? Closed { get; set; }
@@ -20,6 +27,25 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
     public void BeforeStep(World world) => screen.Apply(world.Screen);
 
     public void AfterStep(World world)
+    {
+        stillFrames = world.Time.TimeScale == 0f && !input.Active ? stillFrames + 1 : 0;
+        if (stillFrames > IdleAfterFrames)
+        {
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(IdleWaitSeconds);
+        }
+        else
+        {
+            Draw(world);
+        }
+
+        if (window.CloseRequested)
+        {
+            Closed?.Invoke();
+        }
+    }
+
+    private void Draw(World world)
     {
         Raylib.BeginDrawing();
         renderer.Draw3D(world);
@@ -33,11 +59,6 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         {
             // The window tests wait for this before they click or photograph.
             log.Info("First frame drawn");
-        }
-
-        if (window.CloseRequested)
-        {
-            Closed?.Invoke();
         }
     }
 }
