@@ -105,6 +105,9 @@ public sealed class World
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Puts every pending file write on disk and lets go of the data directory; a host calls it once its loop has ended.</summary>
+    public void Shutdown() => Services.Dispose();
+
     public GameObject? FindWithTag(string tag) => Tags.First(tag);
 
     /// <summary>A snapshot of the active objects with this tag; safe to iterate while removing.</summary>

@@ -79,7 +79,7 @@ internal static class AnimationBenchmarks
         world.Step(Frame);
         for (int i = 0; i < count; i++)
         {
-            animators[i].SetBool(i % 2 == 0 || marching ? SoldierControllers.Walking : SoldierControllers.Attacking, true);
+            animators[i].SetBool(i % 2 == 0 || marching ? AnimatorParameters.Walking : AnimatorParameters.Attacking, true);
         }
 
         for (int i = 0; i < agents.Count; i++)

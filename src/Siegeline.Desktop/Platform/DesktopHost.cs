@@ -70,6 +70,11 @@ public static class DesktopHost
         {
             // Never reached: the filter only writes the crash to the log file and lets it fly on.
         }
+        finally
+        {
+            // The last saves are still on their way to the disk.
+            world.Shutdown();
+        }
 
         if (options.Frames > 0)
         {

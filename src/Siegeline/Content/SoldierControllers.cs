@@ -10,12 +10,6 @@ namespace Siegeline.Content;
 /// </summary>
 public static class SoldierControllers
 {
-    public const string Walking = "walking";
-    public const string Attacking = "attacking";
-    public const string Attacking2 = "attacking2";
-    public const string Dying = "die";
-    public const string Exploding = "explode";
-
     /// <summary>Overhead chop on "attacking", sideways slash on "attacking2".</summary>
     public static AnimatorController Melee() => Soldier("Melee soldier", RigClips.Chop, RigClips.Slash, null, 0f);
 
@@ -32,26 +26,26 @@ public static class SoldierControllers
     public static AnimatorController Bomber()
     {
         var c = new AnimatorController("Bomber") { DefaultState = "Idle" };
-        c.AddBool(Walking).AddBool(Dying).AddBool(Exploding);
+        c.AddBool(AnimatorParameters.Walking).AddBool(AnimatorParameters.Dying).AddBool(AnimatorParameters.Exploding);
         c.AddState("Idle", RigClips.Idle);
         c.AddState("Walk", RigClips.Walk);
         c.AddState("Die", RigClips.Die);
         c.AddState("Explode", RigClips.Explode);
-        c.AddTransition(null, "Die").When(Dying, true);
+        c.AddTransition(null, "Die").When(AnimatorParameters.Dying, true);
         foreach (string from in new[] { "Idle", "Walk" })
         {
-            c.AddTransition(from, "Explode").When(Exploding, true);
+            c.AddTransition(from, "Explode").When(AnimatorParameters.Exploding, true);
         }
 
-        c.AddTransition("Idle", "Walk", 0.15f).When(Walking, true);
-        c.AddTransition("Walk", "Idle", 0.15f).When(Walking, false);
+        c.AddTransition("Idle", "Walk", 0.15f).When(AnimatorParameters.Walking, true);
+        c.AddTransition("Walk", "Idle", 0.15f).When(AnimatorParameters.Walking, false);
         return c;
     }
 
     private static AnimatorController Soldier(string name, AnimationClip attack, AnimationClip? attack2, string? fireEvent, float fireTime)
     {
         var c = new AnimatorController(name) { DefaultState = "Idle" };
-        c.AddBool(Walking).AddBool(Attacking).AddBool(Attacking2).AddBool(Dying);
+        c.AddBool(AnimatorParameters.Walking).AddBool(AnimatorParameters.Attacking).AddBool(AnimatorParameters.Attacking2).AddBool(AnimatorParameters.Dying);
         c.AddState("Idle", RigClips.Idle);
         c.AddState("Walk", RigClips.Walk);
         AnimatorState first = c.AddState("Attack", attack);
@@ -67,22 +61,22 @@ public static class SoldierControllers
         }
 
         c.AddState("Die", RigClips.Die);
-        c.AddTransition(null, "Die").When(Dying, true);
+        c.AddTransition(null, "Die").When(AnimatorParameters.Dying, true);
         foreach (string from in new[] { "Idle", "Walk" })
         {
-            c.AddTransition(from, "Attack").When(Attacking, true);
+            c.AddTransition(from, "Attack").When(AnimatorParameters.Attacking, true);
             if (attack2 is not null)
             {
-                c.AddTransition(from, "Attack2").When(Attacking2, true);
+                c.AddTransition(from, "Attack2").When(AnimatorParameters.Attacking2, true);
             }
         }
 
-        c.AddTransition("Idle", "Walk", 0.15f).When(Walking, true);
-        c.AddTransition("Walk", "Idle", 0.15f).When(Walking, false);
-        LeaveAfterSwing(c, "Attack", Attacking, attack2 is null ? null : ("Attack2", Attacking2));
+        c.AddTransition("Idle", "Walk", 0.15f).When(AnimatorParameters.Walking, true);
+        c.AddTransition("Walk", "Idle", 0.15f).When(AnimatorParameters.Walking, false);
+        LeaveAfterSwing(c, "Attack", AnimatorParameters.Attacking, attack2 is null ? null : ("Attack2", AnimatorParameters.Attacking2));
         if (attack2 is not null)
         {
-            LeaveAfterSwing(c, "Attack2", Attacking2, ("Attack", Attacking));
+            LeaveAfterSwing(c, "Attack2", AnimatorParameters.Attacking2, ("Attack", AnimatorParameters.Attacking));
         }
 
         return c;
@@ -96,8 +90,8 @@ public static class SoldierControllers
             c.AddTransition(state, o.State).When(parameter, false).When(o.Parameter, true).AfterExitTime();
         }
 
-        AnimatorTransition toWalk = c.AddTransition(state, "Walk", 0.15f).When(parameter, false).When(Walking, true).AfterExitTime();
-        AnimatorTransition toIdle = c.AddTransition(state, "Idle", 0.15f).When(parameter, false).When(Walking, false).AfterExitTime();
+        AnimatorTransition toWalk = c.AddTransition(state, "Walk", 0.15f).When(parameter, false).When(AnimatorParameters.Walking, true).AfterExitTime();
+        AnimatorTransition toIdle = c.AddTransition(state, "Idle", 0.15f).When(parameter, false).When(AnimatorParameters.Walking, false).AfterExitTime();
         if (other is { } x)
         {
             toWalk.When(x.Parameter, false);

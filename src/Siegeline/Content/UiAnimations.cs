@@ -31,11 +31,11 @@ public static class UiAnimations
     public static AnimatorController HighlightButton()
     {
         var c = new AnimatorController("Highlight button") { DefaultState = "Normal" };
-        c.AddBool("Active");
+        c.AddBool(AnimatorParameters.Active);
         c.AddState("Normal", Rest);
         c.AddState("Highlighted", Highlight);
-        c.AddTransition("Normal", "Highlighted").When("Active", true);
-        c.AddTransition("Highlighted", "Normal").When("Active", false);
+        c.AddTransition("Normal", "Highlighted").When(AnimatorParameters.Active, true);
+        c.AddTransition("Highlighted", "Normal").When(AnimatorParameters.Active, false);
         return c;
     }
 
@@ -44,8 +44,8 @@ public static class UiAnimations
     {
         var c = new AnimatorController("Capacity warning") { DefaultState = "Hidden" };
         c.AddState("Hidden", Hidden);
-        c.AddState("CapacityFullActive", Warning);
-        c.AddTransition("CapacityFullActive", "Hidden", 0f).AfterExitTime();
+        c.AddState(AnimatorParameters.CapacityFullState, Warning);
+        c.AddTransition(AnimatorParameters.CapacityFullState, "Hidden", 0f).AfterExitTime();
         return c;
     }
 }

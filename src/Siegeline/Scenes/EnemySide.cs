@@ -19,11 +19,5 @@ public static class EnemySide
         settings.enemySpawner.AddRange(EnemySpawners.Build(world, enemyCastle.Transform.Position));
         CastleBuilder.Dress(playerCastle);
         CastleBuilder.Dress(enemyCastle);
-        if (world.FindWithTag(Tags.Cannon) is null)
-        {
-            // Until the cannon itself arrives, its launcher object carries the values the castle sets.
-            var cannon = new GameObject(world, "Cannon", playerCastle.Transform) { Tag = Tags.Cannon };
-            cannon.AddComponent<CannonSpawn>();
-        }
     }
 }

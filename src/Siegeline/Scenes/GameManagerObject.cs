@@ -26,9 +26,11 @@ public static class GameManagerObject
         upgrades.sticmanCooldownCastle1 = [.. Roster.All.Select(u => u.Cooldown1)];
         upgrades.sticmanCooldownCastle2 = [.. Roster.All.Select(u => u.Cooldown2)];
         upgrades.sticmanCooldownCastle3 = [.. Roster.All.Select(u => u.Cooldown3)];
+        upgrades.upgrade1Count = CastleLevels.UpgradeKills1;
+        upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
-        manager.AddComponent<Challenges>();
+        manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
         manager.AddComponent<StickmanUnlocks>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;

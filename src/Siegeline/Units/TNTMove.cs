@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -76,7 +77,7 @@ public sealed class TNTMove : Behaviour
             Die();
         }
 
-        anim.SetBool("walking", agent.Velocity.LengthSquared() >= 0.1f);
+        anim.SetBool(AnimatorParameters.Walking, agent.Velocity.LengthSquared() >= 0.1f);
         if (health.death)
         {
             return;
@@ -100,7 +101,7 @@ public sealed class TNTMove : Behaviour
     {
         health.death = true;
         physicsCollider.Enabled = false;
-        anim.SetBool("die", true);
+        anim.SetBool(AnimatorParameters.Dying, true);
         agent.Enabled = false;
         ControlUnit control = FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!;
         if (control.controlledUnit == GameObject)
@@ -158,7 +159,7 @@ public sealed class TNTMove : Behaviour
 
         FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
         FindWithTag(targetTag)!.GetComponent<Castle>()!.Destruct();
-        anim.SetBool("explode", true);
+        anim.SetBool(AnimatorParameters.Exploding, true);
         if (explodeSound is not null)
         {
             aSource.PlayOneShot(explodeSound);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Engine.Animation;
 using Siegeline.Scenes.Templates;
 using Siegeline.Units;
 
@@ -69,11 +70,12 @@ public sealed class BattleEndTests
         HealthStats[] soldiers = [scene.AddSoldier(Tags.Enemy), scene.AddSoldier(Tags.Enemy)];
         TNTMove[] enemyBombers = [scene.AddBomber(BomberTemplate.Enemy, new Vector3(15f, 0f, 0f)), scene.AddBomber(BomberTemplate.Enemy, new Vector3(16f, 0f, 0f))];
         HealthStats friend = scene.AddSoldier(Tags.Friendly);
-        scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
+        TNTMove blaster = scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
         scene.Step();
 
         scene.Advance(6f);
         Assert.True(scene.Enemy.castleDestroyed);
+        Assert.Equal("Explode", blaster.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.All(soldiers, s => Assert.Equal(0f, s.curHealth));
         Assert.Equal(1, enemyBombers.Count(b => b.GetComponent<HealthStats>()!.curHealth <= 0f));
         Assert.Equal(100f, friend.curHealth);

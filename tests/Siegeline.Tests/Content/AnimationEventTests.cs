@@ -12,7 +12,7 @@ public sealed class AnimationEventTests
     public void Release_fires_once_per_draw_whatever_the_frame_rate(float frame)
     {
         var unit = new RiggedUnit(SoldierControllers.Archer());
-        unit.Animator.SetBool("attacking", true);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Animator.Play("Attack");
 
         // Releases at 0.62, 1.62 and 2.62 plays of the 1 s draw.
@@ -27,8 +27,8 @@ public sealed class AnimationEventTests
     {
         var mage = new RiggedUnit(SoldierControllers.Mage());
         var silent = new RiggedUnit(SoldierControllers.Archer(fireEvent: null));
-        mage.Animator.SetBool("attacking", true);
-        silent.Animator.SetBool("attacking", true);
+        mage.Animator.SetBool(AnimatorParameters.Attacking, true);
+        silent.Animator.SetBool(AnimatorParameters.Attacking, true);
 
         mage.Run(2.5f);
         silent.Run(2.5f);
@@ -44,7 +44,7 @@ public sealed class AnimationEventTests
         ShotCounter second = unit.Root.AddComponent<ShotCounter>();
         second.OnArrow = () => unit.World.Destroy(unit.Root);
         unit.Run(RiggedUnit.Frame);
-        unit.Animator.SetBool("attacking", true);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Animator.Play("Attack");
 
         unit.Run(3f);
@@ -58,7 +58,7 @@ public sealed class AnimationEventTests
     public void An_event_without_a_receiver_is_logged_once_and_play_goes_on()
     {
         var unit = new RiggedUnit(SoldierControllers.Archer("Volley"));
-        unit.Animator.SetBool("attacking", true);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Animator.Play("Attack");
 
         unit.Run(3f);

@@ -13,7 +13,7 @@ public sealed class AnimatorStateMachineTests
         var unit = new RiggedUnit(SoldierControllers.Melee());
         Assert.Equal("Idle", unit.Animator.CurrentState);
 
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(RiggedUnit.Frame);
         Assert.True(unit.Animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
         Assert.True(unit.Animator.IsInTransition(0));
@@ -21,7 +21,7 @@ public sealed class AnimatorStateMachineTests
         unit.Run(0.2f);
         Assert.False(unit.Animator.IsInTransition(0));
 
-        unit.Animator.SetBool("walking", false);
+        unit.Animator.SetBool(AnimatorParameters.Walking, false);
         unit.Run(RiggedUnit.Frame);
         Assert.Equal("Idle", unit.Animator.CurrentState);
     }
@@ -44,11 +44,11 @@ public sealed class AnimatorStateMachineTests
     public void Swing_plays_to_its_end_before_an_exit_time_transition_leaves_it()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
-        unit.Animator.SetBool("attacking", true);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Run(0.3f);
         Assert.Equal("Attack", unit.Animator.CurrentState);
 
-        unit.Animator.SetBool("attacking", false);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, false);
         unit.Run(0.3f);
         Assert.Equal("Attack", unit.Animator.CurrentState);
         Assert.InRange(unit.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0.8f, 1f);
@@ -61,13 +61,13 @@ public sealed class AnimatorStateMachineTests
     public void A_swing_repeats_while_its_parameter_holds_and_hands_over_to_the_other_at_the_end()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
-        unit.Animator.SetBool("attacking", true);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Run(1.2f);
         Assert.Equal("Attack", unit.Animator.CurrentState);
         Assert.InRange(unit.Animator.NormalizedTime, 1.5f, 1.8f);
 
-        unit.Animator.SetBool("attacking", false);
-        unit.Animator.SetBool("attacking2", true);
+        unit.Animator.SetBool(AnimatorParameters.Attacking, false);
+        unit.Animator.SetBool(AnimatorParameters.Attacking2, true);
         unit.Run(0.1f);
         Assert.Equal("Attack", unit.Animator.CurrentState);
         unit.Run(0.15f);
@@ -82,7 +82,7 @@ public sealed class AnimatorStateMachineTests
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
         unit.Animator.Speed = speed;
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Animator.Play("Walk");
 
         unit.Run(2.5f);
@@ -103,12 +103,12 @@ public sealed class AnimatorStateMachineTests
         unit.Animator.SetBool(busy, true);
         unit.Run(0.3f);
 
-        unit.Animator.SetBool("die", true);
+        unit.Animator.SetBool(AnimatorParameters.Dying, true);
         unit.Run(RiggedUnit.Frame);
         Assert.Equal("Die", unit.Animator.CurrentState);
 
-        unit.Animator.SetBool("die", false);
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Dying, false);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(3f);
         Assert.Equal("Die", unit.Animator.CurrentState);
         Assert.True(unit.Animator.NormalizedTime > 2.9f);
@@ -121,7 +121,7 @@ public sealed class AnimatorStateMachineTests
     public void Play_jumps_to_a_state_from_its_start_without_a_blend_and_ignores_unknown_names()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(0.5f);
 
         unit.Animator.Play("Attack2");
@@ -152,7 +152,7 @@ public sealed class AnimatorStateMachineTests
         float before = unit.Animator.NormalizedTime;
 
         unit.World.Time.TimeScale = 0f;
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(1f);
         Assert.Equal(before, unit.Animator.NormalizedTime);
         Assert.Equal("Idle", unit.Animator.CurrentState);
@@ -166,11 +166,11 @@ public sealed class AnimatorStateMachineTests
     public void Bomber_walks_explodes_or_dies()
     {
         var unit = new RiggedUnit(SoldierControllers.Bomber());
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(0.2f);
         Assert.Equal("Walk", unit.Animator.CurrentState);
 
-        unit.Animator.SetBool("explode", true);
+        unit.Animator.SetBool(AnimatorParameters.Exploding, true);
         unit.Run(RiggedUnit.Frame);
         Assert.Equal("Explode", unit.Animator.CurrentState);
         unit.Run(3f);

@@ -31,7 +31,7 @@ public sealed class RigPoseTests
     public void Walk_swings_the_legs_back_and_forth_in_turn()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
-        unit.Animator.SetBool("walking", true);
+        unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Animator.Play("Walk");
         Transform leftFoot = unit.Bones[StickRig.LowerLegL];
         var strides = new List<float>();

@@ -15,7 +15,7 @@ public sealed class UiAnimationTests
         (World world, Animator warning) = Widget(UiAnimations.CapacityWarning());
         Assert.Equal(0f, warning.GetProperty("alpha"));
 
-        warning.Play("CapacityFullActive");
+        warning.Play(AnimatorParameters.CapacityFullState);
         Run(world, 0.3f);
         Assert.Equal(1f, warning.GetProperty("alpha"), 0.01f);
         Run(world, 0.8f);
@@ -26,7 +26,7 @@ public sealed class UiAnimationTests
         Assert.Equal("Hidden", warning.CurrentState);
         Assert.Equal(0f, warning.GetProperty("alpha"));
 
-        warning.Play("CapacityFullActive");
+        warning.Play(AnimatorParameters.CapacityFullState);
         Run(world, 0.05f);
         Assert.InRange(warning.GetProperty("alpha"), 0.1f, 0.5f);
     }
@@ -37,13 +37,13 @@ public sealed class UiAnimationTests
         (World world, Animator button) = Widget(UiAnimations.HighlightButton());
         Assert.Equal(1f, button.GetProperty("scale"));
 
-        button.SetBool("Active", true);
+        button.SetBool(AnimatorParameters.Active, true);
         float largest = 0f;
         Run(world, 1.6f, () => largest = MathF.Max(largest, button.GetProperty("scale")));
         Assert.Equal("Highlighted", button.CurrentState);
         Assert.True(largest > 1.1f);
 
-        button.SetBool("Active", false);
+        button.SetBool(AnimatorParameters.Active, false);
         Run(world, 0.2f);
         Assert.Equal("Normal", button.CurrentState);
         Assert.Equal(1f, button.GetProperty("scale"));
