@@ -9,6 +9,7 @@ namespace Siegeline.Desktop.Platform;
 public static partial class DisplayCheck
 {
     public const int ExitCode = 2;
+    private static IntPtr held;
 
     /// <summary>Why no window can be opened here, or null when there is a display.</summary>
     public static string? Problem(Func<string, string?> environment, Func<string, bool> xAnswers)
@@ -25,19 +26,28 @@ public static partial class DisplayCheck
 
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable, XAnswers);
 
-    /// <summary>Connects to the X server the way the window library will, and hangs up again.</summary>
+    /// <summary>Hangs up the connection the check made, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(held);
+            held = IntPtr.Zero;
+        }
+    }
+
+    /// <summary>
+    /// Connects to the X server the way the window library will. The connection is held until
+    /// <see cref="Release"/>: an X server with no other client resets when its last one hangs up,
+    /// and the window opening during that reset would fail.
+    /// </summary>
     private static bool XAnswers(string display)
     {
         try
         {
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(connection);
-            return true;
+            Release();
+            held = XOpenDisplay(display);
+            return held != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
