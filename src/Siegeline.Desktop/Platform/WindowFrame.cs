@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Desktop.Ui;
@@ -13,7 +14,7 @@ namespace Siegeline.Desktop.Platform;
 /// A paused game that the player leaves alone is not redrawn: the picture cannot change, so the
 /// loop only listens for input, a few times a second.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, RaylibInput input, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, RaylibInput input, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, Log log) : IFrameHook
 {
     // Half a second of stillness first, so the pause menu has drawn itself in full.
     private const int IdleAfterFrames = 30;
@@ -24,7 +25,11 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, RaylibInpu
 
     public Action? Closed { get; set; }
 
-    public void BeforeStep(World world) => screen.Apply(world.Screen);
+    public void BeforeStep(World world)
+    {
+        screen.Apply(world.Screen);
+        profile.Toggle(world);
+    }
 
     public void AfterStep(World world)
     {
@@ -47,13 +52,16 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, RaylibInpu
 
     private void Draw(World world)
     {
+        long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw3D(world);
         PostEffects.Draw(world, window.Width, window.Height);
         canvas.Draw(world.UI.DrawList, window.Width, window.Height);
         gui.Draw(world.UI.Gui.DrawOrder);
         advert.Draw(world, window.Width, window.Height);
+        profile.Draw(world);
         Raylib.EndDrawing();
+        profile.Drew(world, drawing);
         Timer.Tick();
         if (Timer.Frames == 1)
         {
