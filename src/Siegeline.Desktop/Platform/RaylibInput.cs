@@ -11,6 +11,7 @@ namespace Siegeline.Desktop.Platform;
 public sealed class RaylibInput : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private bool freshFrame = true;
 
     public PointerState Pointer { get; private set; }
 
@@ -19,6 +20,8 @@ public sealed class RaylibInput : IInputSource
     public float WheelDelta { get; private set; }
 
     public bool HasFocus { get; private set; } = true;
+
+    public bool PointerInWindow { get; private set; }
 
     /// <summary>Whether the player did anything in the last frame: moved or pressed the mouse, turned the wheel, held a key.</summary>
     public bool Active { get; private set; }
@@ -32,11 +35,17 @@ public sealed class RaylibInput : IInputSource
         // for this frame; the next reading lets go.
         bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
         Pointer = new PointerState(Raylib.GetMousePosition(), down || tapped);
-        WheelDelta = Raylib.GetMouseWheelMove();
+        // Raylib reads the wheel once per drawn frame; a fast-forwarded frame polls more than once.
+        WheelDelta = freshFrame ? Raylib.GetMouseWheelMove() : 0f;
+        freshFrame = false;
         bool focus = Raylib.IsWindowFocused();
         Active = down || tapped || WheelDelta != 0f || focus != HasFocus || Pointer.Position != before || AnyKeyDown() || Raylib.IsWindowResized();
         HasFocus = focus;
+        PointerInWindow = Raylib.IsCursorOnScreen();
     }
+
+    /// <summary>The window has drawn and read new events: the next poll is the first of a frame.</summary>
+    public void FrameDrawn() => freshFrame = true;
 
     public bool IsKeyDown(Key key)
     {
