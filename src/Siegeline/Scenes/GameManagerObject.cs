@@ -31,7 +31,7 @@ public static class GameManagerObject
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
-        manager.AddComponent<StickmanUnlocks>();
+        manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
         return manager;
