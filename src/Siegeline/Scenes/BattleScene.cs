@@ -4,7 +4,7 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
-using Siegeline.Scenes.Templates;
+using Siegeline.Platform;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -31,7 +31,7 @@ public static class BattleScene
         LevelSettings settings = BuildLevelSettings(world);
         GameObject playerCastle = Castles.Place(world, "Player castle", Tags.Castle, Battlefield.PlayerCastleX);
         GameObject enemyCastle = Castles.Place(world, "Enemy castle", Tags.EnemyCastle, Battlefield.EnemyCastleX);
-        StickmanSpawner spawner = BuildSpawner(world);
+        StickmanSpawner spawner = SpawnerBuilder.Build(world);
         ControlUnit control = new GameObject(world, "ControlUnit") { Tag = Tags.ControlUnit }.AddComponent<ControlUnit>();
         CameraMove camera = BuildCamera(world);
 
@@ -46,6 +46,11 @@ public static class BattleScene
         CommandButtonsBuilder.Build(orders);
         PauseBuilder.Build(canvas, gameMenu);
         BannerBuilder.Build(canvas);
+
+        // After the level set-up, whose Start gives it the level it reports.
+        var tracking = new GameObject(world, "Level");
+        AnalyticsTracker tracker = tracking.AddComponent<AnalyticsTracker>();
+        tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
     }
 
     private static LevelSettings BuildLevelSettings(World world)
@@ -65,25 +70,6 @@ public static class BattleScene
         return settings;
     }
 
-    private static StickmanSpawner BuildSpawner(World world)
-    {
-        var obj = new GameObject(world, "StickmanSpawner") { Tag = Tags.StickmanSpawner };
-        obj.Transform.SetPositionAndRotation(Battlefield.SpawnerPosition, MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)));
-        StickmanSpawner spawner = obj.AddComponent<StickmanSpawner>();
-        PlayerLevel first = PlayerLevels.All[0];
-        spawner.maxMana = first.MaxMana;
-        spawner.manaIncreaseTime = first.ManaIncreaseTime;
-        spawner.maxStickNumber = first.MaxStickNumber;
-        spawner.manaIncrease = PlayerLevels.ManaIncrease;
-        spawner.EliteGiantPrefab = SoldierTemplates.EliteGiant;
-        spawner.sticmanPrefab = SoldierTemplates.Roster();
-        spawner.buyedStickman = new bool[Roster.All.Count];
-        spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
-        spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
-        spawner.specialHighlights = [.. SpecialHighlight.All];
-        return spawner;
-    }
-
     private static CameraMove BuildCamera(World world)
     {
         // The rig turns the view to look toward −z, so the camera's own pitch is all the slider sets.
@@ -96,10 +82,14 @@ public static class BattleScene
         camera.FieldOfView = 58f;
         world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
+
+        // Ahead of the camera's own rules, so a wheel turn tilts the view in the same frame.
+        obj.AddComponent<CameraComfort>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
         move.minX = Battlefield.CameraMinX;
         move.maxX = Battlefield.CameraMaxX;
+        obj.AddComponent<FallenCastleView>();
         return move;
     }
 }

@@ -18,8 +18,9 @@ public static class BattleSimulator
     private const float AftermathSeconds = 2f;
 
     /// <summary>
-    /// A world at the battle's first frame, with the profile a player reaching this level would
-    /// have: the level as the campaign level and the classes that opens, castle level 1.
+    /// A world at the battle's first frame. With a data directory it plays on the profile saved
+    /// there, as the game would; without one, on the profile a player reaching this level would
+    /// have (the level as the campaign level and the classes that opens, castle level 1).
     /// </summary>
     public static World OpenBattle(SimulatorOptions options)
     {
@@ -31,8 +32,16 @@ public static class BattleSimulator
             Services = options.DataDirectory is string directory ? GameServices.OnDisk(directory, log, openUrl: null) : null,
         });
         GameObject manager = GameManagerObject.Ensure(world);
-        manager.GetComponent<SaveData>()!.level = options.Level;
-        manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
+        if (options.DataDirectory is null)
+        {
+            manager.GetComponent<SaveData>()!.level = options.Level;
+            manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
+        }
+        else
+        {
+            SimulatorProfile.Prepare(world);
+        }
+
         GameStart.StartBattle(world, options.Level);
         if (options.Units > 0)
         {
@@ -49,7 +58,9 @@ public static class BattleSimulator
         var watch = new BattleWatch(world, frames);
         EngineHost host = HeadlessHost.Create(world, options.Autoplay ? [watch, new BattleBot()] : [watch]);
         watch.Decided = host.Stop;
+        world.Profile.Enabled = options.Profile;
         host.Run(frames);
+        world.Profile.Enabled = false;
         if (watch.Result != SimulationResult.Undecided)
         {
             // The fallen army is counted as its soldiers are removed, 1.5 s after the blast; let
@@ -57,7 +68,9 @@ public static class BattleSimulator
             world.RunFrames((int)MathF.Ceiling(AftermathSeconds / FrameTime));
         }
 
-        return watch.Summary(options, StateHash.Of(world));
+        SimulationResult result = watch.Summary(options, StateHash.Of(world)) with { Profile = options.Profile ? world.Profile : null };
+        world.Shutdown();
+        return result;
     }
 
     /// <summary>The outcome of the battle so far, read from the two spawners.</summary>
