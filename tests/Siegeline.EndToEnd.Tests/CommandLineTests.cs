@@ -15,7 +15,7 @@ public sealed class CommandLineTests
         { ["--jump"], true, "unknown option '--jump'" },
         { ["--level", "31"], true, "--level needs a level from 1 to 30, not '31'" },
         { ["--level", "0"], true, "--level needs a level from 1 to 30" },
-        { ["--scene", "Nowhere"], true, "no scene named 'Nowhere'; the scenes are Demo, Demo2, DemoBattle, Level2, MainMenu" },
+        { ["--scene", "Nowhere"], true, "no scene named 'Nowhere'; the scenes are Demo, Demo2, DemoBattle, GDPR, KestrelDemo, Level2, LoadingScene, MainMenu, Startup" },
         { ["--headless", "--level", "31"], false, "levels are 1 to 30" },
     };
 

@@ -157,9 +157,9 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null && world.Scenes.Has(MainMenuScene.Name))
+        else if (options.Level is null)
         {
-            world.Scenes.LoadImmediately(MainMenuScene.Name);
+            world.Scenes.LoadImmediately(GameScenes.Startup);
         }
         else
         {

@@ -15,7 +15,7 @@ public sealed record DesktopOptions
         "  --level N      start straight into campaign level N (1 to 30)\n" +
         "  --scene NAME   open any scene by name (Demo, DemoBattle, MainMenu, ...)\n" +
         "  --figures N    soldiers per side in DemoBattle\n" +
-        "  --windowed     keep the window as it is; the game never resizes it\n" +
+        "  --windowed     keep a window: the game never goes full screen\n" +
         "  --frames N     quit after N frames and print the mean frame rate\n" +
         "  --uncapped     draw as fast as the machine allows\n" +
         "  --data-dir P   keep the profile, settings and log in P\n" +

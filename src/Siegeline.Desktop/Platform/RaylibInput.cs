@@ -36,6 +36,10 @@ public sealed class RaylibInput : IInputSource
         Key.Enter => KeyboardKey.Enter,
         Key.P => KeyboardKey.P,
         Key.F1 => KeyboardKey.F1,
+        Key.F3 => KeyboardKey.F3,
+        Key.F11 => KeyboardKey.F11,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
         _ => KeyboardKey.Null,
     };
 }

@@ -8,4 +8,8 @@ public enum Key
     Enter,
     P,
     F1,
+    F3,
+    F11,
+    LeftAlt,
+    RightAlt,
 }

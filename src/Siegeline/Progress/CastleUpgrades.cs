@@ -1,4 +1,5 @@
 using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
 
 namespace Siegeline.Progress;
 
@@ -9,4 +10,6 @@ public sealed class CastleUpgrades : Behaviour
     public float[] sticmanCooldownCastle2 = [];
     public float[] sticmanCooldownCastle3 = [];
     public int castleLevel = 1;
+    public Text? levelText;
+    public Text? neededKillText;
 }

@@ -16,6 +16,8 @@ public sealed class SaveData : Behaviour
     public int level = 1;
     public bool[] passedLevel = new bool[30];
     public bool[] buyedStickman = [true, true, true, false, false, false, false, false, false, false, false];
+    public bool canRateGame1 = true;
+    public bool canRateGame2 = true;
     public int gamePlayDay;
     public string? lastDate = "";
 

@@ -3,6 +3,7 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Progress;
+using Siegeline.UI;
 
 namespace Siegeline.Scenes;
 
@@ -31,6 +32,9 @@ public static class GameManagerObject
         manager.AddComponent<WarExtras>();
         manager.AddComponent<Challenges>();
         manager.AddComponent<StickmanUnlocks>();
+        manager.AddComponent<GameSettings>();
+        manager.AddComponent<RateGame>();
+        manager.AddComponent<FPSDisplay>().Enabled = false;
         return manager;
     }
 }
