@@ -74,6 +74,8 @@ public static class DesktopHost
         var timer = new FrameTimer();
         var screen = new ScreenSync(window, options.Uncapped);
         BattleBot? bot = null;
+        bool sceneReplaced = false;
+        world.Scenes.SceneLoaded += _ => sceneReplaced = true;
 
         try
         {
@@ -86,6 +88,14 @@ public static class DesktopHost
                     // A fresh bot for every battle: it caches the scene's command object.
                     bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
                     bot?.Act();
+                }
+
+                if (sceneReplaced)
+                {
+                    // A scene built at the end of a frame has not woken yet: drawing it now would
+                    // flash the new sky under the old scene's interface.
+                    sceneReplaced = false;
+                    continue;
                 }
 
                 Raylib.BeginDrawing();

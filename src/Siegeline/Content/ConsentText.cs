@@ -9,7 +9,7 @@ public static class ConsentText
         " that no advert will ever be personalised unless you have agreed. The privacy policy tells you more. By agreeing you" +
         " confirm that you are over the age of 16 and that personalised adverts are fine with you.";
 
-    public const string Agreed = "Thank you! Your answer is saved on this computer. You can read the privacy policy at any time.";
+    public const string Agreed = "Your answer is saved on this computer. Enjoy the battles!";
 
     public const string Declined = "Understood. Adverts will never be personalised for you. Nothing about you leaves this computer.";
 }

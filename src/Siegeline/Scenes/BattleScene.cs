@@ -37,6 +37,7 @@ public static class BattleScene
         (GameObject canvas, GameObject gameMenu, GameObject orders, Engine.UI.Slider camSlider, GameObject tutorial) = BattleHud.Build(world, spawner, control);
         camera.camSlider = camSlider;
         settings.tutorial = tutorial;
+        TutorialPointer.Build(world);
 
         // The enemy's half goes in last: its spawners, command, castles' behaviour, orders, pause and banners.
         EnemySide.Build(new BattleSceneParts(world, settings, spawner, playerCastle, enemyCastle, canvas, gameMenu, orders));
@@ -86,6 +87,7 @@ public static class BattleScene
         // A wide lens shows a good stretch of the field without pulling the camera off the lane.
         obj.AddComponent<Camera>().FieldOfView = 58f;
         obj.AddComponent<PostProcessing>();
+        obj.AddComponent<PostProcessActivate>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
         move.minX = Battlefield.CameraMinX;

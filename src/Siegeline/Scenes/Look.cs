@@ -25,11 +25,11 @@ public static class Look
     public static readonly Color Shade = new(0.16f, 0.22f, 0.34f, 0.9f);
     public static readonly Color ShadeHover = new(0.24f, 0.32f, 0.48f, 0.95f);
 
-    /// <summary>The panels of the menu's screens: the HUD's panel, a little more solid for reading.</summary>
-    public static readonly Color Sheet = new(0.07f, 0.08f, 0.11f, 0.88f);
+    /// <summary>The panels of the menu's screens: the HUD's panel, solid enough that nothing behind shows through the text.</summary>
+    public static readonly Color Sheet = new(0.07f, 0.08f, 0.11f, 0.97f);
 
     /// <summary>A veil over the screen behind a prompt.</summary>
-    public static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Veil = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Something done or switched on: a won level, sound on.</summary>
     public static readonly Color Success = Color.FromBytes(75, 164, 73);

@@ -27,13 +27,16 @@ public sealed class PlayableLevelButton : Behaviour
 
         shownWon = won;
         Button button = GetComponent<Button>()!;
-        button.Colors = button.Colors with
-        {
-            NormalColor = won ? Won : NotWon,
-            HighlightedColor = won ? Won : NotWon,
-            PressedColor = won ? WonPressed : NotWonPressed,
-            SelectedColor = won ? WonSelected : NotWon,
-            DisabledColor = won ? Won : NotWon,
-        };
+        button.Colors = ColorsOf(won, button.Colors);
     }
+
+    /// <summary>The colour states of a won or not-won level; the block's other settings stay as they are.</summary>
+    public static ColorBlock ColorsOf(bool won, ColorBlock block) => block with
+    {
+        NormalColor = won ? Won : NotWon,
+        HighlightedColor = won ? Won : NotWon,
+        PressedColor = won ? WonPressed : NotWonPressed,
+        SelectedColor = won ? WonSelected : NotWon,
+        DisabledColor = won ? Won : NotWon,
+    };
 }

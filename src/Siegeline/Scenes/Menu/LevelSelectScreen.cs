@@ -30,7 +30,12 @@ public static class LevelSelectScreen
             int index = level - 1, number = level;
             var at = new Vector2((index % Columns) * (ButtonSize + Gap), (index / Columns) * (ButtonSize + Gap));
             Button button = HudWidgets.Button(
-                grid, $"Level {level}", level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, at, new(ButtonSize, ButtonSize), new ColorBlock(), () => menu.LoadAnotherLevel(number));
+                grid, $"Level {level}", level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, at, new(ButtonSize, ButtonSize), PlayableLevelButton.ColorsOf(false, new ColorBlock()), () => menu.LoadAnotherLevel(number));
+
+            // Grown on hover from its middle, not from its corner.
+            UIRect rect = button.GameObject.GetComponent<UIRect>()!;
+            rect.Pivot = new(0.5f, 0.5f);
+            rect.AnchoredPosition += new Vector2(ButtonSize / 2f);
             button.GameObject.GetComponentInChildren<Text>()!.FontSize = 48;
             button.GameObject.AddComponent<PlayableLevelButton>().levelNum = level;
             button.GameObject.AddComponent<HoverGrow>();

@@ -20,9 +20,11 @@ public static class MenuBackdrop
     {
         world.Rendering.Sky = Skies.Dusk;
         var camera = new GameObject(world, "Main camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(0f, 3.4f, 16f);
-        camera.Transform.LookAt(new Vector3(0f, 2.4f, 0f));
+        camera.AddComponent<Camera>().FieldOfView = 46f;
+        camera.Transform.Position = new Vector3(0f, 2.8f, 19f);
+        camera.Transform.LookAt(new Vector3(0f, 2.3f, 0f));
+        camera.AddComponent<PostProcessing>();
+        camera.AddComponent<PostProcessActivate>();
 
         var sun = new GameObject(world, "Evening sun");
         sun.Transform.EulerAngles = new Vector3(22f, 160f, 0f);
@@ -32,6 +34,9 @@ public static class MenuBackdrop
 
         GameObject meadow = Terrain.Grassland(world);
         meadow.Transform.Position = new Vector3(-15f, 0f, -2f);
+
+        // The battle's meadow ends short of this closer camera: carry the grass on to it.
+        Shapes.Part(meadow, PrimitiveShape.Box, new Vector3(15f, -0.23f, 23.25f), new Vector3(90f, 0.5f, 23.5f), new Color(0.34f, 0.58f, 0.27f));
         PlayerCastle(world);
         var enemy = new GameObject(world, "Enemy castle") { Tag = Tags.EnemyCastle };
         enemy.Transform.Position = new Vector3(CastleX, 0f, -1.5f);
