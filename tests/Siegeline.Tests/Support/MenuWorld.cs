@@ -60,7 +60,7 @@ internal sealed class MenuWorld
         }
     }
 
-    /// <summary>Steps until the scene is the one named; false if it did not come within the time given.</summary>
+    /// <summary>Steps until the scene named has run its first frame; false if it did not come within the time given.</summary>
     public bool StepUntilScene(string scene, float seconds = 5f)
     {
         for (int i = 0; i < seconds / Frame && Scene != scene; i++)
@@ -68,7 +68,13 @@ internal sealed class MenuWorld
             Step();
         }
 
-        return Scene == scene;
+        if (Scene != scene)
+        {
+            return false;
+        }
+
+        Step();
+        return true;
     }
 
     /// <summary>The one component of this type in the scene.</summary>

@@ -65,7 +65,7 @@ public static class MenuBackdrop
         }
 
         world.Destroy(battleCastle);
-        root.Tag = "";
+        root.Tag = "Untagged";
     }
 
     private static void Soldier(World world, Color team, Vector3 at, float yaw)
