@@ -1,10 +1,18 @@
+using Siegeline.Desktop.CommandLine;
 using Siegeline.Desktop.Platform;
-using Siegeline.Simulation;
 
-// The simulator must run where no window can open, so it is split off before anything native loads.
-if (args.Length > 0 && args[0] == "--headless")
+// The simulator must run where no window can open: nothing native loads on its path.
+return GameCommandLine.Parse(args) switch
 {
-    return SimulatorCommand.Main(args[1..], Console.Out, Console.Error);
-}
+    CommandLineRequest.Show show => Print(show.Text),
+    CommandLineRequest.Refuse refuse => DesktopHost.Refuse(refuse.Reason),
+    CommandLineRequest.Simulate simulate => SimulatorCommand.Run(simulate.Options, Console.Out),
+    CommandLineRequest.Play play => DesktopHost.Run(play.Options),
+    _ => throw new InvalidOperationException("unknown command line request"),
+};
 
-return DesktopHost.Run(args);
+static int Print(string text)
+{
+    Console.WriteLine(text);
+    return 0;
+}

@@ -1,3 +1,4 @@
+using Siegeline.Engine.Ads;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Audio;
@@ -17,7 +18,8 @@ namespace Siegeline.Engine;
 /// input and time; Awake/OnEnable/Start of objects woken since; fixed steps of 0.02 s of scaled
 /// time (FixedUpdate, physics, contact callbacks); pointer-over callbacks and Update; timed
 /// sequences and repeating timers; animators and navigation agents; LateUpdate and OnGUI;
-/// then removals and a requested scene change.
+/// then removals and a requested scene change. Advert events arrive just after input; a frame
+/// in which an advert covers the screen runs nothing else, so its clock does not move.
 /// </summary>
 public sealed class World
 {
@@ -52,6 +54,7 @@ public sealed class World
         Audio = new AudioSystem(this, options.AudioBackend);
         UI = new UISystem(this);
         Rendering = new RenderSettings();
+        Adverts = new HouseAdverts(this);
     }
 
     public GameTime Time { get; }
@@ -74,6 +77,9 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Changes to the object tree, for systems that cache answers about it.</summary>
+    public HierarchyEvents Hierarchy { get; } = new();
+
     public PhysicsWorld Physics { get; }
 
     public NavigationWorld Navigation { get; }
@@ -86,6 +92,9 @@ public sealed class World
 
     public RenderSettings Rendering { get; }
 
+    /// <summary>The advertising service; while its card is up the world stands still.</summary>
+    public HouseAdverts Adverts { get; }
+
     /// <summary>Set by a quit request; the host loop ends after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -95,6 +104,9 @@ public sealed class World
     public IReadOnlyList<GameObject> Objects => objects;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Puts every pending file write on disk and lets go of the data directory; a host calls it once its loop has ended.</summary>
+    public void Shutdown() => Services.Dispose();
 
     public GameObject? FindWithTag(string tag) => Tags.First(tag);
 
@@ -152,14 +164,11 @@ public sealed class World
                 }
 
                 b.destroyed = true;
-                if (b is Rigidbody)
-                {
-                    Collider.ForgetBodies(b.GameObject);
-                }
-
+                Hierarchy.Removed(b);
                 break;
             case Component c:
                 c.destroyed = true;
+                Hierarchy.Removed(c);
                 break;
         }
 
@@ -170,6 +179,11 @@ public sealed class World
     public void Step(float realDeltaSeconds)
     {
         Input.BeginFrame();
+        if (Adverts.Tick(realDeltaSeconds))
+        {
+            return;
+        }
+
         Time.BeginFrame(realDeltaSeconds);
         WakePending();
         RunFixedSteps();
@@ -196,11 +210,7 @@ public sealed class World
 
     internal void ComponentAdded(Component component)
     {
-        if (component is Rigidbody)
-        {
-            Collider.ForgetBodies(component.GameObject);
-        }
-
+        Hierarchy.Added(component);
         if (component is Behaviour b)
         {
             // Only behaviours that override a frame call are visited for it.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
@@ -78,7 +79,7 @@ internal static class AnimationBenchmarks
         world.Step(Frame);
         for (int i = 0; i < count; i++)
         {
-            animators[i].SetBool(i % 2 == 0 || marching ? SoldierControllers.Walking : SoldierControllers.Attacking, true);
+            animators[i].SetBool(i % 2 == 0 || marching ? AnimatorParameters.Walking : AnimatorParameters.Attacking, true);
         }
 
         for (int i = 0; i < agents.Count; i++)

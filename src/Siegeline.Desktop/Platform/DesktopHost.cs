@@ -2,9 +2,11 @@ using System.Globalization;
 using Raylib_cs;
 using Siegeline.Demo;
 using Siegeline.Desktop.Audio;
+using Siegeline.Desktop.CommandLine;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Desktop.Ui;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Services;
 using Siegeline.Scenes;
 using Siegeline.Simulation;
@@ -12,25 +14,17 @@ using Siegeline.Simulation;
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>
-/// The windowed game: reads the command line, opens the window, builds the world on the
-/// window's input and sound card, then steps and draws it until the window closes, the game
-/// quits or the frame budget of <c>--frames</c> runs out.
+/// The windowed game: opens the window, builds the world on the window's input and sound card,
+/// then runs it on the engine host with the window's frame hook (and the bot with
+/// <c>--autoplay</c>) until the window closes, the game quits or <c>--frames</c> run out.
 /// </summary>
 public static class DesktopHost
 {
-    public const int BadArguments = 2;
-
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(DesktopOptions options)
     {
-        DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
-        if (options is null)
-        {
-            return Refuse(error!, withUsage: true);
-        }
-
         if (options.Scene is string scene && !SceneNames(options).Contains(scene))
         {
-            return Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", SceneNames(options).Order(StringComparer.Ordinal))}", withUsage: false);
+            return Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", SceneNames(options).Order(StringComparer.Ordinal))}");
         }
 
         if (DisplayCheck.Problem() is string problem)
@@ -39,14 +33,9 @@ public static class DesktopHost
             return DisplayCheck.ExitCode;
         }
 
-        string dataDirectory;
-        try
+        if (UsableDataDirectory(options.DataDirectory, out string? reason) is not string dataDirectory)
         {
-            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return Refuse($"cannot use the data directory: {e.Message}", withUsage: false);
+            return Refuse(reason!);
         }
 
         var log = new Log(Path.Combine(dataDirectory, "siegeline.log"), toStdErr: true);
@@ -69,57 +58,28 @@ public static class DesktopHost
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var canvas = new CanvasRenderer(text, sprites);
-        var gui = new GuiRenderer(text, sprites);
-        var timer = new FrameTimer();
-        var screen = new ScreenSync(window, options.Uncapped);
-        BattleBot? bot = null;
-        bool sceneReplaced = false;
-        world.Scenes.SceneLoaded += _ => sceneReplaced = true;
-
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), log);
+        EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
+        frame.Closed = host.Stop;
+        world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
         try
         {
-            while (!window.CloseRequested && !world.QuitRequested && (options.Frames == 0 || timer.Frames < options.Frames))
-            {
-                screen.Apply(world.Screen);
-                world.Step(GameWindow.FrameSeconds);
-                if (options.Autoplay)
-                {
-                    // A fresh bot for every battle: it caches the scene's command object.
-                    bot = world.Scenes.ActiveSceneName == GameScenes.Battle ? bot ?? new BattleBot(world) : null;
-                    bot?.Act();
-                }
-
-                if (sceneReplaced)
-                {
-                    // A scene built at the end of a frame has not woken yet: drawing it now would
-                    // flash the new sky under the old scene's interface.
-                    sceneReplaced = false;
-                    continue;
-                }
-
-                Raylib.BeginDrawing();
-                renderer.Draw3D(world);
-                PostEffects.Draw(world, window.Width, window.Height);
-                canvas.Draw(world.UI.DrawList, window.Width, window.Height);
-                gui.Draw(world.UI.Gui.DrawOrder);
-                Raylib.EndDrawing();
-                timer.Tick();
-                if (timer.Frames == 1)
-                {
-                    // The window tests wait for this before they click or photograph.
-                    log.Info("First frame drawn");
-                }
-            }
+            host.Run(options.Frames == 0 ? int.MaxValue : options.Frames);
         }
         catch (Exception e) when (Crashed(log, e))
         {
             // Never reached: the filter only writes the crash to the log file and lets it fly on.
         }
+        finally
+        {
+            // The last saves are still on their way to the disk.
+            world.Shutdown();
+        }
 
         if (options.Frames > 0)
         {
             // Start-up frames compile shaders and load fonts; they would skew the figure.
+            FrameTimer timer = frame.Timer;
             (double mean, double p99) = timer.Summary(skip: Math.Min(30, timer.Frames / 4));
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
@@ -129,21 +89,32 @@ public static class DesktopHost
         return 0;
     }
 
+    /// <summary>Says why the program will not start, in one line, and gives the exit code for it.</summary>
+    public static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"siegeline: {reason} (see --help)");
+        return GameCommandLine.BadArguments;
+    }
+
+    /// <summary>The data directory made ready to use, or null with the reason it cannot be.</summary>
+    public static string? UsableDataDirectory(string? chosen, out string? reason)
+    {
+        reason = null;
+        try
+        {
+            return DataDirectory.Resolve(chosen);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = $"cannot use the data directory: {e.Message}";
+            return null;
+        }
+    }
+
     private static bool Crashed(Log log, Exception e)
     {
         log.Info($"Crashed: {e}");
         return false;
-    }
-
-    private static int Refuse(string reason, bool withUsage)
-    {
-        Console.Error.WriteLine($"siegeline: {reason}");
-        if (withUsage)
-        {
-            Console.Error.WriteLine(DesktopOptions.Usage);
-        }
-
-        return BadArguments;
     }
 
     private static void Register(World world, DesktopOptions options)
@@ -169,11 +140,11 @@ public static class DesktopHost
         }
         else if (options.Level is null)
         {
-            world.Scenes.LoadImmediately(GameScenes.Startup);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
         }
         else
         {
-            GameStart.StartBattle(world, options.Level ?? DesktopOptions.FirstLevel);
+            GameStart.StartBattle(world, options.Level ?? GameCommandLine.FirstLevel);
         }
     }
 }

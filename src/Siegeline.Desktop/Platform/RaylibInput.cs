@@ -13,6 +13,10 @@ public sealed class RaylibInput : IInputSource
 
     public IReadOnlyList<Touch> ExtraTouches { get; } = [];
 
+    public float WheelDelta { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
     public void Poll()
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -21,6 +25,8 @@ public sealed class RaylibInput : IInputSource
         // for this frame; the next reading lets go.
         bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
         Pointer = new PointerState(Raylib.GetMousePosition(), down || tapped);
+        WheelDelta = Raylib.GetMouseWheelMove();
+        HasFocus = Raylib.IsWindowFocused();
     }
 
     public bool IsKeyDown(Key key)
@@ -31,13 +37,39 @@ public sealed class RaylibInput : IInputSource
 
     private static KeyboardKey ToRaylib(Key key) => key switch
     {
+        >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
+        >= Key.D0 and <= Key.D9 => KeyboardKey.Zero + (key - Key.D0),
+        >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
         Key.Escape => KeyboardKey.Escape,
         Key.Space => KeyboardKey.Space,
         Key.Enter => KeyboardKey.Enter,
-        Key.P => KeyboardKey.P,
-        Key.F1 => KeyboardKey.F1,
-        Key.F3 => KeyboardKey.F3,
-        Key.F11 => KeyboardKey.F11,
+        Key.Tab => KeyboardKey.Tab,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        Key.Insert => KeyboardKey.Insert,
+        Key.Delete => KeyboardKey.Delete,
+        Key.Minus => KeyboardKey.Minus,
+        Key.Equal => KeyboardKey.Equal,
+        Key.Comma => KeyboardKey.Comma,
+        Key.Period => KeyboardKey.Period,
+        Key.Slash => KeyboardKey.Slash,
+        Key.Semicolon => KeyboardKey.Semicolon,
+        Key.Apostrophe => KeyboardKey.Apostrophe,
+        Key.LeftBracket => KeyboardKey.LeftBracket,
+        Key.RightBracket => KeyboardKey.RightBracket,
+        Key.Backslash => KeyboardKey.Backslash,
+        Key.Grave => KeyboardKey.Grave,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
         Key.LeftAlt => KeyboardKey.LeftAlt,
         Key.RightAlt => KeyboardKey.RightAlt,
         _ => KeyboardKey.Null,

@@ -11,11 +11,9 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 internal static class PostEffects
 {
-    private const string MainCameraTag = "MainCamera";
-
     public static void Draw(World world, int width, int height)
     {
-        if (world.FindWithTag(MainCameraTag)?.GetComponent<PostProcessing>() is not { IsActiveAndEnabled: true } effects)
+        if (world.Rendering.MainCamera?.GetComponent<PostProcessing>() is not { IsActiveAndEnabled: true } effects)
         {
             return;
         }

@@ -20,8 +20,6 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    private const string MainCameraTag = "MainCamera";
-
     /// <summary>Round parts smaller than this (metres across) are drawn with the cheap sphere.</summary>
     private const float SmallSphere = 0.6f;
 
@@ -49,7 +47,7 @@ public sealed class WorldRenderer : IDisposable
         SkyMaterial sky = world.Rendering.Sky ?? FallbackSky;
         RaylibColor horizon = ToRaylib(sky.Horizon);
         Raylib.ClearBackground(horizon);
-        if (world.FindWithTag(MainCameraTag)?.GetComponent<EngineCamera>() is not { IsActiveAndEnabled: true } eye)
+        if (world.Rendering.MainCamera is not { IsActiveAndEnabled: true } eye)
         {
             SkyGradient.Draw(ToRaylib(sky.Zenith), horizon, default);
             LastFrame = default;

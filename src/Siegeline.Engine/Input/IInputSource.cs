@@ -12,4 +12,10 @@ public interface IInputSource
 
     /// <summary>Extra fingers beyond the pointer (id 1 and up), for touch screens and tests.</summary>
     IReadOnlyList<Touch> ExtraTouches { get; }
+
+    /// <summary>Mouse-wheel notches turned since the last poll; positive turns away from the player.</summary>
+    float WheelDelta => 0f;
+
+    /// <summary>Whether the window has the keyboard focus (false while the player is in another program).</summary>
+    bool HasFocus => true;
 }

@@ -10,11 +10,13 @@ namespace Siegeline.Engine.Input;
 public sealed class PlayerInput
 {
     private const float MouseAxisScale = 0.1f;
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly IInputSource source;
     private readonly Screen screen;
     private readonly List<Touch> touches = [];
     private readonly HashSet<Key> keysDown = [];
     private readonly HashSet<Key> keysPressed = [];
+    private readonly List<Key> pressedInOrder = [];
     private PointerState previous;
     private PointerState current;
     private bool started;
@@ -30,6 +32,15 @@ public sealed class PlayerInput
     public Vector2 MousePosition { get; private set; }
 
     public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Mouse-wheel notches this frame; positive turns away from the player.</summary>
+    public float MouseScrollDelta { get; private set; }
+
+    /// <summary>Whether the game's window has the focus this frame.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The keys that went down this frame, in key order (a key-binding screen listens to these).</summary>
+    public IReadOnlyList<Key> KeysPressed => pressedInOrder;
 
     public int TouchCount => touches.Count;
 
@@ -66,6 +77,8 @@ public sealed class PlayerInput
         }
 
         MouseDelta = now.Position - previous.Position;
+        MouseScrollDelta = source.WheelDelta;
+        HasFocus = source.HasFocus;
         MousePosition = now.Position;
         touches.Clear();
         if (now.PrimaryDown || previous.PrimaryDown)
@@ -81,12 +94,14 @@ public sealed class PlayerInput
 
         touches.AddRange(source.ExtraTouches);
         keysPressed.Clear();
-        foreach (Key key in Enum.GetValues<Key>())
+        pressedInOrder.Clear();
+        foreach (Key key in AllKeys)
         {
             bool down = source.IsKeyDown(key);
             if (down && !keysDown.Contains(key))
             {
                 keysPressed.Add(key);
+                pressedInOrder.Add(key);
             }
 
             if (down)

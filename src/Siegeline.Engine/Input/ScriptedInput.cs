@@ -12,10 +12,18 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<Key, int> keys = [];
     private readonly List<Touch> extra = [];
     private int pointerFramesLeft = -1;
+    private float wheel;
 
     public PointerState Pointer { get; private set; }
 
     public IReadOnlyList<Touch> ExtraTouches => extra;
+
+    public float WheelDelta { get; private set; }
+
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>Turns the wheel by this many notches in the next frame only.</summary>
+    public void Scroll(float notches) => wheel += notches;
 
     public void MoveTo(Vector2 position) => Pointer = Pointer with { Position = position };
 
@@ -49,6 +57,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll()
     {
+        WheelDelta = wheel;
+        wheel = 0f;
         if (pointerFramesLeft == 0)
         {
             Release();

@@ -1,5 +1,3 @@
-using Siegeline.Engine.Physics;
-
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
@@ -205,10 +203,7 @@ public sealed class GameObject : EngineObject
         foreach (Component c in components)
         {
             c.destroyed = true;
-            if (c is Rigidbody)
-            {
-                Collider.ForgetBodies(this);
-            }
+            World.Hierarchy.Removed(c);
         }
 
         foreach (Transform child in Transform.Children)

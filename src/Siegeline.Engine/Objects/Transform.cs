@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Siegeline.Engine.Physics;
 
 namespace Siegeline.Engine.Objects;
 
@@ -136,7 +135,7 @@ public sealed class Transform
         }
 
         MarkDirty();
-        Collider.ForgetBodies(GameObject);
+        GameObject.World.Hierarchy.Moved(GameObject);
         GameObject.ParentChanged();
     }
 

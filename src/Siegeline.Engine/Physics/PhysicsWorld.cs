@@ -56,6 +56,18 @@ public sealed class PhysicsWorld
         this.world = world;
         snapshot.Colliders = colliders;
         searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
+        world.Hierarchy.ComponentAdded += BodyCameOrWent;
+        world.Hierarchy.ComponentRemoved += BodyCameOrWent;
+        world.Hierarchy.Reparented += Collider.ForgetBodies;
+    }
+
+    /// <summary>A body coming or going changes which body every collider below it rides on.</summary>
+    private static void BodyCameOrWent(Component component)
+    {
+        if (component is Rigidbody)
+        {
+            Collider.ForgetBodies(component.GameObject);
+        }
     }
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
@@ -191,7 +203,7 @@ public sealed class PhysicsWorld
     /// <summary>Calls OnMouseOver on the object under the pointer, seen through the main camera.</summary>
     internal void PointerCallbacks()
     {
-        Camera? camera = world.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        Camera? camera = world.Rendering.MainCamera;
         if (camera is null || !camera.IsActiveAndEnabled)
         {
             return;

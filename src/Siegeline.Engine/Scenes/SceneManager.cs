@@ -100,6 +100,8 @@ public sealed class SceneManager
 
     private void Replace(string name)
     {
+        // What the old scene saved is on disk before the new one starts (a crash in a fresh scene keeps it).
+        world.Services.Flush();
         world.ClearScene();
         ActiveSceneName = name;
         builders[name](world);

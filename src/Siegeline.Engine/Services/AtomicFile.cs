@@ -1,19 +1,61 @@
 namespace Siegeline.Engine.Services;
 
-/// <summary>Writes a file so that a crash mid-write leaves either the old or the new content, never half.</summary>
+/// <summary>
+/// Writes a file so that a crash at any moment leaves either the old or the new content, never
+/// half: a temporary file with a name of its own in the same directory, flushed to the device,
+/// renamed over the old one, then the directory flushed so the rename itself survives a power cut.
+/// A failed write removes its temporary file and leaves the old file as it was.
+/// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="previousPath">Where the replaced content is kept, one copy, or null to keep none.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
     {
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string full = Path.GetFullPath(path);
+        string directory = Path.GetDirectoryName(full)!;
+        string temp = Path.Join(directory, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+            // CreateNew never opens an existing file, so a link planted under the name cannot redirect the write.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temp, path, overwrite: true);
+            if (previousPath is not null && File.Exists(full))
+            {
+                // Keeps the old content under previousPath and puts the new one in place; the main
+                // name never goes missing on the way.
+                File.Replace(temp, full, previousPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, full, overwrite: true);
+            }
+
+            NativeFile.FlushDirectory(directory);
+        }
+        finally
+        {
+            if (File.Exists(temp))
+            {
+                TryDelete(temp);
+            }
+        }
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write already failed and says so; a leftover temporary file harms nothing.
+        }
+    }
 }

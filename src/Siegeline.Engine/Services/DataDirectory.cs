@@ -5,7 +5,10 @@ public static class DataDirectory
 {
     public const string EnvironmentVariable = "SIEGELINE_DATA_DIR";
 
-    /// <summary>The command-line choice wins, then the environment variable, then the user's data folder.</summary>
+    /// <summary>
+    /// The command-line choice wins, then the environment variable, then the user's data folder.
+    /// Only the path: the services make the directory, and play on without it when they cannot.
+    /// </summary>
     public static string Resolve(string? commandLine)
     {
         string? chosen = commandLine;
@@ -16,11 +19,9 @@ public static class DataDirectory
 
         if (string.IsNullOrWhiteSpace(chosen))
         {
-            chosen = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Siegeline");
+            chosen = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Siegeline");
         }
 
-        string full = Path.GetFullPath(chosen);
-        Directory.CreateDirectory(full);
-        return full;
+        return Path.GetFullPath(chosen);
     }
 }

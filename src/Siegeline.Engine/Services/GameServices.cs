@@ -1,31 +1,97 @@
 namespace Siegeline.Engine.Services;
 
-/// <summary>The platform services a world uses: storage, preferences, settings, date, web pages.</summary>
-public sealed class GameServices(string? dataDirectory, Preferences preferences, Settings settings, Clock clock, UrlOpener urls)
+/// <summary>The platform services a world uses: storage, preferences, settings, analytics, date, web pages.</summary>
+public sealed class GameServices : IDisposable
 {
+    private readonly List<WriteBehind> writers = [];
+    private readonly DataDirectoryLock? directoryLock;
+
+    private GameServices(string? dataDirectory, bool canWrite, DataDirectoryLock? directoryLock, Preferences preferences, Settings settings, Clock clock, UrlOpener urls, Analytics analytics)
+    {
+        DataDirectory = dataDirectory;
+        CanWrite = canWrite;
+        this.directoryLock = directoryLock;
+        Preferences = preferences;
+        Settings = settings;
+        Clock = clock;
+        Urls = urls;
+        Analytics = analytics;
+    }
+
     /// <summary>The persistent data directory, or null when nothing may touch the disk (most tests).</summary>
-    public string? DataDirectory { get; } = dataDirectory;
+    public string? DataDirectory { get; }
 
-    public Preferences Preferences { get; } = preferences;
+    /// <summary>
+    /// False when the files may be read but not written: another copy of the game holds the data
+    /// directory, or it could not be claimed. Without a data directory there is nothing to write.
+    /// </summary>
+    public bool CanWrite { get; }
 
-    public Settings Settings { get; } = settings;
+    public Preferences Preferences { get; }
 
-    public Clock Clock { get; } = clock;
+    public Settings Settings { get; }
 
-    public UrlOpener Urls { get; } = urls;
+    public Clock Clock { get; }
+
+    public UrlOpener Urls { get; }
+
+    public Analytics Analytics { get; }
 
     /// <summary>Services kept in memory only.</summary>
     public static GameServices InMemory(Log log, Clock? clock = null)
     {
         var settings = new Settings();
-        return new GameServices(null, new Preferences(null, log), settings, clock ?? Clock.System, new UrlOpener(settings, log, null));
+        return new GameServices(null, false, null, new Preferences(null, log), settings, clock ?? Clock.System, new UrlOpener(settings, log, null), new Analytics(null));
     }
 
-    /// <summary>Services backed by files in <paramref name="dataDirectory"/>.</summary>
+    /// <summary>
+    /// Services backed by files in <paramref name="dataDirectory"/>. Never throws: a directory that
+    /// cannot be made or claimed is logged, and the game plays on without writing there.
+    /// </summary>
     public static GameServices OnDisk(string dataDirectory, Log log, Action<string>? openUrl, Clock? clock = null)
     {
-        Directory.CreateDirectory(dataDirectory);
-        Settings settings = Settings.Load(Path.Combine(dataDirectory, Settings.FileName), log);
-        return new GameServices(dataDirectory, new Preferences(Path.Combine(dataDirectory, "preferences.json"), log), settings, clock ?? Clock.System, new UrlOpener(settings, log, openUrl));
+        DataDirectoryLock? held = null;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem);
+            if (held is null)
+            {
+                log.Info($"Another copy of the game is using the data directory {dataDirectory}, or it cannot be claimed ({problem}); this one will not write its files");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Info($"The data directory {dataDirectory} cannot be used ({e.Message}); progress will not be saved");
+        }
+
+        bool canWrite = held is not null;
+        Settings settings = Settings.Load(Path.Join(dataDirectory, Settings.FileName), log);
+        var preferences = new Preferences(Path.Join(dataDirectory, Preferences.FileName), log, canWrite);
+        return new GameServices(dataDirectory, canWrite, held, preferences, settings, clock ?? Clock.System, new UrlOpener(settings, log, openUrl), new Analytics(canWrite ? Path.Join(dataDirectory, Analytics.FileName) : null));
+    }
+
+    /// <summary>A writer behind the frame loop that <see cref="Flush"/> waits for.</summary>
+    public WriteBehind WriteBehind(Action<byte[]> write, Log log, string what)
+    {
+        var writer = new WriteBehind(write, log, what);
+        writers.Add(writer);
+        return writer;
+    }
+
+    /// <summary>Waits for every file write handed off so far: before a scene load and at quit.</summary>
+    public void Flush()
+    {
+        foreach (WriteBehind writer in writers)
+        {
+            writer.Flush();
+        }
+    }
+
+    /// <summary>Flushes the writers and lets go of the data directory.</summary>
+    public void Dispose()
+    {
+        Flush();
+        directoryLock?.Dispose();
     }
 }

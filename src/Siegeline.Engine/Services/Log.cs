@@ -2,44 +2,64 @@ namespace Siegeline.Engine.Services;
 
 /// <summary>
 /// The debug log: one line per message, to standard error and, when a file is given, appended
-/// to it. The last lines are kept in memory so tests and the console overlay can read them.
+/// to it (never through a link planted under its name). The last lines are kept in memory so
+/// tests and the console overlay can read them. Safe to call from the file writers' threads.
 /// </summary>
 public sealed class Log(string? filePath, bool toStdErr = false)
 {
     private const int Kept = 200;
     private readonly Queue<string> recent = new();
+    private readonly object gate = new();
 
-    public IReadOnlyCollection<string> Recent => recent;
-
-    public void Info(string message)
+    public IReadOnlyCollection<string> Recent
     {
-        string line = message.ReplaceLineEndings(" ");
-        recent.Enqueue(line);
-        if (recent.Count > Kept)
+        get
         {
-            recent.Dequeue();
-        }
-
-        if (toStdErr)
-        {
-            Console.Error.WriteLine(line);
-        }
-
-        if (filePath is not null)
-        {
-            try
+            lock (gate)
             {
-                File.AppendAllText(filePath, line + "\n");
-            }
-            catch (IOException)
-            {
-                // A log that cannot be written must never stop the game.
-            }
-            catch (UnauthorizedAccessException)
-            {
+                return [.. recent];
             }
         }
     }
 
-    public bool Contains(string fragment) => recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+    public void Info(string message)
+    {
+        string line = message.ReplaceLineEndings(" ");
+        lock (gate)
+        {
+            recent.Enqueue(line);
+            if (recent.Count > Kept)
+            {
+                recent.Dequeue();
+            }
+
+            if (toStdErr)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            if (filePath is not null)
+            {
+                AppendLine(filePath, line);
+            }
+        }
+    }
+
+    public bool Contains(string fragment) => Recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    /// <summary>Appends one line to a text file in the data directory; false when it could not.</summary>
+    public static bool AppendLine(string path, string line)
+    {
+        try
+        {
+            using FileStream stream = NativeFile.OpenAppend(path);
+            stream.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be written must never stop the game.
+            return false;
+        }
+    }
 }

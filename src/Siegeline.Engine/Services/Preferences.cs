@@ -9,14 +9,19 @@ namespace Siegeline.Engine.Services;
 /// </summary>
 public sealed class Preferences
 {
+    public const string FileName = "preferences.json";
+    private const int MaxBytes = 64 * 1024;
     private readonly string? path;
     private readonly Log log;
+    private readonly bool canWrite;
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
 
-    public Preferences(string? path, Log log)
+    /// <param name="canWrite">False keeps changes in memory (another copy of the game owns the file).</param>
+    public Preferences(string? path, Log log, bool canWrite = true)
     {
         this.path = path;
         this.log = log;
+        this.canWrite = canWrite;
         Load();
     }
 
@@ -40,14 +45,19 @@ public sealed class Preferences
 
     private void Load()
     {
-        if (path is null || !File.Exists(path))
+        if (path is null)
         {
             return;
         }
 
         try
         {
-            Dictionary<string, int>? read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
+            if (BoundedFile.ReadText(path, MaxBytes) is not string text)
+            {
+                return;
+            }
+
+            Dictionary<string, int>? read = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
             foreach ((string key, int value) in read ?? [])
             {
                 values[key] = value;
@@ -61,7 +71,7 @@ public sealed class Preferences
 
     private void Save()
     {
-        if (path is null)
+        if (path is null || !canWrite)
         {
             return;
         }

@@ -10,6 +10,7 @@ namespace Siegeline.Engine.Services;
 public sealed class Settings
 {
     public const string FileName = "settings.json";
+    private const int MaxBytes = 64 * 1024;
 
     [JsonPropertyName("storePageUrl")]
     public string StorePageUrl { get; set; } = "https://siegeline.game/store";
@@ -23,14 +24,14 @@ public sealed class Settings
 
     public static Settings Load(string? path, Log log)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null)
         {
             return new Settings();
         }
 
         try
         {
-            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path)) ?? new Settings();
+            return BoundedFile.ReadText(path, MaxBytes) is string text ? JsonSerializer.Deserialize<Settings>(text) ?? new Settings() : new Settings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,4 +1,5 @@
 using Siegeline.Engine.Objects;
+using Siegeline.UI;
 using Siegeline.Units;
 
 namespace Siegeline.Battle;
@@ -16,7 +17,7 @@ public sealed class EnemyCommand : Behaviour
 
     public void Attack()
     {
-        if (BattleRules.LevelNum(World) == 1 && BattleRules.AnyTutorialStepUpTo(World, LastHoldingTutorialStep))
+        if (TutorialSteps.LevelNum(World) == 1 && TutorialSteps.AnyTutorialStepUpTo(World, LastHoldingTutorialStep))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Progress;
@@ -30,6 +31,9 @@ public sealed class LevelSettings : Behaviour
     public GameObject dirLight5 = null!;
     public GameObject dirLight6 = null!;
     public GameObject tutorial = null!;
+
+    /// <summary>Which terrain, sky and light each level shows; entry n − 1 belongs to level n.</summary>
+    public Scenery[] scenery = [];
 
     protected override void Start()
     {
@@ -72,22 +76,18 @@ public sealed class LevelSettings : Behaviour
         }
     }
 
-    /// <summary>Terrain, sky and light of a level; none outside levels 1 to 30.</summary>
-    private (GameObject Ground, SkyMaterial Sky, GameObject Light)? Scenery(int level) => level switch
+    /// <summary>Terrain, sky and light of a level; none for a level the table does not reach.</summary>
+    private (GameObject Ground, SkyMaterial Sky, GameObject Light)? Scenery(int level)
     {
-        >= 1 and <= 4 => (ground1, sky1, dirLight1),
-        >= 5 and <= 8 => (ground1, sky2, dirLight2),
-        9 or 10 => (ground2, sky3, dirLight3),
-        11 or 12 => (ground2, sky2, dirLight2),
-        13 or 14 => (ground2, sky4, dirLight4),
-        15 => (ground2, sky2, dirLight5),
-        >= 16 and <= 18 => (ground3, sky1, dirLight6),
-        >= 19 and <= 21 => (ground3, sky3, dirLight3),
-        >= 22 and <= 24 => (ground3, sky4, dirLight4),
-        25 => (ground3, sky2, dirLight2),
-        26 => (ground3, sky1, dirLight2),
-        27 or 28 => (ground1, sky2, dirLight2),
-        29 or 30 => (ground1, sky4, dirLight4),
-        _ => null,
-    };
+        if (level < 1 || level > scenery.Length)
+        {
+            return null;
+        }
+
+        (int ground, int sky, int light) = scenery[level - 1];
+        GameObject[] grounds = [ground1, ground2, ground3];
+        SkyMaterial[] skies = [sky1, sky2, sky3, sky4];
+        GameObject[] lights = [dirLight1, dirLight2, dirLight3, dirLight4, dirLight5, dirLight6];
+        return (grounds[ground - 1], skies[sky - 1], lights[light - 1]);
+    }
 }

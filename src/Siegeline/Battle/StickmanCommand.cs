@@ -41,7 +41,7 @@ public sealed class StickmanCommand : Behaviour
 
     public void Attack()
     {
-        if (BattleRules.LevelNum(World) == 1 && BattleRules.IsTutorialStep(World, AttackTutorialStep))
+        if (TutorialSteps.LevelNum(World) == 1 && TutorialSteps.IsTutorialStep(World, AttackTutorialStep))
         {
             FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!.NextTutorial();
         }
@@ -97,7 +97,8 @@ public sealed class StickmanCommand : Behaviour
         }
     }
 
-    // Only the four state colours change; the selected colour and the rest stay as the scene set them.
+    // A clicked button stays selected until a press lands elsewhere, so the selected tint shows
+    // the switch too: otherwise the button sits near-white right after every click.
     private void ShowSwitch()
     {
         ColorBlock look = fullAttack ? FullAttackOn : FullAttackOff;
@@ -106,6 +107,7 @@ public sealed class StickmanCommand : Behaviour
             NormalColor = look.NormalColor,
             HighlightedColor = look.HighlightedColor,
             PressedColor = look.PressedColor,
+            SelectedColor = look.NormalColor,
             DisabledColor = look.DisabledColor,
         };
     }

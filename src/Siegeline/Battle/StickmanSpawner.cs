@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
@@ -17,11 +18,6 @@ namespace Siegeline.Battle;
 /// </summary>
 public sealed class StickmanSpawner : Behaviour
 {
-    public const int BomberIndex = 2;
-
-    // The special-panel button lights once one of these classes is ready and this much mana is banked.
-    private static readonly (int Index, int Threshold)[] SpecialHighlights = [(8, 15), (9, 18), (10, 12)];
-
     public bool castleDestroyed;
     public GameObject standartClass = null!;
     public GameObject specialClass = null!;
@@ -43,6 +39,9 @@ public sealed class StickmanSpawner : Behaviour
     public int stickNumber;
     public Text capacityText = null!;
     public bool[] canSpawn = [];
+
+    /// <summary>The special-panel button lights once one of these classes is ready and its mana is banked.</summary>
+    public SpecialHighlight[] specialHighlights = [];
     private bool[] locked = [];
     private GameObject limitWarningText = null!;
     private (int Alive, int Capacity) shownCapacity = (-1, -1);
@@ -58,7 +57,7 @@ public sealed class StickmanSpawner : Behaviour
         Tutorial? tutorial = tutorialLevel ? FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() : null;
         if (tutorialLevel)
         {
-            (locked[0], locked[1], locked[BomberIndex]) = tutorial switch
+            (locked[0], locked[1], locked[Roster.Bomber]) = tutorial switch
             {
                 not null when tutorial.IsCurrent(0) => (false, true, true),
                 not null when tutorial.IsCurrent(2) => (true, true, false),
@@ -74,13 +73,13 @@ public sealed class StickmanSpawner : Behaviour
             }
             else if (stickNumber >= maxStickNumber)
             {
-                limitWarningText.GetComponent<Animator>()!.Play("CapacityFullActive");
+                limitWarningText.GetComponent<Animator>()!.Play(AnimatorParameters.CapacityFullState);
             }
 
             // Bombers do not take up room in the army, so one still goes out when it is full.
-            if (number == BomberIndex && canSpawn[BomberIndex] && curMana >= stickmanMana[BomberIndex])
+            if (number == Roster.Bomber && canSpawn[Roster.Bomber] && curMana >= stickmanMana[Roster.Bomber])
             {
-                SpawnClass(BomberIndex);
+                SpawnClass(Roster.Bomber);
             }
         }
 
@@ -91,7 +90,7 @@ public sealed class StickmanSpawner : Behaviour
                 tutorial.NextTutorial();
             }
 
-            if (number == BomberIndex && tutorial.IsCurrent(2))
+            if (number == Roster.Bomber && tutorial.IsCurrent(2))
             {
                 tutorial.NextTutorial();
             }
@@ -108,7 +107,7 @@ public sealed class StickmanSpawner : Behaviour
     {
         standartClass.SetActive(false);
         specialClass.SetActive(true);
-        specialClassButton.GetComponent<Animator>()!.SetBool("Active", false);
+        specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.Active, false);
     }
 
     protected override void Start()
@@ -170,18 +169,19 @@ public sealed class StickmanSpawner : Behaviour
             curMana = maxMana;
         }
 
+        // A reward that comes in once a castle has fallen waits for the next battle.
         WarExtras extras = FindWithTag(Tags.GameManager)!.GetComponent<WarExtras>()!;
-        if (extras.fullMana)
+        if (extras.fullMana && !BattleRules.Decided(World))
         {
             curMana = maxMana;
             extras.fullMana = false;
         }
 
-        foreach ((int index, int threshold) in SpecialHighlights)
+        foreach ((int index, int threshold) in specialHighlights)
         {
             if (canSpawn[index] && buyedStickman[index] && curMana >= threshold && standartClass.ActiveInHierarchy)
             {
-                specialClassButton.GetComponent<Animator>()!.SetBool("Active", true);
+                specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.Active, true);
             }
         }
     }
@@ -222,17 +222,6 @@ public sealed class StickmanSpawner : Behaviour
     private IEnumerator FlashEffect(int num)
     {
         ButtonFlash? flash = StickmanSpawnButton[num] is { } button && button ? button.GetComponent<ButtonFlash>() : null;
-        if (flash is null)
-        {
-            yield break;
-        }
-
-        yield return Wait.Seconds(0.05f);
-        flash.flashIncrease = true;
-        yield return Wait.Seconds(0.1f);
-        flash.flashDecrease = true;
-        flash.flashIncrease = false;
-        yield return Wait.Seconds(0.1f);
-        flash.flashDecrease = false;
+        return flash is null ? Array.Empty<object>().GetEnumerator() : flash.Pulse();
     }
 }

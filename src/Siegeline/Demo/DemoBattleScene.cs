@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
@@ -30,8 +31,10 @@ public static class DemoBattleScene
         world.Rendering.Sky = new SkyMaterial("demo battle", new Color(0.3f, 0.55f, 0.92f), new Color(0.82f, 0.9f, 0.98f));
         world.Navigation.AreaMin = new Vector2(-30, -8);
         world.Navigation.AreaMax = new Vector2(30, 8);
-        var camera = new GameObject(world, "camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().FieldOfView = 40f;
+        var camera = new GameObject(world, "camera") { Tag = Tags.MainCamera };
+        Camera eye = camera.AddComponent<Camera>();
+        eye.FieldOfView = 40f;
+        world.Rendering.MainCamera = eye;
         camera.Transform.Position = new Vector3(0f, 11f, 26f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
         var sun = new GameObject(world, "sun");

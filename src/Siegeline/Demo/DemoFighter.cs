@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -65,8 +66,8 @@ public sealed class DemoFighter : Behaviour
         if (foe == null)
         {
             agent.IsStopped = true;
-            anim.SetBool(SoldierControllers.Walking, false);
-            anim.SetBool(SoldierControllers.Attacking, false);
+            anim.SetBool(AnimatorParameters.Walking, false);
+            anim.SetBool(AnimatorParameters.Attacking, false);
             return;
         }
 
@@ -83,8 +84,8 @@ public sealed class DemoFighter : Behaviour
             Transform.Rotation = MathUtil.LookRotation(toFoe with { Y = 0 }, Vector3.UnitY);
         }
 
-        anim.SetBool(SoldierControllers.Walking, !inReach);
-        anim.SetBool(SoldierControllers.Attacking, inReach);
+        anim.SetBool(AnimatorParameters.Walking, !inReach);
+        anim.SetBool(AnimatorParameters.Attacking, inReach);
         swing -= Time.DeltaTime;
         if (inReach && swing <= 0f)
         {
@@ -108,7 +109,7 @@ public sealed class DemoFighter : Behaviour
     private void Die()
     {
         dead = true;
-        anim.SetBool(SoldierControllers.Dying, true);
+        anim.SetBool(AnimatorParameters.Dying, true);
         agent.Enabled = false;
         World.Destroy(GameObject, 3f);
     }

@@ -61,8 +61,8 @@ public static class DemoScenes
 
     private static void AddCamera(World world)
     {
-        var camera = new GameObject(world, "camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        var camera = new GameObject(world, "camera") { Tag = Tags.MainCamera };
+        world.Rendering.MainCamera = camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 6f, 12f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Time;
@@ -13,12 +14,6 @@ namespace Siegeline.Progress;
 /// </summary>
 public sealed class Challenges : Behaviour
 {
-    public const string MainMenuScene = "MainMenu";
-    public const float TimedWinLimit = 120f;
-    public const int TankIndex = 8;
-    public const int GiantIndex = 9;
-    public const int MageIndex = 10;
-
     public bool victory;
     public int totalKills;
     public bool[] tankChallange = new bool[3];
@@ -36,6 +31,7 @@ public sealed class Challenges : Behaviour
     public int gamePlayDay;
     public string? lastDate = "";
     public string nowDate = "";
+    public ChallengeGoals goals = null!;
 
     private SaveData Save => GetComponent<SaveData>()!;
 
@@ -75,34 +71,34 @@ public sealed class Challenges : Behaviour
         save.tankChallange = tankChallange;
         save.giantChallange = giantChallange;
         save.mageChallange = mageChallange;
-        bool inMenu = World.Scenes.ActiveSceneName == MainMenuScene;
+        bool inMenu = World.Scenes.ActiveSceneName == SceneNames.MainMenu;
         if (inMenu)
         {
             WriteLabels();
         }
 
-        CheckSet(tankChallange, tankChallangeText, TankIndex, "UnlockTank", inMenu);
-        CheckSet(giantChallange, giantChallangeText, GiantIndex, "UnlockGiant", inMenu);
-        CheckSet(mageChallange, mageChallangeText, MageIndex, "UnlockMage", inMenu);
-        if (gamePlayDay >= 5 && !giantChallange[0])
+        CheckSet(tankChallange, tankChallangeText, Roster.Tank, "UnlockTank", inMenu);
+        CheckSet(giantChallange, giantChallangeText, Roster.Giant, "UnlockGiant", inMenu);
+        CheckSet(mageChallange, mageChallangeText, Roster.Mage, "UnlockMage", inMenu);
+        if (gamePlayDay >= goals.DaysPlayed && !giantChallange[0])
         {
             giantChallange[0] = true;
         }
 
         LevelRules();
-        CountRule(tntKill >= 75, tankChallange, 2);
-        CountRule(winNumber >= 40, giantChallange, 2);
-        CountRule(archerKill >= 350, mageChallange, 1);
-        CountRule(assassinKill >= 250, mageChallange, 2);
+        CountRule(tntKill >= goals.TntKills, tankChallange, 2);
+        CountRule(winNumber >= goals.Wins, giantChallange, 2);
+        CountRule(archerKill >= goals.ArcherKills, mageChallange, 1);
+        CountRule(assassinKill >= goals.AssassinKills, mageChallange, 2);
     }
 
     private void WriteLabels()
     {
-        SetLabel(tankChallangeText[2], $"3- Kill 75 TNT Stickman ({tntKill})");
-        SetLabel(giantChallangeText[0], $"1- Play the game for 5 days ({gamePlayDay})");
-        SetLabel(giantChallangeText[2], $"3- Win 40 battles ({winNumber})");
-        SetLabel(mageChallangeText[1], $"2- Kill 350 Archer ({archerKill})");
-        SetLabel(mageChallangeText[2], $"3- Kill 250 Assassin ({assassinKill})");
+        SetLabel(tankChallangeText[2], $"3- Kill {goals.TntKills} TNT Stickman ({tntKill})");
+        SetLabel(giantChallangeText[0], $"1- Play the game for {goals.DaysPlayed} days ({gamePlayDay})");
+        SetLabel(giantChallangeText[2], $"3- Win {goals.Wins} battles ({winNumber})");
+        SetLabel(mageChallangeText[1], $"2- Kill {goals.ArcherKills} Archer ({archerKill})");
+        SetLabel(mageChallangeText[2], $"3- Kill {goals.AssassinKills} Assassin ({assassinKill})");
     }
 
     private static void SetLabel(Text? label, string text)
@@ -142,20 +138,20 @@ public sealed class Challenges : Behaviour
     private void LevelRules()
     {
         int chosen = GetComponent<LoadingLevel>()!.levelName;
-        if (chosen == 15 && victory)
+        if (chosen == goals.TankWinLevel && victory)
         {
             Complete(tankChallange, 0);
         }
 
-        if (chosen == 10 && victory)
+        if (chosen == goals.MageWinLevel && victory)
         {
             Complete(mageChallange, 0);
         }
 
-        if (chosen == 12)
+        if (chosen == goals.TankTimedLevel)
         {
             timer1 += Time.DeltaTime;
-            if (timer1 < TimedWinLimit && victory)
+            if (timer1 < goals.TimedWinSeconds && victory)
             {
                 Complete(tankChallange, 1);
             }
@@ -165,10 +161,10 @@ public sealed class Challenges : Behaviour
             timer1 = 0f;
         }
 
-        if (chosen == 17)
+        if (chosen == goals.GiantTimedLevel)
         {
             timer2 += Time.DeltaTime;
-            if (timer2 < TimedWinLimit && victory)
+            if (timer2 < goals.TimedWinSeconds && victory)
             {
                 Complete(giantChallange, 1);
             }

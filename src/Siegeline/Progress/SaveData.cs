@@ -1,10 +1,21 @@
+using System.Collections;
 using Siegeline.Engine.Objects;
+using Siegeline.Engine.Time;
 
 namespace Siegeline.Progress;
 
-/// <summary>The player's profile on the manager object. A new profile has the first three classes unlocked.</summary>
+/// <summary>
+/// The player's profile on the manager object, and its file. <see cref="Save"/> captures the
+/// whole record on the spot and hands it to a writer behind the frame loop; the writer is
+/// flushed before every scene load and at quit, so the last save always wins on disk.
+/// </summary>
 public sealed class SaveData : Behaviour
 {
+    public const float QuitDelay = 2f;
+
+    public bool deleteData;
+    public bool saveSettingsForEditor;
+    public int castleLevel = 1;
     public int totalKills;
     public bool[] tankChallange = new bool[3];
     public bool[] giantChallange = new bool[3];
@@ -15,14 +26,145 @@ public sealed class SaveData : Behaviour
     public int winNumber;
     public int level = 1;
     public bool[] passedLevel = new bool[30];
-    public bool[] buyedStickman = [true, true, true, false, false, false, false, false, false, false, false];
+    public bool[] buyedStickman = NewUnlocks();
     public bool canRateGame1 = true;
     public bool canRateGame2 = true;
     public int gamePlayDay;
     public string? lastDate = "";
 
-    /// <summary>Writes the whole profile; the file comes with the profile's reader and writer.</summary>
+    /// <summary>Calls of <see cref="Save"/> so far, with or without a data directory: what tests count.</summary>
+    public int saveCount;
+
+    // Refilled by every save, so capturing the profile allocates only the bytes of the snapshot.
+    private readonly PlayerData record = new();
+    private ProfileFile? file;
+
+    /// <summary>The file behind this profile; null in a world without a data directory.</summary>
+    public ProfileFile? File => file;
+
+    /// <summary>Captures the whole profile and hands it to the writer; the disk work happens off the frame.</summary>
     public void Save()
     {
+        saveCount++;
+        if (file is null)
+        {
+            return;
+        }
+
+        record.Level = level;
+        record.passedLevel = passedLevel;
+        record.buyedStickman = buyedStickman;
+        record.canRateGame1 = canRateGame1;
+        record.canRateGame2 = canRateGame2;
+        record.castleLevel = castleLevel;
+        record.totalKills = totalKills;
+        record.tankChallange = tankChallange;
+        record.mageChallange = mageChallange;
+        record.tntKill = tntKill;
+        record.archerKill = archerKill;
+        record.assassinKill = assassinKill;
+        record.giantChallange = giantChallange;
+        record.gamePlayDay = gamePlayDay;
+        record.lastDate = lastDate;
+        record.winNumber = winNumber;
+        file.Write(PlayerDataWriter.Write(record));
+    }
+
+    /// <summary>Reads the saved profile into this component and its two siblings; a castle level of 0 resets unlocks and challenges.</summary>
+    public void Load()
+    {
+        if (file?.Load() is not { } data)
+        {
+            return;
+        }
+
+        level = data.Level;
+        passedLevel = data.passedLevel!;
+        buyedStickman = data.buyedStickman!;
+        canRateGame1 = data.canRateGame1;
+        canRateGame2 = data.canRateGame2;
+        castleLevel = data.castleLevel;
+        totalKills = data.totalKills;
+        tankChallange = data.tankChallange!;
+        mageChallange = data.mageChallange!;
+        tntKill = data.tntKill;
+        archerKill = data.archerKill;
+        assassinKill = data.assassinKill;
+        giantChallange = data.giantChallange!;
+        gamePlayDay = data.gamePlayDay;
+        lastDate = data.lastDate;
+        winNumber = data.winNumber;
+        CastleUpgrades upgrades = GetComponent<CastleUpgrades>()!;
+        upgrades.castleLevel = castleLevel;
+        HandOverToChallenges();
+        if (castleLevel != 0)
+        {
+            return;
+        }
+
+        castleLevel = 1;
+        upgrades.castleLevel = 1;
+        buyedStickman = NewUnlocks();
+        tankChallange = new bool[3];
+        mageChallange = new bool[3];
+        giantChallange = new bool[3];
+        HandOverToChallenges();
+        Save();
+        if (file.Flush())
+        {
+            StartCoroutine(QuitGame());
+        }
+        else
+        {
+            // Quitting now would only load the same broken profile again at the next start.
+            Log.Info("The repaired profile could not be saved; playing on without restarting");
+        }
+    }
+
+    /// <summary>Removes the save file (and its previous copy).</summary>
+    public void Delete() => file?.Delete();
+
+    public IEnumerator QuitGame()
+    {
+        yield return Wait.Seconds(QuitDelay);
+        World.Quit();
+    }
+
+    protected override void Awake()
+    {
+        World.DontDestroyOnLoad(GameObject);
+        file = ProfileFile.For(World, passedLevel.Length);
+    }
+
+    protected override void Start() => Load();
+
+    protected override void Update()
+    {
+        if (saveSettingsForEditor)
+        {
+            Save();
+        }
+
+        if (deleteData)
+        {
+            Delete();
+        }
+    }
+
+    private static bool[] NewUnlocks() => [true, true, true, false, false, false, false, false, false, false, false];
+
+    private void HandOverToChallenges()
+    {
+        Challenges challenges = GetComponent<Challenges>()!;
+        challenges.totalKills = totalKills;
+        challenges.tankChallange = tankChallange;
+        challenges.giantChallange = giantChallange;
+        challenges.mageChallange = mageChallange;
+        challenges.tntKill = tntKill;
+        challenges.archerKill = archerKill;
+        challenges.assassinKill = assassinKill;
+        challenges.gamePlayDay = gamePlayDay;
+        challenges.lastDate = lastDate;
+        challenges.winNumber = winNumber;
     }
 }

@@ -73,6 +73,11 @@ public static class BattleHud
         spawner.manaImage = fill;
         spawner.manaText = HudWidgets.Label(bar, "0", 38, Look.ButtonText);
 
+        // An advert for a full bar, beside the bar it fills.
+        ButtonBehaviour handlers = gameMenu.AddComponent<ButtonBehaviour>();
+        var gold = HudWidgets.Plain(new Color(0.78f, 0.6f, 0.16f, 0.95f), new Color(0.6f, 0.45f, 0.1f, 0.95f));
+        HudWidgets.Button(gameMenu, "Full mana button", "FULL MANA", TopLeft, new(520f, 36f), new(250f, 52f), gold, handlers.StartFullMana);
+
         GameObject army = HudWidgets.Node(gameMenu, "Army size", TopCentre, new(0f, 36f), new(320f, 64f));
         Paint(army, Look.Panel, takesTaps: false);
         spawner.capacityText = HudWidgets.Label(army, "0 / 0", 42, Look.ButtonText);

@@ -13,7 +13,8 @@ namespace Siegeline.Scenes;
 /// <summary>
 /// The battle scene "Level2", shared by every level: ground, the three terrain sets, skies and
 /// lights for the level set-up to choose from, both castles, the player's spawner at its castle,
-/// direct control, the camera, the HUD, and then the enemy's half.
+/// direct control, the camera, the HUD, the enemy's half, and over it all the orders, the pause
+/// menu and the end banners.
 /// </summary>
 public static class BattleScene
 {
@@ -36,11 +37,16 @@ public static class BattleScene
 
         (GameObject canvas, GameObject gameMenu, GameObject orders, Engine.UI.Slider camSlider, GameObject tutorial) = BattleHud.Build(world, spawner, control);
         camera.camSlider = camSlider;
+        CannonBuilder.Build(world, playerCastle, camera.GameObject, orders);
         settings.tutorial = tutorial;
         TutorialPointer.Build(world);
 
-        // The enemy's half goes in last: its spawners, command, castles' behaviour, orders, pause and banners.
-        EnemySide.Build(new BattleSceneParts(world, settings, spawner, playerCastle, enemyCastle, canvas, gameMenu, orders));
+        EnemySide.Build(world, settings, playerCastle, enemyCastle);
+
+        // Last, so they draw over the rest of the HUD.
+        CommandButtonsBuilder.Build(orders);
+        PauseBuilder.Build(canvas, gameMenu);
+        BannerBuilder.Build(canvas);
     }
 
     private static LevelSettings BuildLevelSettings(World world)
@@ -56,6 +62,7 @@ public static class BattleScene
         GameObject[] lights = Lights.Build(world);
         (settings.dirLight1, settings.dirLight2, settings.dirLight3) = (lights[0], lights[1], lights[2]);
         (settings.dirLight4, settings.dirLight5, settings.dirLight6) = (lights[3], lights[4], lights[5]);
+        settings.scenery = [.. Scenery.ByLevel];
         return settings;
     }
 
@@ -74,6 +81,7 @@ public static class BattleScene
         spawner.buyedStickman = new bool[Roster.All.Count];
         spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
         spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
+        spawner.specialHighlights = [.. SpecialHighlight.All];
         return spawner;
     }
 
@@ -85,7 +93,9 @@ public static class BattleScene
         var obj = new GameObject(world, "Main camera", rig.Transform) { Tag = Tags.MainCamera };
         obj.Transform.Position = Battlefield.CameraStart;
         // A wide lens shows a good stretch of the field without pulling the camera off the lane.
-        obj.AddComponent<Camera>().FieldOfView = 58f;
+        Camera camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
         obj.AddComponent<PostProcessActivate>();
         CameraMove move = obj.AddComponent<CameraMove>();

@@ -9,7 +9,7 @@ public static class Castles
 {
     public static GameObject Place(World world, string name, string tag, float x)
     {
-        var castle = new GameObject(world, name) { Tag = tag, Layer = Layers.Default };
+        var castle = new GameObject(world, name) { Tag = tag, Layer = tag == Tags.Castle ? Layers.PlayerCastle : Layers.Default };
         castle.Transform.Position = new Vector3(x, 0f, Battlefield.LaneZ);
         return castle;
     }

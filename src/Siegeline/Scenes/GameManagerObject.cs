@@ -2,6 +2,7 @@ using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
+using Siegeline.Platform;
 using Siegeline.Progress;
 using Siegeline.UI;
 
@@ -14,13 +15,11 @@ namespace Siegeline.Scenes;
 /// </summary>
 public static class GameManagerObject
 {
-    public static GameObject Ensure(World world)
-    {
-        if (world.FindWithTag(Tags.GameManager) is { } existing)
-        {
-            return existing;
-        }
+    public static GameObject Ensure(World world) => world.FindWithTag(Tags.GameManager) ?? Build(world);
 
+    /// <summary>A new manager object; should one already exist, its <see cref="AdManager"/> removes the copy.</summary>
+    public static GameObject Build(World world)
+    {
         var manager = new GameObject(world, "GameManager") { Tag = Tags.GameManager };
         world.DontDestroyOnLoad(manager);
         manager.AddComponent<SaveData>();
@@ -28,13 +27,17 @@ public static class GameManagerObject
         upgrades.sticmanCooldownCastle1 = [.. Roster.All.Select(u => u.Cooldown1)];
         upgrades.sticmanCooldownCastle2 = [.. Roster.All.Select(u => u.Cooldown2)];
         upgrades.sticmanCooldownCastle3 = [.. Roster.All.Select(u => u.Cooldown3)];
+        upgrades.upgrade1Count = CastleLevels.UpgradeKills1;
+        upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
-        manager.AddComponent<Challenges>();
+        manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
         manager.AddComponent<StickmanUnlocks>();
         manager.AddComponent<GameSettings>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
+        manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
+        world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
         return manager;
     }
 }

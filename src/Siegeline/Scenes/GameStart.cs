@@ -11,6 +11,6 @@ public static class GameStart
     {
         GameScenes.Register(world);
         GameManagerObject.Ensure(world).GetComponent<LoadingLevel>()!.levelName = level;
-        world.Scenes.LoadImmediately(GameScenes.Battle);
+        world.Scenes.LoadImmediately(SceneNames.Battle);
     }
 }

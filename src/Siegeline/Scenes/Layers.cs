@@ -14,8 +14,14 @@ public static class Layers
     /// <summary>The player's soldiers' and bombers' bodies.</summary>
     public const int Units = 8;
 
+    /// <summary>The cannonball: it leaves from inside the player's castle, so the two never meet.</summary>
+    public const int Cannonball = 9;
+
     /// <summary>The enemy's soldiers' and bombers' bodies.</summary>
     public const int EnemyUnits = 10;
+
+    /// <summary>The player's castle, which its own cannonball flies out of.</summary>
+    public const int PlayerCastle = 11;
 
     /// <summary>Detection volumes of the player's soldiers: they never meet the player's own bodies.</summary>
     public const int FriendlySight = 12;

@@ -12,8 +12,6 @@ namespace Siegeline.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = GameScenes.MainMenu;
-
     /// <summary>The menu fades in quicker than a title card: the player came here to click.</summary>
     public const float FadeSpeed = 2.5f;
 

@@ -1,7 +1,9 @@
 using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
+using Siegeline.Scenes;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -11,59 +13,75 @@ namespace Siegeline.Simulation;
 /// Plays the player's side the way a player would, only through the HUD's handlers: it keeps a
 /// small guard, saves for the strongest class it has while keeping as many blades as shooters, sends a bomber with an escort whenever one
 /// is ready, attacks once the army has weight, falls back when it has been thinned out, and
-/// clicks through the level-1 lessons.
+/// clicks through the level-1 lessons. It plays between two frames of any host, window or
+/// headless, and sits out every scene but the battle.
 /// </summary>
-public sealed class BattleBot(World world)
+public sealed class BattleBot : IFrameHook
 {
-    private const int BomberIndex = StickmanSpawner.BomberIndex;
     private const int Escort = 3;
     private const int FallBackBelow = 2;
     private bool attacking;
     private StickmanCommand? command;
 
+    public void AfterStep(World world)
+    {
+        if (world.Scenes.ActiveSceneName == SceneNames.Battle)
+        {
+            Act(world);
+        }
+    }
+
     /// <summary>One look at the battle, between two frames.</summary>
-    public void Act()
+    public void Act(World world)
     {
         StickmanSpawner spawner = world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
-        command ??= world.Objects.Select(o => o.GetComponent<StickmanCommand>()).First(c => c is not null)!;
+        if (!command)
+        {
+            // A new battle: its own command object, and the army starts at home.
+            command = world.Objects.Select(o => o.GetComponent<StickmanCommand>()).First(c => c is not null)!;
+            attacking = false;
+        }
+
+        StickmanCommand orders = command!;
+
         if (spawner.castleDestroyed)
         {
             return;
         }
 
-        FollowTutorial();
-        Buy(spawner);
+        FollowTutorial(world);
+        Buy(world, spawner);
         int army = spawner.stickNumber;
         int attackFrom = Math.Max(Escort, spawner.maxStickNumber / 2);
         if (!attacking && army >= attackFrom)
         {
             attacking = true;
-            command.Attack();
+            orders.Attack();
         }
         else if (attacking && army < FallBackBelow)
         {
             attacking = false;
-            command.Defend();
+            orders.Defend();
         }
 
-        if (command.fullAttack != (army >= spawner.maxStickNumber - 1))
+        if (orders.fullAttack != (army >= spawner.maxStickNumber - 1))
         {
-            command.FullAttack();
+            orders.FullAttack();
         }
     }
 
     // The lessons that want the bomber, a tap on the screen, on a soldier or on the release button.
-    private void FollowTutorial()
+    private static void FollowTutorial(World world)
     {
         Tutorial? tutorial = world.FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>();
-        if (tutorial is null || BattleRules.LevelNum(world) != 1)
+        if (tutorial is null || TutorialSteps.LevelNum(world) != 1)
         {
             return;
         }
 
         if (tutorial.IsCurrent(2))
         {
-            world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.Spawn(BomberIndex);
+            world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.Spawn(Roster.Bomber);
         }
         else if (tutorial.IsCurrent(4))
         {
@@ -75,15 +93,15 @@ public sealed class BattleBot(World world)
         }
     }
 
-    private void Buy(StickmanSpawner spawner)
+    private static void Buy(World world, StickmanSpawner spawner)
     {
         int army = spawner.stickNumber;
-        if (Ready(spawner, BomberIndex) && army >= Math.Min(Escort, spawner.maxStickNumber))
+        if (Ready(spawner, Roster.Bomber) && army >= Math.Min(Escort, spawner.maxStickNumber))
         {
             // Save up for the bomber rather than spend on soldiers.
-            if (spawner.curMana >= spawner.stickmanMana[BomberIndex])
+            if (spawner.curMana >= spawner.stickmanMana[Roster.Bomber])
             {
-                spawner.Spawn(BomberIndex);
+                spawner.Spawn(Roster.Bomber);
             }
 
             return;
@@ -95,12 +113,12 @@ public sealed class BattleBot(World world)
         }
 
         // A mixed army: no more shooters than blades, since only blades hold up a bomber.
-        bool wantBlades = RangedShare() >= 0.5f;
+        bool wantBlades = RangedShare(world) >= 0.5f;
         int best = -1;
         int cheapest = -1;
         for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
         {
-            if (i == BomberIndex || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
+            if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
             {
                 continue;
             }
@@ -123,7 +141,7 @@ public sealed class BattleBot(World world)
         }
     }
 
-    private float RangedShare()
+    private static float RangedShare(World world)
     {
         ReadOnlySpan<GameObject> army = world.TaggedView(Tags.Friendly);
         if (army.Length == 0)

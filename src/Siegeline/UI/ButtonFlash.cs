@@ -1,4 +1,6 @@
+using System.Collections;
 using Siegeline.Engine.Objects;
+using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 
 namespace Siegeline.UI;
@@ -11,6 +13,18 @@ public sealed class ButtonFlash : Behaviour
 
     public bool flashIncrease;
     public bool flashDecrease;
+
+    /// <summary>One pulse of a button that has become ready: wait 0.05 s, grow for 0.1 s, shrink for 0.1 s.</summary>
+    public IEnumerator Pulse()
+    {
+        yield return Wait.Seconds(0.05f);
+        flashIncrease = true;
+        yield return Wait.Seconds(0.1f);
+        flashDecrease = true;
+        flashIncrease = false;
+        yield return Wait.Seconds(0.1f);
+        flashDecrease = false;
+    }
 
     protected override void Update()
     {

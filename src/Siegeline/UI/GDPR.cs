@@ -26,7 +26,7 @@ public sealed class GDPR : Behaviour
 
     public void onPLClick() => World.Services.Urls.Open(World.Services.Settings.PrivacyPolicyUrl);
 
-    public void onCloseClick() => World.Scenes.LoadScene(GameScenes.TitleCard);
+    public void onCloseClick() => World.Scenes.LoadScene(SceneNames.TitleCard);
 
     protected override void Start() => mainText.Value = AppName + mainString;
 

@@ -23,7 +23,7 @@ public sealed class LoadingScreenControl : Behaviour
     private IEnumerator Load()
     {
         loadingScreenObj.SetActive(true);
-        async = World.Scenes.LoadSceneAsync(GameScenes.Battle)!;
+        async = World.Scenes.LoadSceneAsync(SceneNames.Battle)!;
         async.AllowSceneActivation = false;
         while (!async.IsDone)
         {

@@ -116,7 +116,7 @@ public sealed class MenuButtons : Behaviour
         }
 
         manager.GetComponent<LoadingLevel>()!.levelName = level;
-        battleLoad = World.Scenes.LoadSceneAsync(GameScenes.Loading)!;
+        battleLoad = World.Scenes.LoadSceneAsync(SceneNames.Loading)!;
         battleLoad.AllowSceneActivation = true;
     }
 }

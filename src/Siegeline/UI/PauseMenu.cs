@@ -9,8 +9,6 @@ namespace Siegeline.UI;
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
-    public const string MainMenuScene = "MainMenu";
-
     public bool freezePause;
     public bool paused;
     public GameObject pauseMenu = null!;
@@ -29,7 +27,7 @@ public sealed class PauseMenu : Behaviour
     }
 
     /// <summary>Leaves the battle; the time scale is handed on as it is.</summary>
-    public void GoMainMenu() => World.Scenes.LoadScene(MainMenuScene);
+    public void GoMainMenu() => World.Scenes.LoadScene(SceneNames.MainMenu);
 
     protected override void Start()
     {

@@ -20,7 +20,7 @@ public sealed class RateGame : Behaviour
 
     protected override void Update()
     {
-        if (World.Scenes.ActiveSceneName != GameScenes.MainMenu)
+        if (World.Scenes.ActiveSceneName != SceneNames.MainMenu)
         {
             return;
         }

@@ -16,7 +16,7 @@ public sealed class TitleCard : Behaviour
         bool skipped = Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
         if (skipped || shown >= showSeconds)
         {
-            World.Scenes.LoadScene(GameScenes.MainMenu);
+            World.Scenes.LoadScene(SceneNames.MainMenu);
             Enabled = false;
         }
     }

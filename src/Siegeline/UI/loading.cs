@@ -11,6 +11,6 @@ public sealed class loading : Behaviour
     protected override void Start()
     {
         bool asked = World.Services.Preferences.GetInt(GDPR.ResultKey) != 0;
-        World.Scenes.LoadScene(asked ? GameScenes.TitleCard : GameScenes.Consent);
+        World.Scenes.LoadScene(asked ? SceneNames.TitleCard : SceneNames.Consent);
     }
 }

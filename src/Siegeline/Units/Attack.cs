@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -83,16 +84,16 @@ public sealed class Attack : Behaviour
 
         if (!isRanged)
         {
-            attacking = anim.GetBool("attacking") || anim.GetBool("attacking2");
+            attacking = anim.GetBool(AnimatorParameters.Attacking) || anim.GetBool(AnimatorParameters.Attacking2);
         }
 
         if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
         {
-            anim.SetBool("walking", true);
-            anim.SetBool("attacking", false);
+            anim.SetBool(AnimatorParameters.Walking, true);
+            anim.SetBool(AnimatorParameters.Attacking, false);
             if (!isRanged)
             {
-                anim.SetBool("attacking2", false);
+                anim.SetBool(AnimatorParameters.Attacking2, false);
             }
         }
 
@@ -132,7 +133,7 @@ public sealed class Attack : Behaviour
 
             Transform.LookAt(foe.Transform.Position);
             agent.IsStopped = true;
-            anim.SetBool("attacking", true);
+            anim.SetBool(AnimatorParameters.Attacking, true);
             return;
         }
 
@@ -147,8 +148,8 @@ public sealed class Attack : Behaviour
                 attackRnd = Random.Range(0, 2);
             }
 
-            anim.SetBool("attacking", attackRnd == 0);
-            anim.SetBool("attacking2", attackRnd == 1);
+            anim.SetBool(AnimatorParameters.Attacking, attackRnd == 0);
+            anim.SetBool(AnimatorParameters.Attacking2, attackRnd == 1);
             Vector3 look = foe.Transform.Position - Transform.Position;
             look.Y = 0f;
             Quaternion desired = MathUtil.LookRotation(look, Vector3.UnitY);
@@ -167,12 +168,12 @@ public sealed class Attack : Behaviour
         AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
         if (state.IsName("Attack"))
         {
-            anim.SetBool("attacking", false);
+            anim.SetBool(AnimatorParameters.Attacking, false);
         }
 
         if (state.IsName("Attack2"))
         {
-            anim.SetBool("attacking2", false);
+            anim.SetBool(AnimatorParameters.Attacking2, false);
         }
     }
 

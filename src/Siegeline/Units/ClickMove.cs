@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Navigation;
@@ -65,7 +66,7 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            if (BattleRules.TutorialAt(World, 3) is { } tutorial)
+            if (TutorialSteps.TutorialAt(World, 3) is { } tutorial)
             {
                 tutorial.NextTutorial();
             }
@@ -172,7 +173,7 @@ public sealed class ClickMove : Behaviour
             mWalking = true;
         }
 
-        anim.SetBool("walking", mWalking);
+        anim.SetBool(AnimatorParameters.Walking, mWalking);
     }
 
     public IEnumerator DestroySelf()
@@ -186,7 +187,7 @@ public sealed class ClickMove : Behaviour
     {
         health.death = true;
         physicsCollider.Enabled = false;
-        anim.SetBool("die", true);
+        anim.SetBool(AnimatorParameters.Dying, true);
         controlling = false;
         stickSelection.SetActive(false);
         agent.Enabled = false;

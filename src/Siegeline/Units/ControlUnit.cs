@@ -11,7 +11,7 @@ public sealed class ControlUnit : Behaviour
 
     public void StopControlUnit()
     {
-        BattleRules.TutorialAt(World, 4)?.NextTutorial();
+        TutorialSteps.TutorialAt(World, 4)?.NextTutorial();
 
         if (controlledUnit)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -106,7 +107,7 @@ public sealed class EnemyAI : Behaviour
 
         if (!isRanged)
         {
-            attacking = anim.GetBool("attacking") || anim.GetBool("attacking2");
+            attacking = anim.GetBool(AnimatorParameters.Attacking) || anim.GetBool(AnimatorParameters.Attacking2);
         }
         else if (dist > shotRange)
         {
@@ -116,7 +117,7 @@ public sealed class EnemyAI : Behaviour
         DropDeadTarget();
         if (agent.IsStopped)
         {
-            anim.SetBool("walking", false);
+            anim.SetBool(AnimatorParameters.Walking, false);
         }
 
         if (position.X < (isRanged ? AdvanceLimitRanged : AdvanceLimitMelee))
@@ -132,11 +133,11 @@ public sealed class EnemyAI : Behaviour
         March();
         if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
         {
-            anim.SetBool("walking", true);
-            anim.SetBool("attacking", false);
+            anim.SetBool(AnimatorParameters.Walking, true);
+            anim.SetBool(AnimatorParameters.Attacking, false);
             if (!isRanged)
             {
-                anim.SetBool("attacking2", false);
+                anim.SetBool(AnimatorParameters.Attacking2, false);
             }
         }
 
@@ -148,7 +149,7 @@ public sealed class EnemyAI : Behaviour
     private void Die()
     {
         health.death = true;
-        anim.SetBool("die", true);
+        anim.SetBool(AnimatorParameters.Dying, true);
         physicsCollider.Enabled = false;
         agent.IsStopped = true;
         if (!isRanged)
@@ -212,15 +213,15 @@ public sealed class EnemyAI : Behaviour
             string state = anim.GetCurrentAnimatorStateInfo(0).Name;
             if (state == "Walk")
             {
-                anim.SetBool("walking", false);
+                anim.SetBool(AnimatorParameters.Walking, false);
             }
             else if (state == "Attack")
             {
-                anim.SetBool("attacking", false);
+                anim.SetBool(AnimatorParameters.Attacking, false);
             }
             else if (state == "Attack2")
             {
-                anim.SetBool("attacking2", false);
+                anim.SetBool(AnimatorParameters.Attacking2, false);
             }
 
             agent.IsStopped = false;
@@ -231,7 +232,7 @@ public sealed class EnemyAI : Behaviour
         {
             agent.IsStopped = true;
             Transform.LookAt(target!.Transform.Position);
-            anim.SetBool("attacking", true);
+            anim.SetBool(AnimatorParameters.Attacking, true);
             return;
         }
 
@@ -241,15 +242,15 @@ public sealed class EnemyAI : Behaviour
         bool inReach = dist <= reach && agent.RemainingDistance <= reach;
         if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
         {
-            anim.SetBool("walking", false);
+            anim.SetBool(AnimatorParameters.Walking, false);
             AnimatorStateInfo info = anim.GetCurrentAnimatorStateInfo(0);
             if (info.NormalizedTime >= 1f && !anim.IsInTransition(0))
             {
                 attackRnd = Random.Range(0, 2);
             }
 
-            anim.SetBool("attacking", attackRnd == 0);
-            anim.SetBool("attacking2", attackRnd == 1);
+            anim.SetBool(AnimatorParameters.Attacking, attackRnd == 0);
+            anim.SetBool(AnimatorParameters.Attacking2, attackRnd == 1);
             Vector3 look = target.Transform.Position - position;
             look.Y = 0f;
             Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), Time.DeltaTime * MeleeRules.TurnRate);
@@ -258,7 +259,7 @@ public sealed class EnemyAI : Behaviour
         else if (!inReach && !attacking)
         {
             Arm(false);
-            anim.SetBool("walking", true);
+            anim.SetBool(AnimatorParameters.Walking, true);
         }
     }
 
@@ -266,7 +267,7 @@ public sealed class EnemyAI : Behaviour
     {
         if (agent.RemainingDistance <= agent.StoppingDistance)
         {
-            anim.SetBool("walking", false);
+            anim.SetBool(AnimatorParameters.Walking, false);
             if (!target)
             {
                 Transform.Rotation = FacingPlayer;
@@ -276,7 +277,7 @@ public sealed class EnemyAI : Behaviour
         {
             if (!target || dist <= agent.StoppingDistance)
             {
-                anim.SetBool("walking", true);
+                anim.SetBool(AnimatorParameters.Walking, true);
             }
         }
     }

@@ -63,4 +63,24 @@ public sealed class MouseAsTouchTests
         world.Step(1f / 60f);
         Assert.Equal(0f, world.Input.GetAxis("Mouse X"));
     }
+
+    [Fact]
+    public void Held_keys_list_as_pressed_only_in_their_first_frame_and_a_wheel_turn_lasts_one_frame()
+    {
+        var input = new ScriptedInput();
+        var world = new World(new WorldOptions { InputSource = input });
+        world.Step(1f / 60f);
+
+        input.HoldKey(Key.D3);
+        input.HoldKey(Key.A);
+        input.Scroll(2f);
+        world.Step(1f / 60f);
+        Assert.Equal([Key.A, Key.D3], world.Input.KeysPressed);
+        Assert.Equal(2f, world.Input.MouseScrollDelta);
+
+        world.Step(1f / 60f);
+        Assert.Empty(world.Input.KeysPressed);
+        Assert.True(world.Input.GetKey(Key.D3));
+        Assert.Equal(0f, world.Input.MouseScrollDelta);
+    }
 }

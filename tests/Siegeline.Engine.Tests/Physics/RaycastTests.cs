@@ -81,10 +81,10 @@ public sealed class RaycastTests
     public void Tapping_a_soldier_inside_its_own_detection_volume_calls_its_pointer_hook()
     {
         var world = new World();
-        var cameraObject = new GameObject(world, "camera") { Tag = "MainCamera" };
+        var cameraObject = new GameObject(world, "camera");
         cameraObject.Transform.Position = new Vector3(0, 1, 10);
         cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
-        cameraObject.AddComponent<Rendering.Camera>();
+        world.Rendering.MainCamera = cameraObject.AddComponent<Rendering.Camera>();
         GameObject soldier = Sphere(world, "soldier", new Vector3(0, 1, 0));
         var detection = new GameObject(world, "detection", soldier.Transform);
         SphereCollider volume = detection.AddComponent<SphereCollider>();

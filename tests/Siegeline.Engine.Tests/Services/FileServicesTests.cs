@@ -53,6 +53,8 @@ public sealed class FileServicesTests : IDisposable
     {
         string fromCli = Path.Combine(dir, "cli");
         Assert.Equal(fromCli, DataDirectory.Resolve(fromCli));
+
+        using GameServices services = GameServices.OnDisk(fromCli, new Log(null), null);
         Assert.True(Directory.Exists(fromCli));
     }
 }

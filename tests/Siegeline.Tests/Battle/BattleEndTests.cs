@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Engine.Animation;
 using Siegeline.Scenes.Templates;
 using Siegeline.Units;
 
@@ -65,15 +66,16 @@ public sealed class BattleEndTests
     public void A_victory_kills_the_enemy_army_but_only_one_of_its_bombers_ruins_its_castle_and_returns_to_the_menu()
     {
         BattleTestScene scene = Scene();
-        scene.World.Scenes.Register(Siegeline.UI.PauseMenu.MainMenuScene, _ => { });
+        scene.World.Scenes.Register(SceneNames.MainMenu, _ => { });
         HealthStats[] soldiers = [scene.AddSoldier(Tags.Enemy), scene.AddSoldier(Tags.Enemy)];
         TNTMove[] enemyBombers = [scene.AddBomber(BomberTemplate.Enemy, new Vector3(15f, 0f, 0f)), scene.AddBomber(BomberTemplate.Enemy, new Vector3(16f, 0f, 0f))];
         HealthStats friend = scene.AddSoldier(Tags.Friendly);
-        scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
+        TNTMove blaster = scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
         scene.Step();
 
         scene.Advance(6f);
         Assert.True(scene.Enemy.castleDestroyed);
+        Assert.Equal("Explode", blaster.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.All(soldiers, s => Assert.Equal(0f, s.curHealth));
         Assert.Equal(1, enemyBombers.Count(b => b.GetComponent<HealthStats>()!.curHealth <= 0f));
         Assert.Equal(100f, friend.curHealth);
@@ -91,7 +93,7 @@ public sealed class BattleEndTests
         scene.Advance(4.8f);
         Assert.Equal("", scene.World.Scenes.ActiveSceneName);
         scene.Advance(0.2f);
-        Assert.Equal(Siegeline.UI.PauseMenu.MainMenuScene, scene.World.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainMenu, scene.World.Scenes.ActiveSceneName);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -26,6 +27,7 @@ internal sealed class BattleTestScene
         Manager = new GameObject(World, "GameManager") { Tag = Tags.GameManager };
         Save = Manager.AddComponent<SaveData>();
         Challenges = Manager.AddComponent<Challenges>();
+        Challenges.goals = ChallengeGoals.Campaign;
         Manager.AddComponent<LoadingLevel>().levelName = level;
         Manager.AddComponent<StickmanUnlocks>();
         Upgrades = Manager.AddComponent<CastleUpgrades>();
@@ -107,6 +109,9 @@ internal sealed class BattleTestScene
         PlayerCastle = CastleBuilder.Dress(Placed(Tags.Castle, new Vector3(-11f, 0f, 0.5f)));
         EnemyCastle = CastleBuilder.Dress(Placed(Tags.EnemyCastle, new Vector3(34f, 0f, 0.5f)));
         Cannon = Placed(Tags.Cannon, new Vector3(-11f, 4f, 0.5f)).AddComponent<CannonSpawn>();
+
+        // Only its castle-level values matter here: it never aims or fires.
+        Cannon.Enabled = false;
     }
 
     /// <summary>A bomber from its template, standing where it is put: its agent is off, so only the rules move it.</summary>

@@ -170,16 +170,16 @@ public sealed class StickmanSpawnerTests
 
         spawner.curMana = 14;
         battle.Step();
-        Assert.False(button.GetBool("Active"));
+        Assert.False(button.GetBool(AnimatorParameters.Active));
         spawner.curMana = 15;
         battle.Step();
-        Assert.True(button.GetBool("Active"));
+        Assert.True(button.GetBool(AnimatorParameters.Active));
         spawner.curMana = 3;
         battle.Step(10);
-        Assert.True(button.GetBool("Active"));
+        Assert.True(button.GetBool(AnimatorParameters.Active));
 
         spawner.EnableSpecial();
-        Assert.False(button.GetBool("Active"));
+        Assert.False(button.GetBool(AnimatorParameters.Active));
         Assert.False(spawner.standartClass.ActiveSelf);
         Assert.True(spawner.specialClass.ActiveSelf);
     }

@@ -1,6 +1,6 @@
 using Siegeline.Demo;
 using Siegeline.Engine;
-using Siegeline.Engine.Headless;
+using Siegeline.Engine.Hosting;
 
 namespace Siegeline.Tests.Demo;
 
@@ -12,7 +12,8 @@ public sealed class DemoBattleTests
         var world = new World();
         DemoBattleScene.Register(world, perSide: 20);
 
-        HeadlessRunner.Run(world, DemoBattleScene.Name, 60 * 40);
+        world.Scenes.LoadImmediately(DemoBattleScene.Name);
+        world.RunFrames(60 * 40);
 
         int blue = world.CountWithTag(DemoBattleScene.BlueTag);
         int red = world.CountWithTag(DemoBattleScene.RedTag);

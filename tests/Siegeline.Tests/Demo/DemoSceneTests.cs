@@ -1,6 +1,6 @@
 using Siegeline.Demo;
 using Siegeline.Engine;
-using Siegeline.Engine.Headless;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 
 namespace Siegeline.Tests.Demo;
@@ -14,14 +14,15 @@ public sealed class DemoSceneTests
         var world = new World(new WorldOptions { InputSource = input });
         DemoScenes.Register(world);
 
-        HeadlessRunner.Run(world, DemoScenes.First, 90);
+        world.Scenes.LoadImmediately(DemoScenes.First);
+        world.RunFrames(90);
         Assert.True(world.FindAllWithTag("MainCamera").Length == 1);
         input.PressKey(Key.Space);
-        HeadlessRunner.RunFrames(world, 2);
+        world.RunFrames(2);
         Assert.Equal(DemoScenes.Second, world.Scenes.ActiveSceneName);
 
         input.PressKey(Key.Escape);
-        int frames = HeadlessRunner.RunFrames(world, 1000);
+        int frames = world.RunFrames(1000);
 
         Assert.True(world.QuitRequested);
         Assert.True(frames < 3);

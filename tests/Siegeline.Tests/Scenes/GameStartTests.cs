@@ -16,7 +16,7 @@ public sealed class GameStartTests
         world.Step(1f / 60f);
         GameObject manager = world.FindWithTag(Tags.GameManager)!;
 
-        Assert.Equal(GameScenes.Battle, world.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Battle, world.Scenes.ActiveSceneName);
         Assert.Equal(7, world.FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum);
 
         GameStart.StartBattle(world, 9);

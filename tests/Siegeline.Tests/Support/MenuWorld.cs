@@ -10,23 +10,22 @@ using Siegeline.Scenes;
 namespace Siegeline.Tests.Support;
 
 /// <summary>
-/// The game from launch or from a chosen scene, stepped at 1/60 s with scripted input. Worlds
-/// built on the same <see cref="Preferences"/> behave like launches on the same computer.
+/// The game from launch or from a chosen scene, stepped at 1/60 s with scripted input, in
+/// memory or on a <see cref="Computer"/>; one launch on a computer must end
+/// (<see cref="Close"/>) before the next one starts there.
 /// </summary>
 internal sealed class MenuWorld
 {
     public const float Frame = 1f / 60f;
 
-    public MenuWorld(Preferences? preferences = null, Settings? settings = null)
+    public MenuWorld(Computer? computer = null)
     {
         var log = new Log(null);
-        settings ??= new Settings();
-        Preferences = preferences ?? new Preferences(null, log);
         World = new World(new WorldOptions
         {
             InputSource = Input,
             Log = log,
-            Services = new GameServices(null, Preferences, settings, Clock.System, new UrlOpener(settings, log, null)),
+            Services = computer is null ? GameServices.InMemory(log) : GameServices.OnDisk(computer.DataDirectory, log, null),
         });
         GameScenes.Register(World);
     }
@@ -35,7 +34,7 @@ internal sealed class MenuWorld
 
     public World World { get; }
 
-    public Preferences Preferences { get; }
+    public Preferences Preferences => World.Services.Preferences;
 
     public GameObject Manager => World.FindWithTag(Tags.GameManager)!;
 
@@ -51,6 +50,9 @@ internal sealed class MenuWorld
         Step();
         return this;
     }
+
+    /// <summary>Ends this launch: its files are written and its hold on the data directory let go.</summary>
+    public void Close() => World.Services.Dispose();
 
     public void Step(int frames = 1)
     {

@@ -11,14 +11,14 @@ namespace Siegeline.Tests.UI;
 public sealed class BootTests
 {
     [Theory]
-    [InlineData("Agree", 1, GameScenes.TitleCard)]
-    [InlineData("Decline", 0, GameScenes.TitleCard)]
-    [InlineData(null, null, GameScenes.Consent)]
+    [InlineData("Agree", 1, SceneNames.TitleCard)]
+    [InlineData("Decline", 0, SceneNames.TitleCard)]
+    [InlineData(null, null, SceneNames.Consent)]
     public void The_consent_question_comes_until_it_is_answered_once(string? answer, int? consent, string nextLaunch)
     {
-        var computer = new Preferences(null, new Log(null));
-        MenuWorld first = new MenuWorld(computer).Open(GameScenes.Startup);
-        Assert.True(first.StepUntilScene(GameScenes.Consent));
+        using var computer = new Computer();
+        MenuWorld first = new MenuWorld(computer).Open(SceneNames.Startup);
+        Assert.True(first.StepUntilScene(SceneNames.Consent));
         GDPR gdpr = first.Find<GDPR>();
         Assert.Equal("Siegeline" + gdpr.mainString, gdpr.mainText.Value);
         Assert.StartsWith(" ", gdpr.mainString, StringComparison.Ordinal);
@@ -35,11 +35,13 @@ public sealed class BootTests
             first.Click("Close");
         }
 
-        Assert.True(first.StepUntilScene(GameScenes.TitleCard, seconds: 0.1f));
-        Assert.Equal(answer is null ? 0 : 1, computer.GetInt(GDPR.ResultKey));
-        Assert.Equal(consent, computer.HasKey(GDPR.ConsentKey) ? computer.GetInt(GDPR.ConsentKey) : null);
+        Assert.True(first.StepUntilScene(SceneNames.TitleCard, seconds: 0.1f));
+        Preferences answers = first.Preferences;
+        Assert.Equal(answer is null ? 0 : 1, answers.GetInt(GDPR.ResultKey));
+        Assert.Equal(consent, answers.HasKey(GDPR.ConsentKey) ? answers.GetInt(GDPR.ConsentKey) : null);
+        first.Close();
 
-        MenuWorld second = new MenuWorld(computer).Open(GameScenes.Startup);
+        MenuWorld second = new MenuWorld(computer).Open(SceneNames.Startup);
         second.Step();
         Assert.Equal(nextLaunch, second.Scene);
         Assert.Equal(1, second.World.CountWithTag(Tags.GameManager));
@@ -52,13 +54,14 @@ public sealed class BootTests
     [InlineData("javascript:alert(1)", false)]
     public void The_privacy_page_opens_only_at_a_web_address_and_the_screen_stays(string address, bool opens)
     {
-        MenuWorld boot = new MenuWorld(settings: new Settings { PrivacyPolicyUrl = address }).Open(GameScenes.Consent);
+        using var computer = new Computer(privacyPolicyUrl: address);
+        MenuWorld boot = new MenuWorld(computer).Open(SceneNames.Consent);
 
         boot.Click("Privacy policy");
 
         Assert.Equal(opens ? [address] : [], boot.World.Services.Urls.Opened);
         Assert.Equal(opens ? 0 : 1, boot.World.Log.Recent.Count(line => line.Contains(address, StringComparison.Ordinal)));
-        Assert.Equal(GameScenes.Consent, boot.Scene);
+        Assert.Equal(SceneNames.Consent, boot.Scene);
     }
 
     [Theory]
@@ -67,7 +70,7 @@ public sealed class BootTests
     [InlineData("key", 0f, 0.1f)]
     public void The_title_card_hands_over_to_the_menu_after_a_moment_or_at_a_click_or_key(string how, float earliest, float latest)
     {
-        MenuWorld boot = new MenuWorld().Open(GameScenes.TitleCard);
+        MenuWorld boot = new MenuWorld().Open(SceneNames.TitleCard);
         if (how == "click")
         {
             boot.Input.Tap(new System.Numerics.Vector2(400f, 300f));
@@ -78,15 +81,15 @@ public sealed class BootTests
         }
 
         float started = boot.World.Time.TimeSinceStart;
-        Assert.True(boot.StepUntilScene(GameScenes.MainMenu));
+        Assert.True(boot.StepUntilScene(SceneNames.MainMenu));
         float took = boot.World.Time.TimeSinceStart - started;
         Assert.InRange(took, earliest, latest);
     }
 
     [Theory]
-    [InlineData(GameScenes.Consent, GameScenes.TitleCard)]
-    [InlineData(GameScenes.TitleCard, GameScenes.MainMenu)]
-    [InlineData(GameScenes.Loading, GameScenes.Battle)]
+    [InlineData(SceneNames.Consent, SceneNames.TitleCard)]
+    [InlineData(SceneNames.TitleCard, SceneNames.MainMenu)]
+    [InlineData(SceneNames.Loading, SceneNames.Battle)]
     public void Escape_moves_the_boot_screens_on_and_never_stops_the_loading_screen(string scene, string next)
     {
         MenuWorld boot = new MenuWorld().Open(scene);
@@ -100,10 +103,10 @@ public sealed class BootTests
     [Fact]
     public void The_loading_slider_jumps_from_nine_tenths_to_full_on_the_frame_the_battle_may_come_in()
     {
-        MenuWorld loading = new MenuWorld().Open(GameScenes.Loading);
+        MenuWorld loading = new MenuWorld().Open(SceneNames.Loading);
         Slider slider = loading.Find<LoadingScreenControl>().slider;
         var values = new List<float> { slider.Value };
-        while (loading.Scene == GameScenes.Loading && values.Count < 60)
+        while (loading.Scene == SceneNames.Loading && values.Count < 60)
         {
             // The last frame of the loading screen ends with the battle built: its slider is read after it.
             loading.Step();
@@ -111,7 +114,7 @@ public sealed class BootTests
         }
 
         // Activation is allowed in the frame the load reports 0.9, and the battle comes in at its end.
-        Assert.Equal(GameScenes.Battle, loading.Scene);
+        Assert.Equal(SceneNames.Battle, loading.Scene);
         Assert.Equal(1f, values[^1]);
         Assert.Equal(values.Order(), values);
         Assert.All(values[..^1], v => Assert.InRange(v, 0f, LoadingScreenControl.HeldProgress - 0.01f));
@@ -120,7 +123,7 @@ public sealed class BootTests
     [Fact]
     public void A_fade_clears_the_screen_in_one_and_a_quarter_seconds_over_everything_else_and_can_turn_back()
     {
-        MenuWorld world = new MenuWorld().Open(GameScenes.Startup);
+        MenuWorld world = new MenuWorld().Open(SceneNames.Startup);
         var overlay = new GameObject(world.World, "Overlay");
         Fading fading = overlay.AddComponent<Fading>();
         world.Step();

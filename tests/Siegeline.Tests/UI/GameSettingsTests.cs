@@ -15,8 +15,8 @@ public sealed class GameSettingsTests
     [Fact]
     public void Each_world_has_its_own_settings_and_a_second_copy_removes_its_object()
     {
-        MenuWorld one = new MenuWorld().Open(GameScenes.MainMenu);
-        MenuWorld two = new MenuWorld().Open(GameScenes.MainMenu);
+        MenuWorld one = new MenuWorld().Open(SceneNames.MainMenu);
+        MenuWorld two = new MenuWorld().Open(SceneNames.MainMenu);
         GameSettings first = one.Manager.GetComponent<GameSettings>()!;
 
         Assert.Same(first, GameSettings.instance[one.World]);
@@ -33,7 +33,7 @@ public sealed class GameSettingsTests
     [Fact]
     public void A_battle_left_from_its_pause_panel_hands_the_menu_a_running_clock()
     {
-        MenuWorld game = new MenuWorld().Open(GameScenes.Battle);
+        MenuWorld game = new MenuWorld().Open(SceneNames.Battle);
         PauseMenu pause = game.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
         pause.PauseGame();
         game.Step(2);
@@ -41,7 +41,7 @@ public sealed class GameSettingsTests
 
         pause.GoMainMenu();
         game.Step();
-        Assert.Equal(GameScenes.MainMenu, game.Scene);
+        Assert.Equal(SceneNames.MainMenu, game.Scene);
         game.Step();
 
         Assert.Equal(1f, game.World.Time.TimeScale);
@@ -56,8 +56,8 @@ public sealed class GameSettingsTests
     [InlineData(new[] { Key.LeftAlt }, false)]
     public void F11_and_alt_enter_switch_the_display_mode_and_the_next_launch_keeps_it(Key[] keys, bool switches)
     {
-        var computer = new Preferences(null, new Log(null));
-        MenuWorld game = new MenuWorld(computer).Open(GameScenes.MainMenu);
+        using var computer = new Computer();
+        MenuWorld game = new MenuWorld(computer).Open(SceneNames.MainMenu);
         Assert.True(game.World.Screen.FullScreen);
 
         foreach (Key key in keys)
@@ -73,13 +73,14 @@ public sealed class GameSettingsTests
 
         game.Step();
         Assert.Equal(!switches, game.World.Screen.FullScreen);
-        Assert.Equal(!switches, new MenuWorld(computer).Open(GameScenes.MainMenu).World.Screen.FullScreen);
+        game.Close();
+        Assert.Equal(!switches, new MenuWorld(computer).Open(SceneNames.MainMenu).World.Screen.FullScreen);
     }
 
     [Fact]
     public void F3_shows_the_frame_time_readout_in_its_own_format_at_the_top_of_the_screen()
     {
-        MenuWorld game = new MenuWorld().Open(GameScenes.MainMenu);
+        MenuWorld game = new MenuWorld().Open(SceneNames.MainMenu);
         Assert.DoesNotContain(game.World.UI.Gui.Commands, c => c.Text is not null);
 
         game.Press(Key.F3);

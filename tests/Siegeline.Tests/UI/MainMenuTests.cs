@@ -48,9 +48,9 @@ public sealed class MainMenuTests
         menu.Find<MenuButtons>().LoadAnotherLevel(3);
         menu.Find<MenuButtons>().LoadLevel();
 
-        Assert.Equal(GameScenes.MainMenu, menu.Scene);
-        Assert.True(menu.StepUntilScene(GameScenes.Loading));
-        Assert.True(menu.StepUntilScene(GameScenes.Battle));
+        Assert.Equal(SceneNames.MainMenu, menu.Scene);
+        Assert.True(menu.StepUntilScene(SceneNames.Loading));
+        Assert.True(menu.StepUntilScene(SceneNames.Battle));
         menu.Step();
         Assert.Equal(7, menu.World.FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum);
     }
@@ -72,7 +72,7 @@ public sealed class MainMenuTests
         });
 
         menu.Find<MenuButtons>().LoadAnotherLevel(levelNum);
-        bool left = menu.StepUntilScene(GameScenes.Loading, seconds: 1f);
+        bool left = menu.StepUntilScene(SceneNames.Loading, seconds: 1f);
 
         Assert.Equal(replays, left);
         Assert.Equal(replays ? levelNum : 1, menu.Manager.GetComponent<LoadingLevel>()!.levelName);
@@ -113,21 +113,21 @@ public sealed class MainMenuTests
         Assert.Equal(0f, menu.World.Audio.MasterVolume);
 
         buttons.LoadLevel();
-        Assert.True(menu.StepUntilScene(GameScenes.Battle));
+        Assert.True(menu.StepUntilScene(SceneNames.Battle));
         menu.Step(30);
         Assert.Equal(0f, menu.World.Audio.MasterVolume);
 
-        menu.World.Scenes.LoadScene(GameScenes.MainMenu);
+        menu.World.Scenes.LoadScene(SceneNames.MainMenu);
         menu.Step(2);
         Assert.False(menu.Find<MenuButtons>().audioOn.ActiveSelf);
-        Assert.Equal(1f, new MenuWorld().Open(GameScenes.MainMenu).World.Audio.MasterVolume);
+        Assert.Equal(1f, new MenuWorld().Open(SceneNames.MainMenu).World.Audio.MasterVolume);
     }
 
     [Fact]
     public void Each_new_menu_hands_its_labels_to_the_manager_and_the_challenge_tracker_writes_them()
     {
         MenuWorld menu = Menu();
-        menu.World.Scenes.LoadScene(GameScenes.MainMenu);
+        menu.World.Scenes.LoadScene(SceneNames.MainMenu);
         menu.Step(2);
 
         CastleUpgrades upgrades = menu.Manager.GetComponent<CastleUpgrades>()!;
@@ -157,9 +157,9 @@ public sealed class MainMenuTests
         menu.Step();
 
         Assert.Equal($"START BATTLE {shown}", menu.Find<MenuButtons>().BattleText.Value);
-        Assert.Equal(GameScenes.MainMenu, menu.Scene);
+        Assert.Equal(SceneNames.MainMenu, menu.Scene);
         menu.Find<MenuButtons>().LoadLevel();
-        Assert.True(menu.StepUntilScene(GameScenes.Battle));
+        Assert.True(menu.StepUntilScene(SceneNames.Battle));
         Assert.Equal(shown, menu.Manager.GetComponent<LoadingLevel>()!.levelName);
     }
 
@@ -175,7 +175,7 @@ public sealed class MainMenuTests
     }
 
     private static MenuWorld Menu(Action<SaveData>? profile = null) =>
-        new MenuWorld().Open(GameScenes.MainMenu, manager => profile?.Invoke(manager.GetComponent<SaveData>()!));
+        new MenuWorld().Open(SceneNames.MainMenu, manager => profile?.Invoke(manager.GetComponent<SaveData>()!));
 
     private static ColorBlock Colors(MenuWorld menu, int level) => menu.Named($"Level {level}").GetComponent<Button>()!.Colors;
 }

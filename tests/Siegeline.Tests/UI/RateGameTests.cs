@@ -1,4 +1,3 @@
-using Siegeline.Engine.Services;
 using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
@@ -19,14 +18,14 @@ public sealed class RateGameTests
     public void The_prompt_comes_once_at_level_six_and_once_at_twelve(params string[] visits)
     {
         var menu = new MenuWorld();
-        menu.Open(GameScenes.MainMenu);
+        menu.Open(SceneNames.MainMenu);
         foreach (string visit in visits)
         {
             string[] parts = visit.Split(':');
             // The campaign moves on away from the menu, as it does in a battle.
-            menu.World.Scenes.LoadImmediately(GameScenes.TitleCard);
+            menu.World.Scenes.LoadImmediately(SceneNames.TitleCard);
             menu.Save.level = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
-            menu.World.Scenes.LoadImmediately(GameScenes.MainMenu);
+            menu.World.Scenes.LoadImmediately(SceneNames.MainMenu);
             menu.Step(3);
 
             Assert.True(menu.Named("Rating prompt").ActiveSelf == (parts[1] == "shown"), visit);
@@ -44,8 +43,9 @@ public sealed class RateGameTests
     [InlineData("not an address", false)]
     public void Rating_opens_the_store_page_only_at_a_web_address_and_spends_both_prompts_either_way(string address, bool opens)
     {
-        var menu = new MenuWorld(settings: new Settings { StorePageUrl = address });
-        menu.Open(GameScenes.MainMenu, manager => manager.GetComponent<Siegeline.Progress.SaveData>()!.level = 6);
+        using var computer = new Computer(storePageUrl: address);
+        var menu = new MenuWorld(computer);
+        menu.Open(SceneNames.MainMenu, manager => manager.GetComponent<Siegeline.Progress.SaveData>()!.level = 6);
         Assert.True(menu.Named("Rating prompt").ActiveSelf);
 
         menu.Click("Rate button");

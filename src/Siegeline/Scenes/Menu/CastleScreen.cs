@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine.Objects;
+using Siegeline.Progress;
 using Siegeline.UI;
 
 namespace Siegeline.Scenes.Menu;
@@ -20,7 +21,8 @@ public static class CastleScreen
             new(1000f, 110f),
             34,
             Look.Muted);
-        MenuStyle.Action(sheet, "Upgrade button", "UPGRADE", new(0.5f, 1f), new(0f, -160f), new(420f, 110f), () => { });
+        CastleUpgrades upgrades = canvas.World.FindWithTag(Tags.GameManager)!.GetComponent<CastleUpgrades>()!;
+        MenuStyle.Action(sheet, "Upgrade button", "UPGRADE", new(0.5f, 1f), new(0f, -160f), new(420f, 110f), upgrades.UpgradeCastle);
         MenuStyle.Back(sheet, menu.CastleUpgradeMenuActivate);
         return sheet;
     }

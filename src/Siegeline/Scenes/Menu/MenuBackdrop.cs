@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
@@ -20,7 +21,9 @@ public static class MenuBackdrop
     {
         world.Rendering.Sky = Skies.Dusk;
         var camera = new GameObject(world, "Main camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>().FieldOfView = 46f;
+        Camera eye = camera.AddComponent<Camera>();
+        eye.FieldOfView = 46f;
+        world.Rendering.MainCamera = eye;
         camera.Transform.Position = new Vector3(0f, 2.8f, 19f);
         camera.Transform.LookAt(new Vector3(0f, 2.3f, 0f));
         camera.AddComponent<PostProcessing>();

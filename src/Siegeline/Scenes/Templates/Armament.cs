@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Units;

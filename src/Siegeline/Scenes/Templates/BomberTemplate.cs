@@ -7,6 +7,7 @@ using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
+using Siegeline.Units;
 
 namespace Siegeline.Scenes.Templates;
 
@@ -19,6 +20,7 @@ public static class BomberTemplate
 {
     private static readonly Color Keg = new(0.55f, 0.33f, 0.15f);
     private static readonly Color EnemyKeg = new(0.25f, 0.16f, 0.1f);
+    private static readonly AnimatorController BomberAnimator = SoldierControllers.Bomber();
 
     public static Template Player { get; } = new("TNT bomber", world =>
     {
@@ -40,9 +42,7 @@ public static class BomberTemplate
             root.Layer = Layers.EnemyUnits;
         }
 
-        AnimatorController controller = SoldierAnimator.Create(null);
-        controller.BoolParameters.Add("explode");
-        root.GetComponent<Animator>()!.Controller = controller;
+        root.GetComponent<Animator>()!.Controller = BomberAnimator;
         root.AddComponent<AudioSource>();
 
         var barrel = new GameObject(world, "Keg", bones[StickRig.Spine]);

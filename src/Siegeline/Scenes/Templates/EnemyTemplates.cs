@@ -53,7 +53,7 @@ public static class EnemyTemplates
 
         if (kind.IsRanged)
         {
-            Armament.Launcher(weapon, root, ProjectileTemplates.Arrow);
+            Armament.Launcher(weapon, root, ProjectileTemplates.EnemyArrow);
         }
         else
         {

@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 
 namespace Siegeline.Scenes.Templates;

@@ -48,7 +48,7 @@ public static class SoldierTemplates
 
         if (unit.IsRanged)
         {
-            Armament.Launcher(weapon, root, unit.CastsMagic ? ProjectileTemplates.Bolt : ProjectileTemplates.Arrow);
+            Armament.Launcher(weapon, root, ProjectileTemplates.Of(unit));
         }
         else
         {

@@ -1,0 +1,28 @@
+namespace Siegeline.Desktop.CommandLine;
+
+/// <summary>What the windowed game is asked to do, read by <see cref="GameCommandLine"/>.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Campaign level to start in; null opens the main menu.</summary>
+    public int? Level { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Soldiers per side in the battle demo.</summary>
+    public int Figures { get; init; } = 100;
+
+    public bool Windowed { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>No frame cap, to measure the renderer.</summary>
+    public bool Uncapped { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    /// <summary>The simulator's bot plays the player's side through the HUD's own handlers.</summary>
+    public bool Autoplay { get; init; }
+}

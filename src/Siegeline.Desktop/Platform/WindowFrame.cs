@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Siegeline.Desktop.Rendering;
+using Siegeline.Desktop.Ui;
+using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Desktop.Platform;
+
+/// <summary>
+/// The window's part of every frame: before the step the window's size and the game's screen
+/// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
+/// </summary>
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, Log log) : IFrameHook
+{
+    public FrameTimer Timer { get; } = new();
+
+    private bool sceneReplaced;
+    private bool newScene = true;
+
+    public Action? Closed { get; set; }
+
+    /// <summary>
+    /// A scene built at the end of a step has not woken yet: drawing it then would flash the new
+    /// sky under the old scene's interface, so that one frame is not drawn.
+    /// </summary>
+    public void SceneReplaced() => sceneReplaced = true;
+
+    private static double SinceLaunch() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+
+    public void BeforeStep(World world) => screen.Apply(world.Screen);
+
+    public void AfterStep(World world)
+    {
+        if (sceneReplaced)
+        {
+            sceneReplaced = false;
+            newScene = true;
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        renderer.Draw3D(world);
+        PostEffects.Draw(world, window.Width, window.Height);
+        canvas.Draw(world.UI.DrawList, window.Width, window.Height);
+        gui.Draw(world.UI.Gui.DrawOrder);
+        advert.Draw(world, window.Width, window.Height);
+        Raylib.EndDrawing();
+        Timer.Tick();
+        if (Timer.Frames == 1)
+        {
+            // The window tests wait for this before they click or photograph.
+            log.Info("First frame drawn");
+        }
+
+        if (newScene)
+        {
+            // How long the player waited for each screen; the window tests wait for these too.
+            newScene = false;
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"Scene {world.Scenes.ActiveSceneName}: first frame drawn {SinceLaunch():0.000} s after launch"));
+        }
+
+        if (window.CloseRequested)
+        {
+            Closed?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Rendering;
+using Siegeline.Engine.UI;
+using Siegeline.UI;
+
+namespace Siegeline.Battle;
+
+/// <summary>Colours the cannon button teal while the cannon is ready and grey while it cools down.</summary>
+public sealed class CannonReady : Behaviour
+{
+    protected override void Update()
+    {
+        CannonSpawn cannon = FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
+        Button button = GetComponent<Button>()!;
+        (Color normal, Color pressed) = cannon.canSpawn
+            ? (SpawnButtonReady.Ready, SpawnButtonReady.Pressed)
+            : (SpawnButtonReady.Unavailable, SpawnButtonReady.Unavailable);
+
+        // A clicked button stays selected until the next press elsewhere, so the selected tint
+        // follows the state too; otherwise the button would sit near-white after every click.
+        button.Colors = button.Colors with
+        {
+            NormalColor = normal,
+            HighlightedColor = normal,
+            PressedColor = pressed,
+            SelectedColor = normal,
+            DisabledColor = normal,
+        };
+    }
+}

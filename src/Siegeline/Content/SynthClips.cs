@@ -1,0 +1,124 @@
+using Siegeline.Engine.Audio;
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The game's sound effects, synthesised once at start-up so the game ships no sound files.
+/// Every clip draws its noise from its own fixed seed, so the sounds are the same on every run
+/// and never touch the battle's random streams.
+/// </summary>
+public static class SynthClips
+{
+    public const int SampleRate = 22050;
+
+    /// <summary>A weapon striking a body or a shield: a dull thump under a short metallic clank.</summary>
+    public static AudioClip Hit { get; } = Make("hit", 0.22f, 11, (t, noise) =>
+        (Sine(Sweep(t, 140f, 60f, 0.08f)) * Decay(t, 0.05f) * 0.8f)
+        + ((Sine(1230f * t) + (0.6f * Sine(2710f * t)) + (0.4f * Sine(3950f * t))) * Decay(t, 0.025f) * 0.35f)
+        + (noise * Decay(t, 0.012f) * 0.5f));
+
+    /// <summary>A bow releasing: a plucked-string twang and the whoosh of the arrow leaving.</summary>
+    public static AudioClip ArrowRelease { get; } = Make("arrow", 0.4f, 23, (t, noise) =>
+        ((Sine(196f * t) + (0.5f * Sine(392f * t)) + (0.25f * Sine(588f * t))) * Decay(t, 0.07f) * 0.6f)
+        + (noise * Swell(t, 0.06f, 0.35f) * 0.35f));
+
+    /// <summary>A bomb or a castle going up: a noise burst that darkens as it fades over a long low rumble.</summary>
+    public static AudioClip Explosion { get; } = MakeFiltered("explosion", 1.8f, 37, 3000f, 200f, 0.6f, (t, rumble) =>
+        (rumble * ((0.15f * Decay(t, 0.03f)) + (0.85f * Decay(t, 0.5f))))
+        + (Sine(Sweep(t, 70f, 35f, 0.8f)) * Decay(t, 0.6f) * 0.6f));
+
+    /// <summary>The castle cannon: a crack and a deep boom falling in pitch.</summary>
+    public static AudioClip CannonShot { get; } = MakeFiltered("cannon", 1f, 41, 2500f, 300f, 0.2f, (t, rumble) =>
+        (rumble * Decay(t, 0.09f) * 0.7f)
+        + (Sine(Sweep(t, 110f, 38f, 0.4f)) * Decay(t, 0.3f)));
+
+    /// <summary>A mage's bolt: a rising, shimmering sweep of bell-like partials.</summary>
+    public static AudioClip Magic { get; } = Make("magic", 0.9f, 53, (t, noise) =>
+    {
+        float shimmer = 1f + (0.3f * MathF.Sin(2f * MathF.PI * 11f * t));
+        float tone = Sine(Sweep(t, 500f, 1500f, 0.9f)) + (0.5f * Sine(Sweep(t, 750f, 2250f, 0.9f))) + (0.3f * Sine(Sweep(t, 1003f, 3009f, 0.9f)));
+        return ((tone * shimmer) + (noise * 0.05f)) * Swell(t, 0.15f, 0.9f) * 0.5f;
+    });
+
+    /// <summary>A button press: a short high tick.</summary>
+    public static AudioClip Click { get; } = Make("click", 0.05f, 67, (t, noise) =>
+        ((Sine(1800f * t) * 0.8f) + (noise * 0.2f)) * Decay(t, 0.008f));
+
+    public static IReadOnlyList<AudioClip> All { get; } = [Hit, ArrowRelease, Explosion, CannonShot, Magic, Click];
+
+    /// <summary>Builds a clip from a function of time and white noise, normalised to a safe peak.</summary>
+    private static AudioClip Make(string name, float seconds, ulong seed, Func<float, float, float> wave)
+    {
+        var rng = new Rng(seed);
+        float[] samples = new float[(int)(seconds * SampleRate)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = wave(i / (float)SampleRate, rng.Range(-1f, 1f));
+        }
+
+        return Finish(name, samples);
+    }
+
+    /// <summary>
+    /// Like <see cref="Make"/>, but the noise passes a low-pass filter whose cutoff glides from
+    /// <paramref name="fromHz"/> to <paramref name="toHz"/> over <paramref name="glide"/> seconds:
+    /// a blast that starts bright and ends as a rumble.
+    /// </summary>
+    private static AudioClip MakeFiltered(string name, float seconds, ulong seed, float fromHz, float toHz, float glide, Func<float, float, float> wave)
+    {
+        var rng = new Rng(seed);
+        float[] samples = new float[(int)(seconds * SampleRate)];
+        float low = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float cutoff = toHz + ((fromHz - toHz) * MathF.Exp(-t / glide));
+            float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
+            low += k * (rng.Range(-1f, 1f) - low);
+            samples[i] = wave(t, low * 3f);
+        }
+
+        return Finish(name, samples);
+    }
+
+    private static AudioClip Finish(string name, float[] samples)
+    {
+        float peak = 0f;
+        foreach (float s in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(s));
+        }
+
+        float gain = peak > 0f ? 0.9f / peak : 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+        }
+
+        // A few milliseconds of fade at the end so no clip stops with a pop.
+        int fade = Math.Min(samples.Length, SampleRate / 200);
+        for (int i = 0; i < fade; i++)
+        {
+            samples[samples.Length - 1 - i] *= i / (float)fade;
+        }
+
+        return new AudioClip(name, samples, SampleRate);
+    }
+
+    /// <summary>A sine of the given phase in cycles.</summary>
+    private static float Sine(float cycles) => MathF.Sin(2f * MathF.PI * cycles);
+
+    /// <summary>Phase in cycles of a tone gliding exponentially from one frequency to another over a duration.</summary>
+    private static float Sweep(float t, float fromHz, float toHz, float duration)
+    {
+        float rate = MathF.Log(toHz / fromHz) / duration;
+        return fromHz * (MathF.Exp(rate * t) - 1f) / rate;
+    }
+
+    private static float Decay(float t, float timeConstant) => MathF.Exp(-t / timeConstant);
+
+    /// <summary>Rises to full over <paramref name="attack"/> seconds and falls back to nothing at <paramref name="end"/>.</summary>
+    private static float Swell(float t, float attack, float end) =>
+        t < attack ? t / attack : Math.Max(0f, 1f - ((t - attack) / (end - attack)));
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Siegeline.Content;
+using Siegeline.Engine;
+using Siegeline.Engine.Ads;
+using Siegeline.Progress;
+
+namespace Siegeline.Platform;
+
+/// <summary>
+/// What the house adverts show, in turn: what the player unlocks next, one of their own classes,
+/// a tip. Picked in a fixed rotation, not at random, so an advert never draws from the battle's stream.
+/// </summary>
+public sealed class HouseAdvertCards(World world)
+{
+    private int turn;
+
+    public AdvertCard Next(AdType type)
+    {
+        SaveData? save = world.FindWithTag(Tags.GameManager)?.GetComponent<SaveData>();
+        int kind = turn++ % 3;
+        if (kind == 0 && save is not null && NextUnlock(save) is { } unlock)
+        {
+            return unlock;
+        }
+
+        if (kind <= 1 && save is not null)
+        {
+            int[] owned = [.. Enumerable.Range(0, Roster.All.Count).Where(i => i < save.buyedStickman.Length && save.buyedStickman[i])];
+            if (owned.Length > 0)
+            {
+                int index = owned[turn % owned.Length];
+                UnitClass unit = Roster.All[index];
+                string cost = unit.Cost.ToString(CultureInfo.InvariantCulture);
+                return new AdvertCard("IN YOUR ARMY", unit.Name, $"{AdvertTexts.UnitLines[index]} Costs {cost} mana.", unit.Sprite);
+            }
+        }
+
+        (string title, string body) = AdvertTexts.Tips[turn % AdvertTexts.Tips.Count];
+        return new AdvertCard("BATTLE TIP", title, body, null);
+    }
+
+    private static AdvertCard? NextUnlock(SaveData save)
+    {
+        foreach ((int aboveLevel, int index) in StickmanUnlocks.LevelUnlocks)
+        {
+            if (!save.buyedStickman[index])
+            {
+                UnitClass unit = Roster.All[index];
+                string level = (aboveLevel + 1).ToString(CultureInfo.InvariantCulture);
+                return new AdvertCard("COMING SOON", unit.Name, $"Reach level {level} of the campaign to add the {unit.Name} to your army. {AdvertTexts.UnitLines[index]}", unit.Sprite);
+            }
+        }
+
+        (int Index, string Set)[] challenges = [(Roster.Tank, "tank"), (Roster.Giant, "giant"), (Roster.Mage, "mage")];
+        foreach ((int index, string set) in challenges)
+        {
+            if (!save.buyedStickman[index])
+            {
+                UnitClass unit = Roster.All[index];
+                return new AdvertCard("COMING SOON", unit.Name, $"Complete the three {set} challenges to unlock the {unit.Name}. {AdvertTexts.UnitLines[index]}", unit.Sprite);
+            }
+        }
+
+        return null;
+    }
+}

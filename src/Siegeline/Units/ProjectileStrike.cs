@@ -1,0 +1,77 @@
+using Siegeline.Battle;
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Units;
+
+/// <summary>
+/// What an arrow and a magic bolt share when they fly and strike: a bomber is aimed at by its
+/// pivot, a shot hurts only the other side, the damage and the bleed, and an idle soldier
+/// that is struck turns on the shooter.
+/// </summary>
+public static class ProjectileStrike
+{
+    /// <summary>The node to aim at: a bomber's pivot in place of the bomber, otherwise the target itself (none when it is gone).</summary>
+    public static Transform? AimOf(Transform? target)
+    {
+        if (!IsAlive(target))
+        {
+            return null;
+        }
+
+        if (target!.GameObject.CompareTag(Tags.FriendlyTNT))
+        {
+            target = target.GameObject.GetComponent<TNTMove>()!.targetPivot;
+        }
+
+        // A pivot carries no faction tag, so at most one of the two replacements happens.
+        if (target.GameObject.CompareTag(Tags.EnemyTNT))
+        {
+            target = target.GameObject.GetComponent<TNTMove>()!.targetPivot;
+        }
+
+        return target;
+    }
+
+    public static bool IsAlive(Transform? node) => node is not null && node.GameObject;
+
+    /// <summary>The soldier's and the bomber's tag a shot of this side may hit.</summary>
+    public static (string Soldier, string Bomber) Victims(bool againstEnemy) =>
+        againstEnemy ? (Tags.Enemy, Tags.EnemyTNT) : (Tags.Friendly, Tags.FriendlyTNT);
+
+    /// <summary>Takes <paramref name="power"/> and, when asked and no bleed runs yet, starts one.</summary>
+    public static void Damage(GameObject victim, int power, bool applyBleed)
+    {
+        if (victim.GetComponent<HealthStats>() is not { } health)
+        {
+            return;
+        }
+
+        health.curHealth -= power;
+        if (applyBleed && !health.bleed)
+        {
+            health.StartCoroutine(health.Bleeding());
+            health.StartCoroutine(health.StopBleeding());
+        }
+    }
+
+    /// <summary>A struck soldier standing idle (no target, no attack playing) turns on the shooter, if it is still there.</summary>
+    public static void Retarget(GameObject soldier, GameObject? owner, bool againstEnemy)
+    {
+        if (!owner)
+        {
+            return;
+        }
+
+        if (againstEnemy)
+        {
+            if (soldier.GetComponent<EnemyAI>() is { attacking: false } ai && !ai.target)
+            {
+                ai.target = owner;
+            }
+        }
+        else if (soldier.GetComponent<Attack>() is { attacking: false } attack && !attack.target)
+        {
+            attack.target = owner;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Siegeline.Battle;
+using Siegeline.Engine.Ads;
+using Siegeline.Engine.UI;
+using Siegeline.Platform;
+using Siegeline.Scenes;
+using Siegeline.Simulation;
+using Siegeline.Tests.Support;
+
+namespace Siegeline.Tests.Platform;
+
+public sealed class AdManagerTests
+{
+    private static void PressFullMana(BattleWorld battle) => battle.Tap(battle.Centre("Full mana button"));
+
+    private static void TapAdvert(BattleWorld battle, Func<int, int, float, Rect> where) =>
+        battle.Tap(where(battle.World.Screen.Width, battle.World.Screen.Height, battle.World.UI.ScaleFactor).Center);
+
+    private static void WaitOutCountdown(BattleWorld battle)
+    {
+        while (battle.World.Adverts.Showing is { CanClose: false })
+        {
+            battle.Step();
+        }
+    }
+
+    [Fact]
+    public void Nothing_loaded_gives_nothing_then_the_next_request_shows_the_advert_and_its_close_fills_the_bar()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        battle.Spawner.curMana = 0;
+
+        PressFullMana(battle);
+        Assert.Null(battle.World.Adverts.Showing);
+        battle.Advance(2f);
+        Assert.False(battle.Manager.GetComponent<WarExtras>()!.fullMana);
+        Assert.True(battle.Spawner.curMana < battle.Spawner.maxMana);
+
+        PressFullMana(battle);
+        Assert.NotNull(battle.World.Adverts.Showing);
+        ulong frozen = StateHash.Of(battle.World);
+        TapAdvert(battle, ShownAdvert.CardRect);
+        WaitOutCountdown(battle);
+        Assert.Equal(frozen, StateHash.Of(battle.World));
+
+        TapAdvert(battle, ShownAdvert.CloseRect);
+        Assert.Null(battle.World.Adverts.Showing);
+        battle.Step();
+        Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+        Assert.False(battle.Manager.GetComponent<WarExtras>()!.fullMana);
+        string[] log = [.. battle.World.Log.Recent];
+        Assert.Equal(
+            ["Kestrel. Interstitial loaded", "Kestrel. Interstitial opened", "Kestrel. Interstitial clicked", "Kestrel. Interstitial closed"],
+            log.Where(l => l.StartsWith("Kestrel.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_reward_that_arrives_after_a_castle_fell_waits_for_the_next_battle()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        AdManager ads = battle.Manager.GetComponent<AdManager>()!;
+        ads.showNormalRewardedVideo();
+        battle.Advance(2f);
+        ads.showNormalRewardedVideo();
+        battle.World.FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed = true;
+        WaitOutCountdown(battle);
+        TapAdvert(battle, ShownAdvert.CloseRect);
+        battle.Advance(1f);
+        Assert.True(battle.Manager.GetComponent<WarExtras>()!.fullMana);
+
+        GameStart.StartBattle(battle.World, 3);
+        battle.Step();
+        Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+        Assert.False(battle.Manager.GetComponent<WarExtras>()!.fullMana);
+    }
+
+    [Fact]
+    public void A_second_manager_object_removes_itself_and_the_first_keeps_receiving_rewards()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        Engine.Objects.GameObject first = battle.Manager;
+        GameManagerObject.Build(battle.World);
+        battle.Step(2);
+
+        Assert.Equal([first], battle.World.FindAllWithTag(Tags.GameManager));
+        Assert.Same(first.GetComponent<AdManager>(), AdManager.instanceRef[battle.World]);
+
+        battle.Spawner.curMana = 0;
+        first.GetComponent<AdManager>()!.showNormalRewardedVideo();
+        battle.Advance(2f);
+        first.GetComponent<AdManager>()!.showNormalRewardedVideo();
+        WaitOutCountdown(battle);
+        TapAdvert(battle, ShownAdvert.CloseRect);
+        battle.Step();
+        Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+    }
+
+    public static TheoryData<Action<AdManager>, string> EventLines => new()
+    {
+        { a => a.OnInterstitialFailedToLoad(), "Kestrel. Interstitial failed" },
+        { a => a.OnInterstitialExpired(), "Kestrel. Interstitial expired" },
+        { a => a.OnRewardedVideoLoaded(false), "Kestrel. Video loaded" },
+        { a => a.OnRewardedVideoFailedToLoad(), "Kestrel. Video failed" },
+        { a => a.OnRewardedVideoShown(), "Kestrel. Video shown" },
+        { a => a.OnRewardedVideoClosed(true), "Kestrel. Video closed" },
+        { a => a.OnRewardedVideoExpired(), "Kestrel. Video expired" },
+        { a => a.OnRewardedVideoClicked(), "Kestrel. Video clicked" },
+        { a => a.OnBannerLoaded(false), "banner loaded" },
+        { a => a.OnBannerFailedToLoad(), "banner failed" },
+        { a => a.OnBannerShown(), "banner opened" },
+        { a => a.OnBannerClicked(), "banner clicked" },
+        { a => a.OnBannerExpired(), "banner expired" },
+        { a => a.OnMrecLoaded(false), "mrec loaded" },
+        { a => a.OnMrecFailedToLoad(), "mrec failed" },
+        { a => a.OnMrecShown(), "mrec opened" },
+        { a => a.OnMrecClicked(), "mrec clicked" },
+        { a => a.OnMrecExpired(), "mrec expired" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventLines))]
+    public void Other_service_events_are_logged_and_grant_nothing(Action<AdManager> raise, string line)
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        AdManager ads = battle.Manager.GetComponent<AdManager>()!;
+        ads.rewardedVideoOpened = true;
+
+        raise(ads);
+
+        Assert.Equal(line, battle.World.Log.Recent.Last());
+        Assert.False(battle.Manager.GetComponent<WarExtras>()!.fullMana);
+    }
+}
