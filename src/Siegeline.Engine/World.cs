@@ -1,5 +1,6 @@
 using Siegeline.Engine.Ads;
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Navigation;
@@ -92,6 +93,15 @@ public sealed class World
 
     public RenderSettings Rendering { get; }
 
+    /// <summary>Per-system timing of the frames, off unless switched on.</summary>
+    public FrameProfile Profile { get; } = new();
+
+    /// <summary>
+    /// Threads the frame's parallel work (pair search, poses, steering) may use; 1 keeps it all
+    /// on the caller's thread. The battle is the same on any number.
+    /// </summary>
+    public int MaxThreads { get; set; } = Environment.ProcessorCount;
+
     /// <summary>The advertising service; while its card is up the world stands still.</summary>
     public HouseAdverts Adverts { get; }
 
@@ -178,6 +188,8 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
+        FrameProfile profile = Profile;
+        long mark = profile.Start();
         Input.BeginFrame();
         if (Adverts.Tick(realDeltaSeconds))
         {
@@ -186,18 +198,28 @@ public sealed class World
 
         Time.BeginFrame(realDeltaSeconds);
         WakePending();
-        RunFixedSteps();
+        profile.Charge(FrameSystem.Wake, ref mark);
+        RunFixedSteps(ref mark);
         Physics.PointerCallbacks();
+        profile.Charge(FrameSystem.Pointer, ref mark);
         UpdateAll();
+        profile.Charge(FrameSystem.Update, ref mark);
         Coroutines.Resume();
-        Animation.Advance(Time.DeltaTime);
-        Navigation.Advance(Time.DeltaTime);
+        profile.Charge(FrameSystem.Sequences, ref mark);
+        Animation.Advance(Time.DeltaTime, MaxThreads);
+        profile.Charge(FrameSystem.Animation, ref mark);
+        Navigation.Advance(Time.DeltaTime, MaxThreads);
+        profile.Charge(FrameSystem.Navigation, ref mark);
         LateUpdateAll();
+        profile.Charge(FrameSystem.LateUpdate, ref mark);
         UI.BeginGui();
         GuiAll();
         UI.UpdateWidgets();
+        profile.Charge(FrameSystem.UI, ref mark);
         FinishRemovals();
         Scenes.ApplyPendingLoad();
+        profile.Charge(FrameSystem.Removals, ref mark);
+        profile.FrameDone();
     }
 
     internal int NextComponentIndex() => componentCounter++;
@@ -321,7 +343,7 @@ public sealed class World
         }
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(ref long mark)
     {
         if (Time.TimeScale <= 0f)
         {
@@ -345,7 +367,8 @@ public sealed class World
                 }
             }
 
-            Physics.Step(GameTime.FixedStep);
+            Profile.Charge(FrameSystem.FixedUpdate, ref mark);
+            Physics.Step(GameTime.FixedStep, ref mark);
             Time.inFixedStep = false;
         }
 

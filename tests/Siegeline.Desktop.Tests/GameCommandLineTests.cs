@@ -8,10 +8,10 @@ public sealed class GameCommandLineTests
     [Fact]
     public void Options_come_in_any_order_and_the_shared_ones_reach_the_simulator()
     {
-        CommandLineRequest request = GameCommandLine.Parse(["--seed", "9", "--units", "40", "--data-dir", "/tmp/x", "--level", "30", "--headless", "--seconds", "2.5", "--autoplay"]);
+        CommandLineRequest request = GameCommandLine.Parse(["--seed", "9", "--units", "40", "--data-dir", "/tmp/x", "--level", "30", "--headless", "--seconds", "2.5", "--autoplay", "--profile"]);
 
         SimulatorOptions options = Assert.IsType<CommandLineRequest.Simulate>(request).Options;
-        Assert.Equal(new SimulatorOptions { Level = 30, Seed = 9, Units = 40, DataDirectory = "/tmp/x", Seconds = 2.5f, Autoplay = true }, options);
+        Assert.Equal(new SimulatorOptions { Level = 30, Seed = 9, Units = 40, DataDirectory = "/tmp/x", Seconds = 2.5f, Autoplay = true, Profile = true }, options);
     }
 
     [Fact]
@@ -22,6 +22,7 @@ public sealed class GameCommandLineTests
         DesktopOptions options = Assert.IsType<CommandLineRequest.Play>(request).Options;
         Assert.Equal(new DesktopOptions { Windowed = true, DataDirectory = "d", Scene = "DemoBattle", Figures = 12, Seed = 3, Frames = 60, Uncapped = true, Autoplay = true }, options);
         Assert.Equal(new DesktopOptions(), Assert.IsType<CommandLineRequest.Play>(GameCommandLine.Parse([])).Options);
+        Assert.Equal(new DesktopOptions { Level = 10, Units = 300, Profile = true }, Assert.IsType<CommandLineRequest.Play>(GameCommandLine.Parse(["--units", "300", "--level", "10", "--profile"])).Options);
     }
 
     [Theory]
@@ -40,7 +41,8 @@ public sealed class GameCommandLineTests
     [InlineData("--data-dir needs a folder, not a blank name", "--data-dir", " ")]
     [InlineData("--headless needs --level", "--headless", "--seconds", "10")]
     [InlineData("--windowed is for the window, not for --headless", "--headless", "--level", "1", "--windowed")]
-    [InlineData("--units works only with --headless", "--units", "5")]
+    [InlineData("--seconds works only with --headless", "--seconds", "5")]
+    [InlineData("--units needs --level: the soldiers are placed in that battle", "--units", "5")]
     [InlineData("--level and --scene cannot be used together", "--level", "2", "--scene", "Demo")]
     [InlineData("unknown option '--fast'", "--level", "1", "--fast")]
     public void A_mistake_is_refused_with_one_line(string reason, params string[] args)

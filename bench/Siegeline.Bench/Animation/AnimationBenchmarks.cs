@@ -17,7 +17,7 @@ internal static class AnimationBenchmarks
         foreach (int crowd in new[] { 1_000, 2_000 })
         {
             (World world, Transform[] bones) = Army(crowd);
-            Measure.Report($"animation advance, {crowd:N0} soldiers", Measure.MillisecondsPer(() => world.Animation.Advance(Frame), 300));
+            Measure.Report($"animation advance, {crowd:N0} soldiers", Measure.MillisecondsPer(() => world.Animation.Advance(Frame, world.MaxThreads), 300));
 
             // The renderer reads every bone's world matrix once a frame: the pose is only paid for in full then.
             Measure.Report($"animation advance + bone world matrices read, {crowd:N0}", Measure.MillisecondsPer(() => Pose(world, bones), 300));
@@ -47,7 +47,7 @@ internal static class AnimationBenchmarks
 
     private static void Pose(World world, Transform[] bones)
     {
-        world.Animation.Advance(Frame);
+        world.Animation.Advance(Frame, world.MaxThreads);
         foreach (Transform bone in bones)
         {
             _ = bone.WorldMatrix;
@@ -90,7 +90,7 @@ internal static class AnimationBenchmarks
         // Past the blends into the walk and the swing, so the figures show the steady cost.
         for (int f = 0; f < 30; f++)
         {
-            world.Animation.Advance(Frame);
+            world.Animation.Advance(Frame, world.MaxThreads);
         }
 
         return (world, bones.ToArray());

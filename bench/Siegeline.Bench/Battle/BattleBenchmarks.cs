@@ -1,10 +1,12 @@
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Simulation;
 
 namespace Siegeline.Bench.Battle;
 
 /// <summary>
 /// Simulation cost per frame of a whole battle scene with many soldiers on the field (half per
-/// side), through the headless simulator; and how the cost grows from 1,000 to 2,000.
+/// side), through the headless simulator; how the cost grows with the crowd; and where the
+/// time of the 2,000-soldier frame goes, system by system.
 /// </summary>
 internal static class BattleBenchmarks
 {
@@ -14,19 +16,19 @@ internal static class BattleBenchmarks
     {
         // Warm-up: the first battle pays for compiling the frame loop.
         BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
-        double thousand = 0;
-        foreach (int units in (int[])[100, 500, 1000, 2000])
+        var means = new Dictionary<int, double>();
+        foreach (int units in (int[])[100, 500, 1000, 2000, 4000])
         {
-            SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = Seconds, Seed = 1, Units = units });
-            Measure.Report($"battle frame, {units} soldiers placed (mean)", result.MsPerFrameMean, $"p99 {result.MsPerFrameP99:F2} ms, most alive {result.MaxAlive}");
-            if (units == 1000)
+            int gen2 = GC.CollectionCount(2);
+            SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = Seconds, Seed = 1, Units = units, Profile = units == 2000 });
+            means[units] = result.MsPerFrameMean;
+            Measure.Report($"battle frame, {units} soldiers placed (mean)", result.MsPerFrameMean, $"p99 {result.MsPerFrameP99:F2} ms, most alive {result.MaxAlive}, gen2 {GC.CollectionCount(2) - gen2}");
+            if (result.Profile is FrameProfile profile)
             {
-                thousand = result.MsPerFrameMean;
-            }
-            else if (units == 2000)
-            {
-                Console.WriteLine($"2,000 soldiers cost {result.MsPerFrameMean / thousand:F2} × 1,000");
+                profile.WriteTable(Console.Out);
             }
         }
+
+        Console.WriteLine($"t(2000)/t(1000) {means[2000] / means[1000]:F2}, t(4000)/t(2000) {means[4000] / means[2000]:F2}");
     }
 }

@@ -20,23 +20,23 @@ internal static class NavigationBenchmarks
     private static void Run(int crowd)
     {
         World marching = Field(crowd, (i, a) => a.SetDestination(new Vector3(i % 2 == 0 ? 28 : -4, 0, (i % 7) - 3)));
-        Measure.Report($"nav advance, {crowd:N0} agents, two armies marching head-on", Measure.MillisecondsPer(() => marching.Navigation.Advance(Frame), 300));
+        Measure.Report($"nav advance, {crowd:N0} agents, two armies marching head-on", Measure.MillisecondsPer(() => marching.Navigation.Advance(Frame, marching.MaxThreads), 300));
 
         World rallied = Field(crowd, (i, a) => a.SetDestination(new Vector3(i % 2 == 0 ? -3 : 25, 0, (i % 6) - 2)));
         for (int f = 0; f < 1_200; f++)
         {
-            rallied.Navigation.Advance(Frame);
+            rallied.Navigation.Advance(Frame, rallied.MaxThreads);
         }
 
-        Measure.Report($"nav advance, {crowd:N0} agents crowded on 12 rally points", Measure.MillisecondsPer(() => rallied.Navigation.Advance(Frame), 300));
+        Measure.Report($"nav advance, {crowd:N0} agents crowded on 12 rally points", Measure.MillisecondsPer(() => rallied.Navigation.Advance(Frame, rallied.MaxThreads), 300));
 
         World besieging = Field(crowd, (i, a) => a.SetDestination(new Vector3(40, 0, 0)));
-        Measure.Report($"nav advance, {crowd:N0} agents detouring round a castle", Measure.MillisecondsPer(() => besieging.Navigation.Advance(Frame), 300));
+        Measure.Report($"nav advance, {crowd:N0} agents detouring round a castle", Measure.MillisecondsPer(() => besieging.Navigation.Advance(Frame, besieging.MaxThreads), 300));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < 100; f++)
         {
-            besieging.Navigation.Advance(Frame);
+            besieging.Navigation.Advance(Frame, besieging.MaxThreads);
         }
 
         Console.WriteLine($"{$"nav bytes allocated per frame, {crowd:N0}",-58} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B");

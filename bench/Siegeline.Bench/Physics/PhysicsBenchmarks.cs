@@ -75,14 +75,15 @@ internal static class PhysicsBenchmarks
             unit.Transform.Position += new Vector3(rng.Range(-0.05f, 0.05f), 0, rng.Range(-0.05f, 0.05f));
         }
 
-        world.Physics.Step(0.02f);
+        long mark = 0;
+        world.Physics.Step(0.02f, ref mark);
     }
 
     private static (World World, List<GameObject> Units) Battlefield(int count, PairSearch search, int threads, bool listen, float radius)
     {
         var world = new World(new WorldOptions { Seed = 7 });
         world.Physics.Search = search;
-        world.Physics.MaxThreads = threads;
+        world.MaxThreads = threads;
         var ground = new GameObject(world, "ground");
         ground.Transform.Position = new Vector3(15, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 40);

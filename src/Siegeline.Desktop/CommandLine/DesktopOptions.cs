@@ -25,4 +25,10 @@ public sealed record DesktopOptions
 
     /// <summary>The simulator's bot plays the player's side through the HUD's own handlers.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Soldiers placed in the battle of <see cref="Level"/> at the start, half per side, to measure a real battle.</summary>
+    public int Units { get; init; }
+
+    /// <summary>Time every system of the frame and show the table over the game from the start.</summary>
+    public bool Profile { get; init; }
 }

@@ -83,12 +83,13 @@ public static class GameCommandLine
             Seed = parsed.GetValue(o.Seed) ?? 1,
             Units = parsed.GetValue(o.Units),
             DataDirectory = parsed.GetValue(o.DataDirectory),
+            Profile = parsed.GetValue(o.Profile),
         });
     }
 
     private static CommandLineRequest Play(Options o, ParseResult parsed)
     {
-        if (o.Given(parsed, o.Seconds, o.Units) is Option headlessOnly)
+        if (o.Given(parsed, o.Seconds) is Option headlessOnly)
         {
             return new CommandLineRequest.Refuse($"{headlessOnly.Name} works only with --headless");
         }
@@ -98,6 +99,11 @@ public static class GameCommandLine
         if (level is not null && scene is not null)
         {
             return new CommandLineRequest.Refuse("--level and --scene cannot be used together");
+        }
+
+        if (level is null && o.Given(parsed, o.Units) is not null)
+        {
+            return new CommandLineRequest.Refuse("--units needs --level: the soldiers are placed in that battle");
         }
 
         return new CommandLineRequest.Play(new DesktopOptions
@@ -111,6 +117,8 @@ public static class GameCommandLine
             DataDirectory = parsed.GetValue(o.DataDirectory),
             Seed = parsed.GetValue(o.Seed),
             Autoplay = parsed.GetValue(o.Autoplay),
+            Units = parsed.GetValue(o.Units),
+            Profile = parsed.GetValue(o.Profile),
         });
     }
 
@@ -148,11 +156,12 @@ public static class GameCommandLine
             Scene = new("--scene") { Description = "open any scene by name (Demo, DemoBattle, MainMenu, ...)", HelpName = "NAME" };
             Figures = Whole("--figures", 0, MaxFigures, 100, "soldiers per side in DemoBattle");
             Frames = Whole("--frames", 0, MaxFrames, 0, "quit after N frames and print the mean frame rate");
-            Units = Whole("--units", 0, MaxUnits, 0, "with --headless, put N soldiers on the field at once, half per side");
+            Units = Whole("--units", 0, MaxUnits, 0, "with --level or --headless, put N soldiers on the field at once, half per side");
             Windowed = new("--windowed") { Description = "keep a window: the game never goes full screen" };
             Uncapped = new("--uncapped") { Description = "draw as fast as the machine allows" };
             Autoplay = new("--autoplay") { Description = "let the bot play your side" };
             Headless = new("--headless") { Description = "fight one battle without a window and print one JSON line" };
+            Profile = new("--profile") { Description = "time every system of the frame: with --headless, print the table after the battle; in the window, show it from the start (F3 toggles it)" };
             DataDirectory = new("--data-dir") { Description = "keep the profile, settings and log in PATH", HelpName = "PATH" };
             Seed = new("--seed")
             {
@@ -172,7 +181,7 @@ public static class GameCommandLine
             };
             Root = new RootCommand("Siegeline: two armies of stick figures fight between two castles.")
             {
-                Level, Scene, Figures, Windowed, Frames, Uncapped, DataDirectory, Seed, Autoplay, Headless, Seconds, Units,
+                Level, Scene, Figures, Windowed, Frames, Uncapped, DataDirectory, Seed, Autoplay, Headless, Seconds, Units, Profile,
             };
         }
 
@@ -195,6 +204,8 @@ public static class GameCommandLine
         public Option<bool> Autoplay { get; }
 
         public Option<bool> Headless { get; }
+
+        public Option<bool> Profile { get; }
 
         public Option<string> DataDirectory { get; }
 

@@ -53,12 +53,13 @@ public static class DesktopHost
         });
         Register(world, options);
         Open(world, options);
+        world.Profile.Enabled = options.Profile;
 
         using var renderer = new WorldRenderer();
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), log);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), log);
         EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
         frame.Closed = host.Stop;
         world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
@@ -145,6 +146,7 @@ public static class DesktopHost
         else
         {
             GameStart.StartBattle(world, options.Level ?? GameCommandLine.FirstLevel);
+            LoadTest.Place(world, options.Units);
         }
     }
 }

@@ -4,10 +4,10 @@ using Siegeline.Simulation;
 
 namespace Siegeline.Desktop.Platform;
 
-/// <summary>The headless battle: run it on the headless host and print its one JSON line.</summary>
+/// <summary>The headless battle: run it on the headless host and print its one JSON line (and with --profile, the time per system to stderr).</summary>
 public static class SimulatorCommand
 {
-    public static int Run(SimulatorOptions options, TextWriter stdout)
+    public static int Run(SimulatorOptions options, TextWriter stdout, TextWriter stderr)
     {
         if (options.DataDirectory is string chosen)
         {
@@ -19,7 +19,9 @@ public static class SimulatorCommand
             options = options with { DataDirectory = directory };
         }
 
-        stdout.WriteLine(BattleSimulator.Run(options).ToJson());
+        SimulationResult result = BattleSimulator.Run(options);
+        stdout.WriteLine(result.ToJson());
+        result.Profile?.WriteTable(stderr);
         return 0;
     }
 }

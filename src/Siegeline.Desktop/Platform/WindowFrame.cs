@@ -13,7 +13,7 @@ namespace Siegeline.Desktop.Platform;
 /// The window's part of every frame: before the step the window's size and the game's screen
 /// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, Log log) : IFrameHook
 {
     public FrameTimer Timer { get; } = new();
 
@@ -30,7 +30,11 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
 
     private static double SinceLaunch() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
 
-    public void BeforeStep(World world) => screen.Apply(world.Screen);
+    public void BeforeStep(World world)
+    {
+        screen.Apply(world.Screen);
+        profile.Toggle(world);
+    }
 
     public void AfterStep(World world)
     {
@@ -41,13 +45,16 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
             return;
         }
 
+        long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw3D(world);
         PostEffects.Draw(world, window.Width, window.Height);
         canvas.Draw(world.UI.DrawList, window.Width, window.Height);
         gui.Draw(world.UI.Gui.DrawOrder);
         advert.Draw(world, window.Width, window.Height);
+        profile.Draw(world);
         Raylib.EndDrawing();
+        profile.Drew(world, drawing);
         Timer.Tick();
         if (Timer.Frames == 1)
         {

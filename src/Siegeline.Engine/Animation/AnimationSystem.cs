@@ -1,20 +1,27 @@
+using Siegeline.Engine.Threading;
+
 namespace Siegeline.Engine.Animation;
 
-/// <summary>Advances every active animator once per frame, after the timed sequences.</summary>
+/// <summary>
+/// Advances every active animator once per frame, after the timed sequences: first every state
+/// machine and its events in turn, then every pose, spread over the threads (a pose writes
+/// only its own rig).
+/// </summary>
 public sealed class AnimationSystem
 {
+    private const int RigsPerChunk = 32;
     private readonly List<Animator> animators = [];
+    private readonly WorkSplit posing;
     private Animator[] frame = [];
+    private Animator[] due = [];
 
-    internal AnimationSystem()
-    {
-    }
+    internal AnimationSystem() => posing = new WorkSplit(Pose);
 
     internal void Add(Animator a) => animators.Add(a);
 
     internal void Remove(Animator a) => animators.Remove(a);
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, int maxThreads)
     {
         int count = animators.Count;
         if (dt <= 0f || count == 0)
@@ -26,17 +33,29 @@ public sealed class AnimationSystem
         if (frame.Length < count)
         {
             frame = new Animator[Math.Max(count, frame.Length * 2)];
+            due = new Animator[frame.Length];
         }
 
         animators.CopyTo(frame);
+        int posed = 0;
         for (int i = 0; i < count; i++)
         {
-            if (frame[i].IsActiveAndEnabled)
+            if (frame[i].IsActiveAndEnabled && frame[i].Advance(dt))
             {
-                frame[i].Advance(dt);
+                due[posed++] = frame[i];
             }
         }
 
+        posing.Run(posed, maxThreads, RigsPerChunk);
         Array.Clear(frame, 0, count);
+        Array.Clear(due, 0, posed);
+    }
+
+    private void Pose(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            due[i].ApplyPose();
+        }
     }
 }

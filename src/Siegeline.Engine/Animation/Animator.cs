@@ -66,11 +66,12 @@ public sealed class Animator : Behaviour
     /// <summary>The current value of an animated number (e.g. "scale", "alpha"); <paramref name="fallback"/> if no clip has set it.</summary>
     public float GetProperty(string name, float fallback = 0f) => pose.Properties.TryGetValue(name, out float v) ? v : fallback;
 
-    internal void Advance(float dt)
+    /// <summary>Moves the state machine on and fires its events; true when a pose is due (see <see cref="ApplyPose"/>).</summary>
+    internal bool Advance(float dt)
     {
         if (Controller is null)
         {
-            return;
+            return false;
         }
 
         if (bound != Controller)
@@ -80,7 +81,7 @@ public sealed class Animator : Behaviour
 
         if (state is not { } playing)
         {
-            return;
+            return false;
         }
 
         float step = dt * Speed;
@@ -94,6 +95,12 @@ public sealed class Animator : Behaviour
             TakeTransition(playing, before, after);
         }
 
+        return true;
+    }
+
+    /// <summary>Poses the bones for the state as <see cref="Advance"/> left it; touches nothing outside this rig, so rigs may pose at once.</summary>
+    internal void ApplyPose()
+    {
         AnimationClip? clip = state!.Clip;
         float weight = InTransition ? blendSeconds / blendDuration : 1f;
         pose.Apply(clip, clip?.ClipTime(stateSeconds, state.Loop) ?? 0f, weight);

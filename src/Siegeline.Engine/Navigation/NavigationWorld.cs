@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine.Objects;
+using Siegeline.Engine.Threading;
 
 namespace Siegeline.Engine.Navigation;
 
@@ -7,7 +8,8 @@ namespace Siegeline.Engine.Navigation;
 /// The walkable ground: a flat rectangle at y = 0 with box obstacles (the castles), and the
 /// agents walking on it. Each frame every agent steers along its detour, sidesteps oncoming
 /// neighbours, moves, and then overlapping neighbours are eased apart: walkers give way more
-/// than agents standing at their destinations.
+/// than agents standing at their destinations. The easing apart reads only where everyone
+/// stood and stepped, so it is worked out over several threads.
 /// </summary>
 public sealed class NavigationWorld
 {
@@ -29,10 +31,16 @@ public sealed class NavigationWorld
     /// <summary>Looseness of the many-at-once first look in the neighbour loops, so rounding never drops a neighbour the exact test keeps.</summary>
     private const float Slack = 0.01f;
 
+    private const int AgentsPerChunk = 64;
+
+    [ThreadStatic]
+    private static NeighbourGrid.Run[]? separationRuns;
+
     private readonly List<NavMeshAgent> agents = [];
     private readonly List<NavBox> obstacles = [];
     private readonly DetourPlanner planner = new();
     private readonly NeighbourGrid grid = new();
+    private readonly WorkSplit separating;
     private NavMeshAgent[] frame = [];
     private Body[] bodies = [];
     private Vector2[] starts = [];
@@ -45,14 +53,13 @@ public sealed class NavigationWorld
     private float[] slotMovedY = [];
     private float[] slotRadius = [];
     private float widest;
+    private float beyondReach;
     private int frameCount;
     private int layout;
     private Vector2 areaMin = new(-1000, -1000);
     private Vector2 areaMax = new(1000, 1000);
 
-    internal NavigationWorld()
-    {
-    }
+    internal NavigationWorld() => separating = new WorkSplit(SeparateRange);
 
     /// <summary>Walkable area on the ground plane as (x, z) corners.</summary>
     public Vector2 AreaMin
@@ -118,7 +125,7 @@ public sealed class NavigationWorld
         }
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, int maxThreads)
     {
         int count = agents.Count;
         if (dt <= 0f || count == 0)
@@ -172,11 +179,8 @@ public sealed class NavigationWorld
         }
 
         // Two agents close enough to touch after this frame's strides started at most both strides further apart.
-        float beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
-        for (int i = 0; i < count; i++)
-        {
-            Separate(i, beyondReach);
-        }
+        beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
+        separating.Run(count, maxThreads, AgentsPerChunk);
 
         for (int i = 0; i < count; i++)
         {
@@ -336,7 +340,15 @@ public sealed class NavigationWorld
         return (offset > 0.02f ? -1f : 1f) * urgency * 2f;
     }
 
-    private void Separate(int i, float beyondReach)
+    private void SeparateRange(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            Separate(i);
+        }
+    }
+
+    private void Separate(int i)
     {
         ref Body self = ref bodies[i];
         Vector2 total = Vector2.Zero;
@@ -347,7 +359,7 @@ public sealed class NavigationWorld
         var mx = new Vector<float>(self.Moved.X);
         var my = new Vector<float>(self.Moved.Y);
         var touching = new Vector<float>(self.Radius + Touch + Slack);
-        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach))
+        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach, ref separationRuns))
         {
             int k = run.From;
             for (; k + lanes <= run.To; k += lanes)

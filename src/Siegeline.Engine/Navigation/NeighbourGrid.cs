@@ -88,9 +88,20 @@ internal sealed class NeighbourGrid
 
     /// <summary>The runs of sorted slots in the cells overlapping a ground rectangle.</summary>
     public ReadOnlySpan<Run> Within(Vector2 min, Vector2 max) =>
-        Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));
+        Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y), runs);
 
-    private ReadOnlySpan<Run> Gather(int x0, int z0, int x1, int z1)
+    /// <summary>As <see cref="Within(Vector2, Vector2)"/>, into the caller's own buffer, so several threads may ask at once.</summary>
+    public ReadOnlySpan<Run> Within(Vector2 min, Vector2 max, ref Run[]? buffer)
+    {
+        if (buffer is null || buffer.Length < runs.Length)
+        {
+            buffer = new Run[runs.Length];
+        }
+
+        return Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y), buffer);
+    }
+
+    private ReadOnlySpan<Run> Gather(int x0, int z0, int x1, int z1, Run[] runs)
     {
         x0 = Math.Max(x0, 0);
         z0 = Math.Max(z0, 0);

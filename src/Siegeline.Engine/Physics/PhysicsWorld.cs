@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
 using Siegeline.Engine.Rendering;
@@ -36,6 +37,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<ParticleSystem> emitters = [];
+    private readonly List<SphereSensor> sensors = [];
+    private readonly SensingGrids sensing = new();
+    private SphereSensor[] sensingNow = [];
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
@@ -80,9 +84,6 @@ public sealed class PhysicsWorld
     public IReadOnlyList<Collider> Colliders => colliders;
 
     internal PairSearch Search { get; set; } = PairSearch.Grid;
-
-    /// <summary>Threads the pair search may use at most; 1 keeps it on the caller's thread.</summary>
-    internal int MaxThreads { get; set; } = Environment.ProcessorCount;
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -156,6 +157,26 @@ public sealed class PhysicsWorld
         removals++;
     }
 
+    internal void Add(SphereSensor sensor)
+    {
+        sensor.slot = sensors.Count;
+        sensors.Add(sensor);
+    }
+
+    internal void Remove(SphereSensor sensor)
+    {
+        if (sensor.slot < 0)
+        {
+            return;
+        }
+
+        SphereSensor last = sensors[^1];
+        sensors[sensor.slot] = last;
+        last.slot = sensor.slot;
+        sensors.RemoveAt(sensors.Count - 1);
+        sensor.slot = -1;
+    }
+
     internal void Add(Rigidbody b)
     {
         b.registered = true;
@@ -172,7 +193,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(ParticleSystem emitter) => emitters.Remove(emitter);
 
-    internal void Step(float dt)
+    internal void Step(float dt, ref long mark)
     {
         foreach (Rigidbody b in bodies)
         {
@@ -197,7 +218,11 @@ public sealed class PhysicsWorld
             emitter.Advance(dt, this);
         }
 
+        world.Profile.Charge(FrameSystem.Physics, ref mark);
         Deliver();
+        world.Profile.Charge(FrameSystem.Contacts, ref mark);
+        Sense();
+        world.Profile.Charge(FrameSystem.Sensing, ref mark);
     }
 
     /// <summary>Calls OnMouseOver on the object under the pointer, seen through the main camera.</summary>
@@ -212,12 +237,12 @@ public sealed class PhysicsWorld
         // Tapping a soldier must reach its body even from inside its own detection volume:
         // triggers are skipped, like every layer-2 volume.
         Ray ray = camera.ScreenPointToRay(world.Input.MousePosition);
-        if (!Raycast(ray, out RaycastHit hit, float.PositiveInfinity, ~(1 << IgnoreRaycastLayer)))
+        if (PointedAt(ray, ~(1 << IgnoreRaycastLayer)) is not { } struck)
         {
             return;
         }
 
-        IReadOnlyList<Component> components = hit.GameObject.Components;
+        IReadOnlyList<Component> components = struck.GameObject.Components;
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {
@@ -226,6 +251,86 @@ public sealed class PhysicsWorld
                 b.OnMouseOver();
             }
         }
+    }
+
+    /// <summary>
+    /// The nearest solid on a layer in the mask along the ray, against this step's shapes and
+    /// through its grid: the small solids only where the ray passes their box, the large ones
+    /// (ground, castles) all along.
+    /// </summary>
+    private Collider? PointedAt(Ray ray, int layerMask)
+    {
+        Vector3 direction = Vector3.Normalize(ray.Direction);
+        SolidGrid grid = snapshot.Grid;
+        float best = float.PositiveInfinity;
+        int struck = -1;
+        if (Clip(ray.Origin, direction, grid.SmallBounds, out float near, out float far))
+        {
+            Vector3 from = ray.Origin + (direction * near);
+            Vector3 to = ray.Origin + (direction * far);
+            var box = new Aabb(Vector3.Min(from, to), Vector3.Max(from, to));
+            int runCount = grid.Query(box, segmentRuns);
+            for (int r = 0; r < runCount; r++)
+            {
+                int end = Math.Min(segmentRuns[r].End, grid.SmallCount);
+                for (int k = segmentRuns[r].Start; k < end; k++)
+                {
+                    if (grid.EntryBounds[k].Overlaps(box))
+                    {
+                        Strike(k, ray.Origin, direction, layerMask, ref best, ref struck);
+                    }
+                }
+            }
+        }
+
+        for (int k = grid.SmallCount; k < grid.Count; k++)
+        {
+            Strike(k, ray.Origin, direction, layerMask, ref best, ref struck);
+        }
+
+        return struck < 0 ? null : snapshot.ColliderAt[struck];
+    }
+
+    private void Strike(int entry, Vector3 origin, Vector3 direction, int layerMask, ref float best, ref int struck)
+    {
+        int j = snapshot.Grid.Entries[entry];
+        Collider c = snapshot.ColliderAt[j];
+        if (((uint)layerMask & snapshot.Grid.EntryFilters[entry].Layer) != 0 && c.slot >= 0 && c.serial == snapshot.SerialOf[j] &&
+            ShapeQueries.Raycast(snapshot.Shapes[j], origin, direction, best, out float distance, out _))
+        {
+            best = distance;
+            struck = j;
+        }
+    }
+
+    /// <summary>The stretch of a ray inside a box, from no nearer than its origin.</summary>
+    private static bool Clip(Vector3 origin, Vector3 direction, in Aabb box, out float near, out float far)
+    {
+        near = 0f;
+        far = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis];
+            float d = direction[axis];
+            float lo = box.Min[axis];
+            float hi = box.Max[axis];
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (lo - o) / d;
+            float t1 = (hi - o) / d;
+            near = MathF.Max(near, MathF.Min(t0, t1));
+            far = MathF.Min(far, MathF.Max(t0, t1));
+        }
+
+        return near <= far;
     }
 
     /// <summary>The first solid collider on a layer in the mask that the segment crosses, against this step's shapes.</summary>
@@ -259,10 +364,11 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                if (ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
+                Collider c = snapshot.ColliderAt[j];
+                if (c.slot >= 0 && c.serial == snapshot.SerialOf[j] && ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
                 {
                     best = distance;
-                    struck = colliders[j];
+                    struck = c;
                     normal = n;
                 }
             }
@@ -296,6 +402,7 @@ public sealed class PhysicsWorld
                 shape = WorldShape.Round(shape.P0 - body.lastMove, shape.P1, shape.Radius);
             }
 
+            s.ColliderAt[i] = c;
             s.Shapes[i] = shape;
             s.Bounds[i] = shape.Bounds();
             s.BodyOf[i] = body;
@@ -312,13 +419,58 @@ public sealed class PhysicsWorld
         }
 
         s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+        uint sensed = 0;
+        foreach (SphereSensor sensor in sensors)
+        {
+            sensed |= (uint)sensor.LayerMask;
+        }
+
+        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
+    }
+
+    /// <summary>
+    /// Each sensor awake this step is handed the nearest collider it wants. Sensors are asked
+    /// in the order they woke; one switched off by an earlier listener is skipped.
+    /// </summary>
+    private void Sense()
+    {
+        int count = sensors.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (sensingNow.Length < count)
+        {
+            sensingNow = new SphereSensor[Math.Max(count, sensingNow.Length * 2)];
+        }
+
+        sensors.CopyTo(sensingNow);
+        for (int i = 0; i < count; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            if (sensor.slot < 0 || sensor.Listener is not { } listener)
+            {
+                continue;
+            }
+
+            (Vector3 center, float radius) = sensor.WorldSphere();
+            int found = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
+            if (found >= 0)
+            {
+                listener.Sensed(snapshot.ColliderAt[found]);
+            }
+        }
+
+        Array.Clear(sensingNow, 0, count);
     }
 
     private void FindPairs()
     {
         int n = colliders.Count;
         // A few chunks per thread, so a thread that wakes late does not hold up the step.
-        chunks = MaxThreads <= 1 ? 1 : Math.Clamp(Math.Min(MaxThreads * 4, n / CollidersPerThread), 1, 256);
+        int maxThreads = world.MaxThreads;
+        chunks = maxThreads <= 1 ? 1 : Math.Clamp(Math.Min(maxThreads * 4, n / CollidersPerThread), 1, 256);
         if (finders.Length < chunks)
         {
             // Finders are only ever added: the collider count wavers, and a finder's buffers are dear to rebuild.

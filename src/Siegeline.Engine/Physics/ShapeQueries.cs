@@ -58,6 +58,14 @@ internal static class ShapeQueries
         return Vector3.DistanceSquared(center, ClosestOnSegment(center, core.P0, core.P1)) < reach * reach;
     }
 
+    /// <summary>How far a point lies outside a round core's surface (negative inside).</summary>
+    public static float SurfaceDistance(Vector3 point, in RoundCore core) =>
+        Vector3.Distance(point, ClosestOnSegment(point, core.P0, core.P1)) - core.Radius;
+
+    /// <summary>How far a point lies outside a shape (for a box, 0 inside).</summary>
+    public static float SurfaceDistance(Vector3 point, in WorldShape s) =>
+        s.IsBox ? MathF.Sqrt(BoxDistanceSq(s.ToLocal(point), s.Half)) : SurfaceDistance(point, RoundCore.Of(s));
+
     private static Vector3 ClosestOnSegment(Vector3 point, Vector3 p0, Vector3 p1)
     {
         Vector3 d = p1 - p0;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Siegeline.Engine.Physics;
 
 /// <summary>
@@ -30,6 +32,15 @@ internal sealed class SolidGrid
     private int smallCount;
     private int total;
 
+    /// <summary>The box round every small solid: a ray need only be followed through the grid inside it.</summary>
+    public Aabb SmallBounds { get; private set; }
+
+    /// <summary>Where the large solids begin in <see cref="Entries"/>.</summary>
+    public int SmallCount => smallCount;
+
+    /// <summary>Every entry, small and large.</summary>
+    public int Count => total;
+
     /// <summary>Collider slots, cell by cell, then the large solids.</summary>
     public int[] Entries { get; private set; } = [];
 
@@ -46,6 +57,7 @@ internal sealed class SolidGrid
     {
         Reserve(solids.Length);
         float loX = float.MaxValue, loZ = float.MaxValue, hiX = float.MinValue, hiZ = float.MinValue;
+        var small = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
         reachX = 0f;
         reachZ = 0f;
         smallCount = 0;
@@ -69,10 +81,12 @@ internal sealed class SolidGrid
             hiZ = MathF.Max(hiZ, cz);
             reachX = MathF.Max(reachX, hx);
             reachZ = MathF.Max(reachZ, hz);
+            small = new Aabb(Vector3.Min(small.Min, b.Min), Vector3.Max(small.Max, b.Max));
             unsorted[smallCount++] = s;
         }
 
         total = solids.Length;
+        SmallBounds = small;
         minX = loX;
         minZ = loZ;
         if (singleCell || smallCount == 0)

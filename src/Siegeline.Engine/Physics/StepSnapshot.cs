@@ -8,6 +8,9 @@ namespace Siegeline.Engine.Physics;
 internal sealed class StepSnapshot
 {
     public List<Collider> Colliders = [];
+
+    /// <summary>The colliders by slot as the step began; callbacks may move the live list's slots.</summary>
+    public Collider[] ColliderAt = [];
     public WorldShape[] Shapes = [];
     public Aabb[] Bounds = [];
     public Rigidbody?[] BodyOf = [];
@@ -28,6 +31,7 @@ internal sealed class StepSnapshot
 
         int size = Math.Max(16, count * 2);
         Shapes = new WorldShape[size];
+        ColliderAt = new Collider[size];
         Bounds = new Aabb[size];
         BodyOf = new Rigidbody?[size];
         Filters = new LayerFilter[size];

@@ -21,6 +21,11 @@ public static class BoundedFile
             return null;
         }
 
+        if (!stream.CanSeek)
+        {
+            throw new IOException($"{path} is a pipe or socket, not a file");
+        }
+
         byte[] buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
         int length = 0;
         while (true)

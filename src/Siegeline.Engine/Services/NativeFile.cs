@@ -24,6 +24,7 @@ internal static class NativeFile
     private static readonly int CloseOnExec = Linux ? 0x80000 : 0x1000000;
     private static readonly int LinkLoop = Linux ? 40 : 62;
     private const int NoEntry = 2;
+    private const int NotDirectory = 20;
 
     /// <summary>Opens for reading; a missing file gives null, a symbolic link an <see cref="IOException"/>.</summary>
     public static FileStream? OpenRead(string path)
@@ -84,7 +85,7 @@ internal static class NativeFile
         }
 
         int error = Marshal.GetLastPInvokeError();
-        if (error == NoEntry)
+        if (error is NoEntry or NotDirectory)
         {
             return null;
         }

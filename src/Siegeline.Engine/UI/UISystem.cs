@@ -37,9 +37,20 @@ public sealed class UISystem
     {
         this.world = world;
         Gui = new Gui();
+        world.Hierarchy.Reparented += Widget.ForgetPlacement;
+        world.Hierarchy.ComponentAdded += RectCameOrWent;
+        world.Hierarchy.ComponentRemoved += RectCameOrWent;
     }
 
     public Gui Gui { get; }
+
+    private static void RectCameOrWent(Component component)
+    {
+        if (component is UIRect)
+        {
+            Widget.ForgetPlacement(component.GameObject);
+        }
+    }
 
     /// <summary>Window pixels per reference pixel.</summary>
     public float ScaleFactor => Math.Min(world.Screen.Width / ReferenceWidth, world.Screen.Height / ReferenceHeight);

@@ -6,6 +6,9 @@ namespace Siegeline.Engine.UI;
 /// <summary>Something drawn on the canvas: a text or an image.</summary>
 public abstract class Widget : Behaviour
 {
+    private bool placementKnown;
+    private bool worldSpace;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether pointer hits stop here (so a tap on it does not reach the battlefield).</summary>
@@ -15,10 +18,41 @@ public abstract class Widget : Behaviour
     /// True when neither this object nor an ancestor has a <see cref="UIRect"/>: the widget lives
     /// in the 3D scene at its transform instead of on the canvas.
     /// </summary>
-    public bool IsWorldSpace => GameObject.GetComponentInParent<UIRect>() is null;
+    public bool IsWorldSpace
+    {
+        get
+        {
+            // Asked of every health bar every frame; the answer only changes when the object or
+            // one above it is re-parented or gains or loses a rectangle.
+            if (!placementKnown)
+            {
+                worldSpace = GameObject.GetComponentInParent<UIRect>() is null;
+                placementKnown = true;
+            }
+
+            return worldSpace;
+        }
+    }
 
     /// <summary>Drawn and hit only while enabled on an active object.</summary>
     internal bool Visible => Enabled && !destroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Makes every widget at or below <paramref name="root"/> find its canvas again.</summary>
+    internal static void ForgetPlacement(GameObject root)
+    {
+        foreach (Component c in root.Components)
+        {
+            if (c is Widget widget)
+            {
+                widget.placementKnown = false;
+            }
+        }
+
+        foreach (Transform child in root.Transform.Children)
+        {
+            ForgetPlacement(child.GameObject);
+        }
+    }
 
     protected internal override void OnEnable() => World.UI.Register(this);
 

@@ -4,6 +4,7 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
+using Siegeline.Platform;
 
 namespace Siegeline.Progress;
 
@@ -32,6 +33,9 @@ public sealed class Challenges : Behaviour
     public string? lastDate = "";
     public string nowDate = "";
     public ChallengeGoals goals = null!;
+
+    // The level chosen on the previous frame: a win is only ever credited to the level it was won in.
+    private int chosenBefore;
 
     private SaveData Save => GetComponent<SaveData>()!;
 
@@ -63,7 +67,11 @@ public sealed class Challenges : Behaviour
         Save.Save();
     }
 
-    protected override void Start() => StartCoroutine(GetTime());
+    protected override void Start()
+    {
+        chosenBefore = GetComponent<LoadingLevel>()!.levelName;
+        StartCoroutine(GetTime());
+    }
 
     protected override void Update()
     {
@@ -111,7 +119,8 @@ public sealed class Challenges : Behaviour
 
     private void CheckSet(bool[] set, Text?[] labels, int unlockIndex, string eventName, bool inMenu)
     {
-        for (int i = 0; i < set.Length; i++)
+        // A saved set may carry more flags than it has challenges; only the three count.
+        for (int i = 0; i < labels.Length; i++)
         {
             if (!set[i])
             {
@@ -131,6 +140,7 @@ public sealed class Challenges : Behaviour
 
                 // The analytics tracker on this object reports the object's name as the event.
                 GameObject.Name = eventName;
+                GetComponent<AnalyticsTracker>()?.Fire();
             }
         }
     }
@@ -138,6 +148,13 @@ public sealed class Challenges : Behaviour
     private void LevelRules()
     {
         int chosen = GetComponent<LoadingLevel>()!.levelName;
+        if (chosen != chosenBefore)
+        {
+            // A win left over from another level (won 14, then picked 15) must not complete this level's challenge.
+            victory = false;
+            chosenBefore = chosen;
+        }
+
         if (chosen == goals.TankWinLevel && victory)
         {
             Complete(tankChallange, 0);
@@ -194,8 +211,7 @@ public sealed class Challenges : Behaviour
     private IEnumerator GetTime()
     {
         yield return Wait.Seconds(3f);
-        string today = World.Services.Clock.TodayText();
-        nowDate = today.Length > 5 ? today[..5] : today;
+        nowDate = World.Services.Clock.TodayKey();
         if (nowDate != lastDate)
         {
             lastDate = nowDate;

@@ -14,7 +14,7 @@ public static class PlayerDataReader
         try
         {
             using var stream = new MemoryStream(bytes.ToArray(), writable: false);
-            SerializationRecord root = NrbfDecoder.Decode(stream);
+            SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
             if (stream.Position != stream.Length)
             {
                 problem = "data after the end of the record";

@@ -143,12 +143,31 @@ public static class PlayerDataWriter
     private static int WriteValues(PlayerData data, ReadOnlySpan<bool[]?> arrays, byte[] bytes, int at)
     {
         // Ids of the arrays in the order the members meet them; the date comes after all five.
+        // Like the reference serializer, meeting an array again costs an id (unused) unless it is
+        // the very object met just before.
         Span<int> ids = stackalloc int[arrays.Length];
         int nextId = LibraryId + 1;
+        bool[]? previous = null;
         for (int i = 0; i < arrays.Length; i++)
         {
-            int first = arrays[i] is null ? -1 : FirstIndexOf(arrays, arrays[i]!);
-            ids[i] = first < 0 ? 0 : first < i ? ids[first] : nextId++;
+            bool[]? array = arrays[i];
+            if (array is null)
+            {
+                continue;
+            }
+
+            int first = FirstIndexOf(arrays, array);
+            if (first == i)
+            {
+                ids[i] = nextId++;
+            }
+            else
+            {
+                ids[i] = ids[first];
+                nextId += ReferenceEquals(array, previous) ? 0 : 1;
+            }
+
+            previous = array;
         }
 
         at = Int(bytes, at, data.Level);

@@ -4,7 +4,6 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
-using Siegeline.Scenes.Templates;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -31,7 +30,7 @@ public static class BattleScene
         LevelSettings settings = BuildLevelSettings(world);
         GameObject playerCastle = Castles.Place(world, "Player castle", Tags.Castle, Battlefield.PlayerCastleX);
         GameObject enemyCastle = Castles.Place(world, "Enemy castle", Tags.EnemyCastle, Battlefield.EnemyCastleX);
-        StickmanSpawner spawner = BuildSpawner(world);
+        StickmanSpawner spawner = SpawnerBuilder.Build(world);
         ControlUnit control = new GameObject(world, "ControlUnit") { Tag = Tags.ControlUnit }.AddComponent<ControlUnit>();
         CameraMove camera = BuildCamera(world);
 
@@ -64,25 +63,6 @@ public static class BattleScene
         (settings.dirLight4, settings.dirLight5, settings.dirLight6) = (lights[3], lights[4], lights[5]);
         settings.scenery = [.. Scenery.ByLevel];
         return settings;
-    }
-
-    private static StickmanSpawner BuildSpawner(World world)
-    {
-        var obj = new GameObject(world, "StickmanSpawner") { Tag = Tags.StickmanSpawner };
-        obj.Transform.SetPositionAndRotation(Battlefield.SpawnerPosition, MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)));
-        StickmanSpawner spawner = obj.AddComponent<StickmanSpawner>();
-        PlayerLevel first = PlayerLevels.All[0];
-        spawner.maxMana = first.MaxMana;
-        spawner.manaIncreaseTime = first.ManaIncreaseTime;
-        spawner.maxStickNumber = first.MaxStickNumber;
-        spawner.manaIncrease = PlayerLevels.ManaIncrease;
-        spawner.EliteGiantPrefab = SoldierTemplates.EliteGiant;
-        spawner.sticmanPrefab = SoldierTemplates.Roster();
-        spawner.buyedStickman = new bool[Roster.All.Count];
-        spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
-        spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
-        spawner.specialHighlights = [.. SpecialHighlight.All];
-        return spawner;
     }
 
     private static CameraMove BuildCamera(World world)

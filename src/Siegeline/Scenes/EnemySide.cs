@@ -14,7 +14,6 @@ public static class EnemySide
 {
     public static void Build(World world, LevelSettings settings, GameObject playerCastle, GameObject enemyCastle)
     {
-        Layers.IgnoreOwnSide(world.Physics);
         new GameObject(world, "Enemy command") { Tag = Tags.EnemyCommand }.AddComponent<EnemyCommand>();
         settings.enemySpawner.AddRange(EnemySpawners.Build(world, enemyCastle.Transform.Position));
         CastleBuilder.Dress(playerCastle);

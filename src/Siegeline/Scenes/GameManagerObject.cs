@@ -31,6 +31,7 @@ public static class GameManagerObject
         upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
+        manager.AddComponent<AnalyticsTracker>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
         manager.AddComponent<StickmanUnlocks>();
         manager.AddComponent<GameSettings>();

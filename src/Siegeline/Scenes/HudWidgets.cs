@@ -78,4 +78,24 @@ public static class HudWidgets
         SelectedColor = normal,
         DisabledColor = normal,
     };
+
+    /// <summary>An empty full-size layer that groups widgets without catching taps itself.</summary>
+    public static GameObject Layer(GameObject parent, string name)
+    {
+        var obj = new GameObject(parent.World, name, parent.Transform);
+        UIRect rect = obj.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+
+    public static Image Paint(GameObject obj, Color color, string? sprite = null, bool takesTaps = true)
+    {
+        Image image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = takesTaps;
+        return image;
+    }
 }

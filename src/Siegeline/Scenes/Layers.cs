@@ -8,7 +8,7 @@ public static class Layers
     /// <summary>The battlefield's ground collider and the castles.</summary>
     public const int Default = 0;
 
-    /// <summary>Trigger volumes (weapons' hit volumes, detection): the steering ray never sees them.</summary>
+    /// <summary>Trigger volumes (weapons' hit volumes): the steering ray never sees them.</summary>
     public const int Volumes = PhysicsWorld.IgnoreRaycastLayer;
 
     /// <summary>The player's soldiers' and bombers' bodies.</summary>
@@ -22,17 +22,4 @@ public static class Layers
 
     /// <summary>The player's castle, which its own cannonball flies out of.</summary>
     public const int PlayerCastle = 11;
-
-    /// <summary>Detection volumes of the player's soldiers: they never meet the player's own bodies.</summary>
-    public const int FriendlySight = 12;
-
-    /// <summary>Detection volumes of the enemy's soldiers: they never meet the enemy's own bodies.</summary>
-    public const int EnemySight = 13;
-
-    /// <summary>A detection volume offers only foes, so its own side's bodies are left out of the pair search.</summary>
-    public static void IgnoreOwnSide(Engine.Physics.PhysicsWorld physics)
-    {
-        physics.IgnoreLayerCollision(FriendlySight, Units);
-        physics.IgnoreLayerCollision(EnemySight, EnemyUnits);
-    }
 }

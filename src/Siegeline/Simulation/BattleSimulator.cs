@@ -49,7 +49,9 @@ public static class BattleSimulator
         var watch = new BattleWatch(world, frames);
         EngineHost host = HeadlessHost.Create(world, options.Autoplay ? [watch, new BattleBot()] : [watch]);
         watch.Decided = host.Stop;
+        world.Profile.Enabled = options.Profile;
         host.Run(frames);
+        world.Profile.Enabled = false;
         if (watch.Result != SimulationResult.Undecided)
         {
             // The fallen army is counted as its soldiers are removed, 1.5 s after the blast; let
@@ -57,7 +59,7 @@ public static class BattleSimulator
             world.RunFrames((int)MathF.Ceiling(AftermathSeconds / FrameTime));
         }
 
-        return watch.Summary(options, StateHash.Of(world));
+        return watch.Summary(options, StateHash.Of(world)) with { Profile = options.Profile ? world.Profile : null };
     }
 
     /// <summary>The outcome of the battle so far, read from the two spawners.</summary>

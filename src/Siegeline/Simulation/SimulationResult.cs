@@ -1,4 +1,5 @@
 using System.Globalization;
+using Siegeline.Engine.Diagnostics;
 
 namespace Siegeline.Simulation;
 
@@ -20,6 +21,9 @@ public sealed record SimulationResult(
     public const string Victory = "victory";
     public const string Defeat = "defeat";
     public const string Undecided = "none";
+
+    /// <summary>Milliseconds per frame by system, when the run was profiled.</summary>
+    public FrameProfile? Profile { get; init; }
 
     public string ToJson() => string.Create(
         CultureInfo.InvariantCulture,

@@ -16,4 +16,7 @@ public sealed record SimulatorOptions
 
     /// <summary>Where the battle's world keeps its files; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Time every system of the frame and hand back the table with the result.</summary>
+    public bool Profile { get; init; }
 }

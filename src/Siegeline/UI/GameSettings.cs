@@ -6,7 +6,7 @@ namespace Siegeline.UI;
 /// <summary>
 /// The game-wide settings on the manager object: the sound switch, applied to the master volume
 /// every frame, the display mode the player chose (kept in the preferences, switched with F11 or
-/// Alt+Enter), the frame-time readout (F3) and the frame-rate target. Every scene starts on a
+/// Alt+Enter), the frame-time readout (F2) and the frame-rate target. Every scene starts on a
 /// running clock, whatever the scene before it left behind.
 /// </summary>
 public sealed class GameSettings : Behaviour
@@ -67,7 +67,7 @@ public sealed class GameSettings : Behaviour
             DisplaySwitch();
         }
 
-        if (Input.GetKeyDown(Key.F3))
+        if (Input.GetKeyDown(Key.F2))
         {
             FpsSwitch();
         }

@@ -4,31 +4,20 @@ using Siegeline.Engine.UI;
 
 namespace Siegeline.UI;
 
-/// <summary>Makes a spawn button and its cooldown fill known to the player's spawner under the button's roster index.</summary>
+/// <summary>
+/// Makes a spawn button and its cooldown fill known to the player's spawner under the button's
+/// roster index. Every button wakes in the opening frame, while both panels are still shown, so
+/// registering once is enough.
+/// </summary>
 public sealed class SpawnButtonAssaign : Behaviour
 {
-    private GameObject spawner = null!;
     public int spawnNumber;
     public Image fillImage = null!;
 
     protected override void Awake()
     {
-        spawner = FindWithTag(Tags.StickmanSpawner)!;
-        Register();
-    }
-
-    protected override void Update()
-    {
-        if (!spawner.GetComponent<StickmanSpawner>()!.StickmanSpawnButton[spawnNumber])
-        {
-            Register();
-        }
-    }
-
-    private void Register()
-    {
-        StickmanSpawner stickmanSpawner = spawner.GetComponent<StickmanSpawner>()!;
-        stickmanSpawner.StickmanSpawnButton[spawnNumber] = GameObject;
-        stickmanSpawner.StickmanTimer[spawnNumber] = fillImage;
+        StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+        spawner.StickmanSpawnButton[spawnNumber] = GameObject;
+        spawner.StickmanTimer[spawnNumber] = fillImage;
     }
 }

@@ -1,43 +1,28 @@
-using Siegeline.Battle;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 
 namespace Siegeline.Units;
 
-/// <summary>The trigger volume around an enemy soldier that offers it its next target.</summary>
-public sealed class EnemyDetection : Behaviour
+/// <summary>The sensor around an enemy soldier that offers it its next target: the nearest living soldier or bomber of the player.</summary>
+public sealed class EnemyDetection : Behaviour, ISensorListener
 {
     public GameObject main = null!;
     private EnemyAI ai = null!;
-    private Collider volume = null!;
+    private SphereSensor sensor = null!;
 
     protected override void Start()
     {
         ai = main.GetComponent<EnemyAI>()!;
-        volume = GetComponent<Collider>()!;
+        sensor = GetComponent<SphereSensor>()!;
     }
 
-    // A soldier that has a target or is swinging takes no offer, so its volume sleeps meanwhile:
-    // in a dense crowd the overlaps of idle volumes are most of the physics step. Decided just
-    // before each step, so a target lost between frames counts in the very next one.
-    protected override void FixedUpdate() => volume.Enabled = !ai.target && !ai.attacking;
+    // A soldier that has a target or is swinging takes no offer, so its sensor sleeps meanwhile.
+    // Decided just before each step, so a target lost between frames counts in the very next one.
+    protected override void FixedUpdate() => sensor.Enabled = !ai.target && !ai.attacking;
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (ai.attacking || ai.target)
-        {
-            return;
-        }
+    public bool Wants(Collider candidate) =>
+        !ai.attacking && !ai.target && (candidate.GameObject.CompareTag(Tags.Friendly) || candidate.GameObject.CompareTag(Tags.FriendlyTNT)) &&
+        candidate.GetComponent<HealthStats>() is { death: false };
 
-        Offer(other.GameObject, Tags.FriendlyTNT);
-        Offer(other.GameObject, Tags.Friendly);
-    }
-
-    private void Offer(GameObject candidate, string tag)
-    {
-        if (candidate.CompareTag(tag) && !candidate.GetComponent<HealthStats>()!.death && !ai.target)
-        {
-            ai.target = candidate;
-        }
-    }
+    public void Sensed(Collider candidate) => ai.target = candidate.GameObject;
 }

@@ -34,7 +34,7 @@ public sealed class PairSearchTests
     {
         var world = new World();
         world.Physics.Search = search;
-        world.Physics.MaxThreads = threads;
+        world.MaxThreads = threads;
         var rng = new Rng(seed);
         Ground(world);
         var bodies = new List<GameObject>();

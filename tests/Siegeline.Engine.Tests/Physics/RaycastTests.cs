@@ -100,6 +100,32 @@ public sealed class RaycastTests
         Assert.Equal(0, volumeProbe.Overs);
     }
 
+    [Theory]
+    [InlineData(0f, "front")]
+    [InlineData(-200f, "ground")]
+    public void The_pointer_reaches_the_nearest_of_a_file_of_soldiers_or_else_the_ground(float screenDown, string hovered)
+    {
+        var world = new World();
+        var cameraObject = new GameObject(world, "camera");
+        cameraObject.Transform.Position = new Vector3(0, 1, 10);
+        cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
+        world.Rendering.MainCamera = cameraObject.AddComponent<Rendering.Camera>();
+        var probes = new Dictionary<string, PointerProbe>
+        {
+            ["ground"] = Ground(world).AddComponent<PointerProbe>(),
+            ["back"] = Sphere(world, "back", new Vector3(0, 1, -2)).AddComponent<PointerProbe>(),
+            ["front"] = Sphere(world, "front", new Vector3(0, 1, 2)).AddComponent<PointerProbe>(),
+        };
+        ((Engine.Input.ScriptedInput)world.Input.Source).MoveTo(new Vector2(world.Screen.Width / 2f, (world.Screen.Height / 2f) - screenDown));
+
+        world.Steps(3);
+
+        foreach ((string name, PointerProbe probe) in probes)
+        {
+            Assert.Equal(name == hovered ? 3 : 0, probe.Overs);
+        }
+    }
+
     private sealed class PointerProbe : Behaviour
     {
         public int Overs { get; private set; }

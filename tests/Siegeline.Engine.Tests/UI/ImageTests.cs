@@ -39,6 +39,29 @@ public class ImageTests
         Assert.DoesNotContain(scene.World.UI.DrawList, item => item.Widget == healthBar);
     }
 
+    [Fact]
+    public void ImageKnowsItsPlaceAgainAfterAnAncestorIsReparentedOrGainsOrLosesARect()
+    {
+        var scene = new UIScene();
+        var soldier = new GameObject(scene.World, "Soldier");
+        var bar = new GameObject(scene.World, "Bar", soldier.Transform);
+        Image fill = new GameObject(scene.World, "Fill", bar.Transform).AddComponent<Image>();
+        GameObject hud = scene.Widget("Hud", default, new(100, 100));
+        Assert.True(fill.IsWorldSpace);
+
+        soldier.Transform.SetParent(hud.Transform);
+        Assert.False(fill.IsWorldSpace);
+
+        soldier.Transform.SetParent(null);
+        Assert.True(fill.IsWorldSpace);
+
+        UIRect rect = bar.AddComponent<UIRect>();
+        Assert.False(fill.IsWorldSpace);
+
+        scene.World.Destroy(rect);
+        Assert.True(fill.IsWorldSpace);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -4,6 +4,8 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
+using Siegeline.Engine.Services;
+using Siegeline.Platform;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.Scenes;
@@ -21,15 +23,17 @@ internal sealed class BattleTestScene
 {
     public const float Frame = 1f / 60f;
 
-    public BattleTestScene(int level = 2, ulong seed = 7)
+    public BattleTestScene(int level = 2, ulong seed = 7, Clock? clock = null)
     {
-        World = new World(new WorldOptions { Seed = seed });
+        var log = new Log(null);
+        World = new World(new WorldOptions { Seed = seed, Log = log, Services = GameServices.InMemory(log, clock) });
         Manager = new GameObject(World, "GameManager") { Tag = Tags.GameManager };
         Save = Manager.AddComponent<SaveData>();
         Challenges = Manager.AddComponent<Challenges>();
         Challenges.goals = ChallengeGoals.Campaign;
         Manager.AddComponent<LoadingLevel>().levelName = level;
         Manager.AddComponent<StickmanUnlocks>();
+        Manager.AddComponent<AnalyticsTracker>();
         Upgrades = Manager.AddComponent<CastleUpgrades>();
 
         LevelSettings = Disabled<LevelSettings>(Tags.LevelSettings);

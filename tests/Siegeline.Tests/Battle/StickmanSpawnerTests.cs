@@ -184,6 +184,44 @@ public sealed class StickmanSpawnerTests
         Assert.True(spawner.specialClass.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(Roster.Giant, 18)]
+    [InlineData(Roster.Mage, 12)]
+    public void The_special_button_lights_at_the_mana_its_own_class_asks(int index, int mana)
+    {
+        BattleWorld battle = Started(prepare: m => m.GetComponent<SaveData>()!.buyedStickman[index] = true);
+        StickmanSpawner spawner = battle.Spawner;
+        Animator button = spawner.specialClassButton.GetComponent<Animator>()!;
+        spawner.manaIncrease = 0;
+
+        spawner.curMana = mana - 1;
+        battle.Step();
+        Assert.False(button.GetBool(AnimatorParameters.Active));
+        spawner.curMana = mana;
+        battle.Step();
+        Assert.True(button.GetBool(AnimatorParameters.Active));
+    }
+
+    [Fact]
+    public void A_reward_that_arrives_mid_battle_fills_the_bar_in_the_next_frame_and_is_spent()
+    {
+        BattleWorld battle = Started(level: 4);
+        StickmanSpawner spawner = battle.Spawner;
+        spawner.manaIncrease = 0;
+        battle.Advance(3f);
+        spawner.curMana = 2;
+        WarExtras extras = battle.Manager.GetComponent<WarExtras>()!;
+
+        extras.fullMana = true;
+        battle.Step();
+
+        Assert.Equal(spawner.maxMana, spawner.curMana);
+        Assert.False(extras.fullMana);
+        spawner.curMana = 2;
+        battle.Step();
+        Assert.Equal(2, spawner.curMana);
+    }
+
     [Fact]
     public void At_castle_level_two_the_spawner_cools_down_on_the_level_two_array()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Siegeline.Engine.Services;
 using Siegeline.Tests.Battle;
 
 namespace Siegeline.Tests.Progress;
@@ -19,8 +21,25 @@ public sealed class ChallengesTests
         Assert.Equal(!completed, scene.Challenges.victory);
     }
 
+    [Theory]
+    [InlineData(15, 15, true)]
+    [InlineData(14, 15, false)]
+    [InlineData(9, 10, false)]
+    public void A_win_counts_only_for_the_level_it_was_won_in(int wonIn, int chosenAfter, bool completed)
+    {
+        var scene = new BattleTestScene(level: wonIn);
+        scene.Step();
+        scene.Challenges.victory = true;
+        scene.Step();
+        scene.Manager.GetComponent<Siegeline.Progress.LoadingLevel>()!.levelName = chosenAfter;
+        scene.Step();
+
+        Assert.Equal(completed, scene.Challenges.tankChallange[0] || scene.Challenges.mageChallange[0]);
+        Assert.False(scene.Challenges.victory);
+    }
+
     [Fact]
-    public void The_third_challenge_of_a_set_unlocks_its_class_in_the_profile()
+    public void The_third_challenge_of_a_set_unlocks_its_class_in_the_profile_and_sends_its_event()
     {
         var scene = new BattleTestScene();
         scene.Challenges.mageChallange[0] = true;
@@ -30,6 +49,7 @@ public sealed class ChallengesTests
         Assert.True(scene.Challenges.mageChallange[1]);
         Assert.False(scene.Save.buyedStickman[10]);
 
+        int saves = scene.Save.saveCount;
         scene.Challenges.IncreaseAssassinKills();
         scene.Step(3);
 
@@ -37,6 +57,9 @@ public sealed class ChallengesTests
         Assert.True(scene.Challenges.mageChallange[2]);
         Assert.True(scene.Save.buyedStickman[10]);
         Assert.Same(scene.Challenges.mageChallange, scene.Save.mageChallange);
+        Assert.Equal(saves + 3, scene.Save.saveCount);
+        Assert.Equal(["UnlockMage"], scene.World.Services.Analytics.Recent);
+        Assert.Equal("UnlockMage", scene.Manager.Name);
     }
 
     [Fact]
@@ -53,5 +76,57 @@ public sealed class ChallengesTests
         Assert.True(scene.World.Log.Contains("date updated"));
         scene.Advance(5f);
         Assert.Equal(1, scene.Challenges.gamePlayDay);
+    }
+
+    [Theory]
+    [InlineData("sv-SE")]
+    [InlineData("ja-JP")]
+    [InlineData("en-US")]
+    public void The_next_local_calendar_day_counts_in_every_locale_and_the_same_day_does_not(string culture)
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            var today = new DateTimeOffset(2026, 12, 18, 23, 59, 0, TimeSpan.Zero);
+            string yesterday = new Clock(new FixedTime(today.AddDays(-1))).TodayKey();
+
+            Assert.Equal(1, PlayDaysAfterStart(today, lastDate: yesterday));
+            Assert.Equal(0, PlayDaysAfterStart(today, lastDate: new Clock(new FixedTime(today.AddMinutes(-1439))).TodayKey()));
+            Assert.Equal(1, PlayDaysAfterStart(today.AddMinutes(2), lastDate: new Clock(new FixedTime(today)).TodayKey()));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void Five_play_days_complete_the_first_giant_challenge_without_a_save()
+    {
+        var scene = new BattleTestScene();
+        scene.Step();
+        scene.Challenges.gamePlayDay = 5;
+        int saves = scene.Save.saveCount;
+
+        scene.Step();
+
+        Assert.True(scene.Challenges.giantChallange[0]);
+        Assert.Equal(saves, scene.Save.saveCount);
+    }
+
+    private static int PlayDaysAfterStart(DateTimeOffset now, string lastDate)
+    {
+        var scene = new BattleTestScene(clock: new Clock(new FixedTime(now)));
+        scene.Challenges.lastDate = lastDate;
+        scene.Advance(3.1f);
+        return scene.Challenges.gamePlayDay;
+    }
+
+    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 }

@@ -46,8 +46,8 @@ public sealed class RosterTemplateTests
         Detection sight = root.GetComponentInChildren<Detection>()!;
         Assert.Same(root, sight.main);
         Assert.Equal("Untagged", sight.GameObject.Tag);
-        Assert.Equal(Layers.FriendlySight, sight.GameObject.Layer);
-        Assert.Equal(unit.DetectionRadius, sight.GetComponent<SphereCollider>()!.Radius * unit.Size, 0.001f);
+        Assert.Equal(1 << Layers.EnemyUnits, sight.GetComponent<SphereSensor>()!.LayerMask);
+        Assert.Equal(unit.DetectionRadius, sight.GetComponent<SphereSensor>()!.Radius * unit.Size, 0.001f);
         Assert.Single(root.GetComponentsInChildren<HealthStats>());
     }
 

@@ -26,4 +26,22 @@ public sealed class SimulatorTests
 
         Assert.NotEqual(StateHash.Of(first), StateHash.Of(BattleSimulator.OpenBattle(options with { Seed = 12 })));
     }
+
+    [Fact]
+    public void A_crowded_battle_is_the_same_on_one_thread_as_on_many()
+    {
+        // Enough soldiers that the pair search, the poses and the steering are split into chunks.
+        var options = new SimulatorOptions { Level = 10, Seed = 3, Units = 300 };
+        World one = BattleSimulator.OpenBattle(options);
+        World many = BattleSimulator.OpenBattle(options);
+        one.MaxThreads = 1;
+        many.MaxThreads = Math.Max(4, Environment.ProcessorCount);
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            one.RunFrames();
+            many.RunFrames();
+            Assert.Equal(StateHash.Of(one), StateHash.Of(many));
+        }
+    }
 }

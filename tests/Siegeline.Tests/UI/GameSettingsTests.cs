@@ -78,12 +78,12 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
-    public void F3_shows_the_frame_time_readout_in_its_own_format_at_the_top_of_the_screen()
+    public void F2_shows_the_frame_time_readout_in_its_own_format_at_the_top_of_the_screen()
     {
         MenuWorld game = new MenuWorld().Open(SceneNames.MainMenu);
         Assert.DoesNotContain(game.World.UI.Gui.Commands, c => c.Text is not null);
 
-        game.Press(Key.F3);
+        game.Press(Key.F2);
         game.Step();
 
         GuiCommand readout = game.World.UI.Gui.Commands.Single(c => c.Text is not null);

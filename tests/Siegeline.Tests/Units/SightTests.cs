@@ -17,7 +17,7 @@ public sealed class SightTests
         var battle = new BattleWorld();
         GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
         Attack attack = soldier.GetComponent<Attack>()!;
-        Collider sight = soldier.GetComponentInChildren<Detection>()!.GetComponent<Collider>()!;
+        SphereSensor sight = soldier.GetComponentInChildren<Detection>()!.GetComponent<SphereSensor>()!;
         GameObject held = Soldiers.Enemy(battle, new Vector3(12f, 0f, 0f));
         attack.target = held;
         StepCounter steps = Foe(battle, new Vector3(1.5f, 0f, 1.5f)).AddComponent<StepCounter>();
@@ -42,7 +42,7 @@ public sealed class SightTests
         GameObject enemy = EnemyTemplates.ByKind[0].Create(battle.World, Vector3.Zero, Quaternion.Identity);
         battle.Step();
         EnemyAI ai = enemy.GetComponent<EnemyAI>()!;
-        Collider sight = enemy.GetComponentInChildren<EnemyDetection>()!.GetComponent<Collider>()!;
+        SphereSensor sight = enemy.GetComponentInChildren<EnemyDetection>()!.GetComponent<SphereSensor>()!;
         var held = new GameObject(battle.World, "Held") { Tag = Tags.Friendly };
         held.Transform.Position = new Vector3(-12f, 0f, 0f);
         held.AddComponent<HealthStats>().maxHealth = 100f;
@@ -60,6 +60,22 @@ public sealed class SightTests
 
         Assert.Equal(Tags.Friendly, ai.target?.Tag);
         Assert.NotSame(held, ai.target);
+    }
+
+    [Fact]
+    public void A_soldier_s_sight_passes_over_a_nearer_foe_that_has_died_for_the_nearest_living_one()
+    {
+        var battle = new BattleWorld();
+        GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
+        Attack attack = soldier.GetComponent<Attack>()!;
+        GameObject fallen = Foe(battle, new Vector3(1f, 0f, 0f));
+        fallen.GetComponent<HealthStats>()!.death = true;
+        GameObject far = Foe(battle, new Vector3(4f, 0f, 0f));
+        GameObject near = Foe(battle, new Vector3(2.5f, 0f, 0f));
+
+        battle.Step();
+
+        Assert.Same(near, attack.target);
     }
 
     /// <summary>A unit with a body the sight can see, and nothing else.</summary>

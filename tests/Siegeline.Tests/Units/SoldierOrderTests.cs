@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Content;
+using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Tests.Support;
@@ -114,5 +115,24 @@ public sealed class SoldierOrderTests
         Assert.Null(attack.target);
         battle.Step();
         Assert.False(agent.IsStopped);
+    }
+
+    [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.3f, false)]
+    public void A_swordsman_swings_at_a_foe_a_little_past_its_stopping_distance_but_not_further(float past, bool swings)
+    {
+        var battle = new BattleWorld();
+        GameObject swordsman = Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
+        NavMeshAgent agent = swordsman.GetComponent<NavMeshAgent>()!;
+        agent.Speed = 0f;
+        Attack attack = swordsman.GetComponent<Attack>()!;
+        attack.target = Soldiers.Enemy(battle, new Vector3(agent.StoppingDistance + past, 0f, 0f));
+
+        battle.Step();
+
+        Animator anim = swordsman.GetComponent<Animator>()!;
+        Assert.Equal(swings, anim.GetBool(AnimatorParameters.Attacking) || anim.GetBool(AnimatorParameters.Attacking2));
+        Assert.Equal(swings, attack.myWeapon.GetComponent<Weapon>()!.canDamage);
     }
 }

@@ -18,7 +18,7 @@ public static class SettingsScreen
     {
         GameObject sheet = MenuStyle.Sheet(canvas, "Settings", "SETTINGS", new(1240f, 740f));
         settings.displayText = AddRow(sheet, 0, "Display", settings.DisplaySwitch);
-        settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F3)", settings.FpsSwitch);
+        settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F2)", settings.FpsSwitch);
         MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", 740f - 190f, new(1100f, 50f), 30, Look.Muted);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
         return sheet;

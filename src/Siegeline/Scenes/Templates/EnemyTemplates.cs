@@ -77,10 +77,10 @@ public static class EnemyTemplates
         ai.isAssassin = kind.IsAssassin;
         root.AddComponent<StartMoveEnemy>();
 
-        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.EnemySight };
-        SphereCollider volume = sight.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = (kind.IsRanged ? kind.ShotRange + 0.5f : 6f) / kind.Height;
+        var sight = new GameObject(world, "Detection", root.Transform);
+        SphereSensor sensor = sight.AddComponent<SphereSensor>();
+        sensor.LayerMask = 1 << Layers.Units;
+        sensor.Radius = (kind.IsRanged ? kind.ShotRange + 0.5f : 6f) / kind.Height;
         sight.AddComponent<EnemyDetection>().main = root;
         return root;
     }

@@ -79,10 +79,10 @@ public static class SoldierTemplates
         move.healthBar = StickBody.HealthBar(root);
         root.AddComponent<StartMove>();
 
-        var sight = new GameObject(world, "Detection", root.Transform) { Layer = Layers.FriendlySight };
-        SphereCollider volume = sight.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = unit.DetectionRadius / unit.Size;
+        var sight = new GameObject(world, "Detection", root.Transform);
+        SphereSensor sensor = sight.AddComponent<SphereSensor>();
+        sensor.LayerMask = 1 << Layers.EnemyUnits;
+        sensor.Radius = unit.DetectionRadius / unit.Size;
         sight.AddComponent<Detection>().main = root;
         return root;
     }

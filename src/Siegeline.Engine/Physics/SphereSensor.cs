@@ -1,0 +1,42 @@
+using System.Numerics;
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Engine.Physics;
+
+/// <summary>
+/// "The nearest solid on these layers within this radius": asked of the step's grid once per
+/// physics step, after the contact callbacks, and handed to the <see cref="ISensorListener"/>
+/// on the same object. Unlike a trigger volume it keeps no partners, so thousands of them
+/// cost nothing while they sleep and nothing to wake. Within means closer than the radius,
+/// as for an overlap; of two at the same distance the older collider is taken. Colliders
+/// moving with the sensor's own body are never offered. Placed and scaled like a sphere
+/// collider.
+/// </summary>
+public sealed class SphereSensor : Behaviour
+{
+    internal int slot = -1;
+    private ISensorListener? listener;
+
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Offset of the sphere from the object's pivot, in local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The layers sensed, one bit per layer.</summary>
+    public int LayerMask { get; set; }
+
+    internal ISensorListener? Listener => listener ??= GetComponent<ISensorListener>();
+
+    internal Rigidbody? Body => GameObject.GetComponentInParent<Rigidbody>() is { registered: true } b ? b : null;
+
+    internal (Vector3 Center, float Radius) WorldSphere()
+    {
+        Matrix4x4 m = Transform.WorldMatrix;
+        float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        return (Vector3.Transform(Center, m), Radius * scale);
+    }
+
+    protected internal override void OnEnable() => World.Physics.Add(this);
+
+    protected internal override void OnDisable() => World.Physics.Remove(this);
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using Siegeline.Battle;
+using Siegeline.Content;
+using Siegeline.Engine;
+using Siegeline.Engine.Animation;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Rendering;
+using Siegeline.Engine.UI;
+using Siegeline.Scenes.Templates;
+using Siegeline.UI;
+
+namespace Siegeline.Scenes;
+
+/// <summary>
+/// The player's spawner and everything it drives, built and wired in one place: the spawner at
+/// the castle, its mana bar and number, the army size, and the spawn buttons of both panels
+/// (standard 0–7 with the special-panel button, special 8–10 with a way back) with their
+/// cooldown fills.
+/// </summary>
+public static class SpawnerBuilder
+{
+    private const float ButtonSize = 150f;
+    private const float ButtonGap = 14f;
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 TopCentre = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    private static readonly Color ButtonShade = new(0.16f, 0.22f, 0.34f, 0.9f);
+
+    /// <summary>The spawner at the player's castle; the level set-up gives it its per-level mana and army limits.</summary>
+    public static StickmanSpawner Build(World world)
+    {
+        var obj = new GameObject(world, "StickmanSpawner") { Tag = Tags.StickmanSpawner };
+        obj.Transform.SetPositionAndRotation(Battlefield.SpawnerPosition, MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)));
+        StickmanSpawner spawner = obj.AddComponent<StickmanSpawner>();
+        spawner.manaIncrease = PlayerLevels.ManaIncrease;
+        spawner.EliteGiantPrefab = SoldierTemplates.EliteGiant;
+        spawner.sticmanPrefab = SoldierTemplates.Roster();
+        spawner.buyedStickman = new bool[Roster.All.Count];
+        spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
+        spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
+        spawner.specialHighlights = [.. SpecialHighlight.All];
+        return spawner;
+    }
+
+    /// <summary>The spawner's part of the battle HUD, on the in-battle panel.</summary>
+    public static void BuildHud(GameObject gameMenu, StickmanSpawner spawner)
+    {
+        BuildMana(gameMenu, spawner);
+        BuildSpawnPanels(gameMenu, spawner);
+    }
+
+    private static void BuildMana(GameObject gameMenu, StickmanSpawner spawner)
+    {
+        GameObject bar = HudWidgets.Node(gameMenu, "Mana bar", TopLeft, new(40f, 36f), new(460f, 52f));
+        HudWidgets.Paint(bar, Look.Panel);
+        Image fill = HudWidgets.Paint(HudWidgets.Layer(bar, "Mana fill"), new Color(0.3f, 0.62f, 1f), takesTaps: false);
+        fill.FillMethod = FillMethod.Horizontal;
+        spawner.manaImage = fill;
+        spawner.manaText = HudWidgets.Label(bar, "0", 38, Look.ButtonText);
+
+        // An advert for a full bar, beside the bar it fills.
+        ButtonBehaviour handlers = gameMenu.AddComponent<ButtonBehaviour>();
+        var gold = HudWidgets.Plain(new Color(0.78f, 0.6f, 0.16f, 0.95f), new Color(0.6f, 0.45f, 0.1f, 0.95f));
+        HudWidgets.Button(gameMenu, "Full mana button", "FULL MANA", TopLeft, new(520f, 36f), new(250f, 52f), gold, handlers.StartFullMana);
+
+        GameObject army = HudWidgets.Node(gameMenu, "Army size", TopCentre, new(0f, 36f), new(320f, 64f));
+        HudWidgets.Paint(army, Look.Panel, takesTaps: false);
+        spawner.capacityText = HudWidgets.Label(army, "0 / 0", 42, Look.ButtonText);
+    }
+
+    private static void BuildSpawnPanels(GameObject gameMenu, StickmanSpawner spawner)
+    {
+        int count = Roster.All.Count;
+        spawner.StickmanTimer = new Image?[count];
+        spawner.StickmanSpawnButton = new GameObject?[count];
+
+        GameObject standard = ButtonRow(gameMenu, "Standard classes", Roster.FirstSpecial + 1);
+        for (int i = 0; i < Roster.FirstSpecial; i++)
+        {
+            SpawnButton(standard, spawner, i, i);
+        }
+
+        Button more = SlotButton(standard, "Open special classes", Roster.FirstSpecial, "MORE", spawner.EnableSpecial);
+        more.GameObject.AddComponent<Animator>().Controller = UiAnimations.HighlightButton();
+        more.GameObject.AddComponent<WidgetAnimation>();
+
+        GameObject special = ButtonRow(gameMenu, "Special classes", count - Roster.FirstSpecial + 1);
+        SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart);
+        for (int i = Roster.FirstSpecial; i < count; i++)
+        {
+            SpawnButton(special, spawner, i, i - Roster.FirstSpecial + 1);
+        }
+
+        spawner.standartClass = standard;
+        spawner.specialClass = special;
+        spawner.specialClassButton = more.GameObject;
+    }
+
+    private static GameObject ButtonRow(GameObject parent, string name, int slots) =>
+        HudWidgets.Node(parent, name, BottomCentre, new(0f, -24f), new((slots * ButtonSize) + ((slots - 1) * ButtonGap), ButtonSize));
+
+    private static GameObject Slot(GameObject row, string name, int slot) =>
+        HudWidgets.Node(row, name, MiddleLeft, new(slot * (ButtonSize + ButtonGap), 0f), new(ButtonSize, ButtonSize));
+
+    private static Button SlotButton(GameObject row, string name, int slot, string caption, Action onClick)
+    {
+        GameObject obj = Slot(row, name, slot);
+        HudWidgets.Paint(obj, ButtonShade);
+        Button button = obj.AddComponent<Button>();
+        button.OnClick.Add(onClick);
+        HudWidgets.Label(obj, caption, 34, Look.ButtonText);
+        return button;
+    }
+
+    private static void SpawnButton(GameObject row, StickmanSpawner spawner, int index, int slot)
+    {
+        UnitClass unit = Roster.All[index];
+        GameObject obj = Slot(row, "Spawn " + unit.Name, slot);
+        HudWidgets.Paint(obj, Color.White);
+        Button button = obj.AddComponent<Button>();
+        button.OnClick.Add(() => spawner.Spawn(index));
+
+        HudWidgets.Paint(HudWidgets.Node(obj, "Picture", Centre, new(0f, -12f), new(112f, 112f)), Color.White, unit.Sprite, takesTaps: false);
+        HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);
+        Image fill = HudWidgets.Paint(HudWidgets.Layer(obj, "Cooldown"), new Color(0f, 0f, 0f, 0.45f), takesTaps: false);
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillAmount = 0f;
+        GameObject lockOverlay = HudWidgets.Layer(obj, "Lock");
+        HudWidgets.Paint(lockOverlay, new Color(0.1f, 0.1f, 0.12f, 0.6f), "icon:lock", takesTaps: false);
+
+        SpawnButtonAssaign assign = obj.AddComponent<SpawnButtonAssaign>();
+        assign.spawnNumber = index;
+        assign.fillImage = fill;
+        SpawnButtonReady ready = obj.AddComponent<SpawnButtonReady>();
+        ready.number = index;
+        ready.locked = lockOverlay;
+        obj.AddComponent<ButtonFlash>();
+    }
+}

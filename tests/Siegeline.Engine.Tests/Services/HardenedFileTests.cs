@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Engine.Tests.Services;
+
+public sealed class HardenedFileTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("siegeline-files-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    public static TheoryData<string> Hostile => ["a directory", "a symbolic link", "a named pipe", "a link to /dev/zero", "too large"];
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_bounded_read_refuses_quickly_what_is_not_a_small_plain_file(string kind)
+    {
+        string path = Plant(kind, Path.Join(dir, "settings.json"));
+        var clock = Stopwatch.StartNew();
+
+        Assert.Throws<IOException>(() => BoundedFile.Read(path, 1024));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2));
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void Start_up_survives_hostile_settings_and_preferences_with_defaults_and_a_log_line_each(string kind)
+    {
+        Plant(kind, Path.Join(dir, Settings.FileName));
+        Plant(kind, Path.Join(dir, Preferences.FileName));
+        var log = new Log(null);
+
+        using GameServices services = GameServices.OnDisk(dir, log, null);
+
+        Assert.Equal(new Settings().StorePageUrl, services.Settings.StorePageUrl);
+        Assert.Equal(2, log.Recent.Count);
+    }
+
+    [Fact]
+    public void A_bounded_read_of_no_file_is_null_and_of_a_small_one_is_its_bytes()
+    {
+        string path = Path.Join(dir, "p.json");
+        Assert.Null(BoundedFile.Read(path, 10));
+        File.WriteAllBytes(path, [1, 2, 3]);
+        Assert.Equal([1, 2, 3], BoundedFile.Read(path, 3));
+    }
+
+    [Fact]
+    public void The_log_never_appends_through_a_link_planted_under_its_name()
+    {
+        string target = Path.Join(dir, "victim.txt");
+        File.WriteAllText(target, "precious");
+        string logPath = Path.Join(dir, "siegeline.log");
+        File.CreateSymbolicLink(logPath, target);
+
+        new Log(logPath).Info("hello");
+
+        Assert.Equal("precious", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void An_atomic_write_keeps_one_previous_copy_and_a_failed_one_leaves_the_old_file_and_no_temporary()
+    {
+        string path = Path.Join(dir, "profile.dat");
+        string previous = path + ".previous";
+        AtomicFile.WriteAllBytes(path, [1], previous);
+        AtomicFile.WriteAllBytes(path, [2], previous);
+        AtomicFile.WriteAllBytes(path, [3], previous);
+        Assert.Equal([3], File.ReadAllBytes(path));
+        Assert.Equal([2], File.ReadAllBytes(previous));
+
+        string blocked = Path.Join(dir, "blocked");
+        Directory.CreateDirectory(Path.Join(blocked, "inside"));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(blocked, [4]));
+
+        Assert.True(Directory.Exists(Path.Join(blocked, "inside")));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_game_keeps_its_preferences_in_memory_and_says_so()
+    {
+        using GameServices first = GameServices.OnDisk(dir, new Log(null), null);
+        first.Preferences.SetInt("result_gdpr", 1);
+        var log = new Log(null);
+        using GameServices second = GameServices.OnDisk(dir, log, null);
+
+        second.Preferences.SetInt("result_gdpr", 2);
+
+        Assert.False(second.CanWrite);
+        Assert.True(log.Contains("Another copy of the game"));
+        Assert.Equal(1, new Preferences(Path.Join(dir, Preferences.FileName), new Log(null)).GetInt("result_gdpr"));
+    }
+
+    [Fact]
+    public void A_data_directory_that_is_a_file_is_logged_and_the_game_plays_on_without_writing()
+    {
+        string file = Path.Join(dir, "not-a-directory");
+        File.WriteAllText(file, "");
+        var log = new Log(null);
+
+        using GameServices services = GameServices.OnDisk(file, log, null);
+        services.Preferences.SetInt("result_gdpr", 1);
+
+        Assert.False(services.CanWrite);
+        Assert.Equal(1, services.Preferences.GetInt("result_gdpr"));
+        Assert.Single(log.Recent);
+    }
+
+    private string Plant(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "a directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "a symbolic link":
+                File.WriteAllText(Path.Join(dir, "real.json"), "{}");
+                File.CreateSymbolicLink(path, Path.Join(dir, "real.json"));
+                break;
+            case "a named pipe":
+                using (Process mkfifo = Process.Start("mkfifo", path)!)
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "too large":
+                using (var stream = new FileStream(path, FileMode.Create))
+                {
+                    stream.SetLength(200L * 1024 * 1024);
+                }
+
+                break;
+        }
+
+        return path;
+    }
+}
