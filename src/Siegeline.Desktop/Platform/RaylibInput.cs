@@ -9,6 +9,8 @@ namespace Siegeline.Desktop.Platform;
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private bool freshFrame = true;
+
     public PointerState Pointer { get; private set; }
 
     public IReadOnlyList<Touch> ExtraTouches { get; } = [];
@@ -16,6 +18,8 @@ public sealed class RaylibInput : IInputSource
     public float WheelDelta { get; private set; }
 
     public bool HasFocus { get; private set; } = true;
+
+    public bool PointerInWindow { get; private set; }
 
     public void Poll()
     {
@@ -25,9 +29,15 @@ public sealed class RaylibInput : IInputSource
         // for this frame; the next reading lets go.
         bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
         Pointer = new PointerState(Raylib.GetMousePosition(), down || tapped);
-        WheelDelta = Raylib.GetMouseWheelMove();
+        // Raylib reads the wheel once per drawn frame; a fast-forwarded frame polls more than once.
+        WheelDelta = freshFrame ? Raylib.GetMouseWheelMove() : 0f;
+        freshFrame = false;
         HasFocus = Raylib.IsWindowFocused();
+        PointerInWindow = Raylib.IsCursorOnScreen();
     }
+
+    /// <summary>The window has drawn and read new events: the next poll is the first of a frame.</summary>
+    public void FrameDrawn() => freshFrame = true;
 
     public bool IsKeyDown(Key key)
     {

@@ -10,10 +10,11 @@ using Siegeline.Engine.Services;
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>
-/// The window's part of every frame: before the step the window's size and the game's screen
-/// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
+/// The window's part of every frame: before each step the window's size and the game's screen
+/// requests meet; after the frame's steps the world is drawn once, the frame timed, and a closed
+/// window ends the loop.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, RaylibInput input, Log log) : IFrameHook
 {
     public FrameTimer Timer { get; } = new();
 
@@ -36,7 +37,7 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         profile.Toggle(world);
     }
 
-    public void AfterStep(World world)
+    public void AfterFrame(World world)
     {
         if (sceneReplaced)
         {
@@ -55,6 +56,7 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         profile.Draw(world);
         Raylib.EndDrawing();
         profile.Drew(world, drawing);
+        input.FrameDrawn();
         Timer.Tick();
         if (Timer.Frames == 1)
         {

@@ -78,10 +78,14 @@ public static class BattleScene
         world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
         obj.AddComponent<PostProcessActivate>();
+
+        // Ahead of the camera's own rules, so a wheel turn tilts the view in the same frame.
+        obj.AddComponent<CameraComfort>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
         move.minX = Battlefield.CameraMinX;
         move.maxX = Battlefield.CameraMaxX;
+        obj.AddComponent<FallenCastleView>();
         return move;
     }
 }

@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Content;
+using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Platform;
@@ -37,6 +38,7 @@ public static class GameManagerObject
         manager.AddComponent<GameSettings>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
+        manager.AddComponent<KeyBindings>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
         return manager;
