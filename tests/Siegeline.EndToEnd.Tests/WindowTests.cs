@@ -125,9 +125,9 @@ public sealed class WindowTests
         (int agreeX, int agreeY) = (483, 498);
         Assert.True(consent[agreeX - 100, agreeY].DistanceTo(ReadyButton) <= 3, $"agree button is {consent[agreeX - 100, agreeY]} in {consent.File}");
         Assert.True(consent.Count(IsWhite, 260, 240, 760, 130) > 2000, $"no consent text in {consent.File}");
-        Xdo.Click(game.Window, agreeX, agreeY);
+        Tap(game, agreeX, agreeY);
         Thread.Sleep(300);
-        Xdo.Click(game.Window, 640, 458);
+        Tap(game, 640, 458);
 
         WaitForScene(game, "KestrelDemo");
         WaitForScene(game, "MainMenu");
@@ -143,7 +143,7 @@ public sealed class WindowTests
         PngImage hovered = game.Screenshot("Start button under the pointer");
         Assert.True(hovered[startX - 150, startY].DistanceTo(new Rgb(98, 186, 193)) <= 3, $"start button under the pointer is {hovered[startX - 150, startY]} in {hovered.File}");
 
-        Xdo.Click(game.Window, startX, startY);
+        Tap(game, startX, startY);
         WaitForScene(game, "LoadingScene");
         WaitForScene(game, "Level2");
         PngImage battle = game.Screenshot("Battle from the menu");
@@ -163,7 +163,7 @@ public sealed class WindowTests
         Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
 
         // MAIN MENU under RESUME; the paused clock must not follow the player into the menu, whose fade would stand still.
-        Xdo.Click(game.Window, 640, 460);
+        Tap(game, 640, 460);
         WaitForScene(game, "MainMenu", occurrence: 2);
         Xdo.MoveTo(game.Window, 640, 680);
         Thread.Sleep(1000);
@@ -185,6 +185,14 @@ public sealed class WindowTests
         Assert.True(shot[860 - 60, 500].DistanceTo(ReadyButton) <= 3, $"restart button is {shot[860 - 60, 500]} in {shot.File}");
         int limbs = shot.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 100, 960, 300);
         Assert.True(limbs > 500, $"{limbs} dark limb pixels: the scene does not fill the resized window in {shot.File}");
+    }
+
+    /// <summary>A click held long enough to be seen by a frame of a busy machine, whose frames can take longer than a quick click.</summary>
+    private static void Tap(RunningGame game, int x, int y)
+    {
+        Xdo.Press(game.Window, x, y);
+        Thread.Sleep(150);
+        Xdo.Release();
     }
 
     /// <summary>Waits until the game has drawn the first frame of a scene for the given time.</summary>

@@ -40,6 +40,7 @@ public static class DesktopHost
 
         var log = new Log(Path.Combine(dataDirectory, "siegeline.log"), toStdErr: true);
         using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
+        DisplayCheck.Release();
         using RaylibAudio audio = RaylibAudio.Open();
         var input = new RaylibInput();
         ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();

@@ -12,14 +12,19 @@ namespace Siegeline.Desktop.Platform;
 /// <summary>
 /// The window's part of every frame: before each step the window's size and the game's screen
 /// requests meet; after the frame's steps the world is drawn once, the frame timed, and a closed
-/// window ends the loop.
+/// window ends the loop. A paused game that the player leaves alone is not redrawn: the picture
+/// cannot change, so the loop only listens for input, a few times a second.
 /// </summary>
 public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, RaylibInput input, Log log) : IFrameHook
 {
-    public FrameTimer Timer { get; } = new();
-
+    // Half a second of stillness first, so the pause menu has drawn itself in full.
+    private const int IdleAfterFrames = 30;
+    private const double IdleWaitSeconds = 1.0 / 30.0;
+    private int stillFrames;
     private bool sceneReplaced;
     private bool newScene = true;
+
+    public FrameTimer Timer { get; } = new();
 
     public Action? Closed { get; set; }
 
@@ -39,13 +44,33 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
 
     public void AfterFrame(World world)
     {
+        stillFrames = world.Time.TimeScale == 0f && !input.Active ? stillFrames + 1 : 0;
         if (sceneReplaced)
         {
             sceneReplaced = false;
             newScene = true;
-            return;
+            Raylib.PollInputEvents();
+            input.FrameDrawn();
+        }
+        else if (stillFrames > IdleAfterFrames)
+        {
+            Raylib.PollInputEvents();
+            input.FrameDrawn();
+            Raylib.WaitTime(IdleWaitSeconds);
+        }
+        else
+        {
+            Draw(world);
         }
 
+        if (window.CloseRequested)
+        {
+            Closed?.Invoke();
+        }
+    }
+
+    private void Draw(World world)
+    {
         long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw3D(world);
@@ -69,11 +94,6 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
             // How long the player waited for each screen; the window tests wait for these too.
             newScene = false;
             log.Info(string.Create(CultureInfo.InvariantCulture, $"Scene {world.Scenes.ActiveSceneName}: first frame drawn {SinceLaunch():0.000} s after launch"));
-        }
-
-        if (window.CloseRequested)
-        {
-            Closed?.Invoke();
         }
     }
 }

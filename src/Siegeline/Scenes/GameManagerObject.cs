@@ -34,7 +34,7 @@ public static class GameManagerObject
         manager.AddComponent<WarExtras>();
         manager.AddComponent<AnalyticsTracker>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
-        manager.AddComponent<StickmanUnlocks>();
+        manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
         manager.AddComponent<GameSettings>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
