@@ -88,10 +88,15 @@ public sealed class GameServices : IDisposable
         }
     }
 
-    /// <summary>Flushes the writers and lets go of the data directory.</summary>
+    /// <summary>Writes what is waiting, shuts the writers and lets go of the data directory; a save after this writes nothing.</summary>
     public void Dispose()
     {
-        Flush();
+        foreach (WriteBehind writer in writers)
+        {
+            writer.Close();
+        }
+
+        Preferences.Close();
         directoryLock?.Dispose();
     }
 }
