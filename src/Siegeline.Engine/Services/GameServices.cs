@@ -54,10 +54,12 @@ public sealed class GameServices : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem);
+            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem, out bool heldElsewhere);
             if (held is null)
             {
-                log.Info($"Another copy of the game is using the data directory {dataDirectory}, or it cannot be claimed ({problem}); this one will not write its files");
+                log.Info(heldElsewhere
+                    ? $"Another copy of the game is using the data directory {dataDirectory}; this one will not write its files"
+                    : $"The data directory {dataDirectory} cannot be written ({problem}); progress will not be saved");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
