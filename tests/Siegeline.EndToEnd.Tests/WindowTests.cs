@@ -115,7 +115,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void The_main_menu_starts_a_battle_and_escape_pauses_it()
+    public void The_main_menu_starts_a_battle_on_a_quick_tap_and_escape_pauses_it()
     {
         using RunningGame game = RunningGame.Start(3600);
         Thread.Sleep(300);
@@ -127,7 +127,7 @@ public sealed class WindowTests
         (int x, int y) = (640, 487);
         Assert.True(menu[x - 150, y].DistanceTo(ReadyButton) <= 3, $"start button is {menu[x - 150, y]} in {menu.File}");
 
-        Xdo.Click(game.Window, x, y);
+        Xdo.Tap(game.Window, x, y);
         PngImage battle = menu;
         for (int attempt = 0; attempt < 20 && battle[158, 612].DistanceTo(ReadyButton) > 3; attempt++)
         {
@@ -143,6 +143,11 @@ public sealed class WindowTests
         double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
         Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
         Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
+
+        // The window library's own screenshot key would drop numbered pictures where the game runs.
+        Xdo.Key("F12");
+        Thread.Sleep(300);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(DesktopExecutable.Path)!, "screenshot*.png"));
     }
 
     [Fact]
