@@ -4,6 +4,7 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
+using Siegeline.Platform;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -45,6 +46,11 @@ public static class BattleScene
         CommandButtonsBuilder.Build(orders);
         PauseBuilder.Build(canvas, gameMenu);
         BannerBuilder.Build(canvas);
+
+        // After the level set-up, whose Start gives it the level it reports.
+        var tracking = new GameObject(world, "Level");
+        AnalyticsTracker tracker = tracking.AddComponent<AnalyticsTracker>();
+        tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
     }
 
     private static LevelSettings BuildLevelSettings(World world)

@@ -18,29 +18,34 @@ public sealed class KeyBindingTests
         StickmanSpawner spawner = battle.Spawner;
         StickmanCommand command = battle.World.Objects.First(o => o.IsAlive && o.Name == "Army commands").GetComponent<StickmanCommand>()!;
         PauseMenu pause = battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
-        return $"{StateHash.Of(battle.World)} special={spawner.specialClass.ActiveSelf} full={command.fullAttack} paused={pause.paused} speed={battle.World.StepsPerFrame}";
+        CannonSpawn cannon = battle.World.FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
+        bool aiming = battle.World.FindWithTag(Tags.Crosshair) is not null;
+        return $"{StateHash.Of(battle.World)} special={spawner.specialClass.ActiveSelf} full={command.fullAttack} paused={pause.paused} " +
+            $"speed={battle.World.StepsPerFrame} aiming={aiming} cannonReady={cannon.canSpawn}";
     }
 
     [Theory]
-    [InlineData(GameAction.SpawnSwordsman, "Spawn Swordsman", false)]
-    [InlineData(GameAction.SpawnBomber, "Spawn TNT bomber", false)]
-    [InlineData(GameAction.SwitchPanel, "Open special classes", false)]
-    [InlineData(GameAction.Attack, "Attack button", false)]
-    [InlineData(GameAction.Defend, "Defend button", true)]
-    [InlineData(GameAction.FullAttack, "Full attack button", false)]
-    [InlineData(GameAction.Pause, "Pause button", false)]
-    [InlineData(GameAction.FastForward, "Speed button", false)]
-    public void A_bound_key_does_what_its_button_does(GameAction action, string button, bool attackFirst)
+    [InlineData(GameAction.SpawnSwordsman, "Spawn Swordsman", null)]
+    [InlineData(GameAction.SpawnBomber, "Spawn TNT bomber", null)]
+    [InlineData(GameAction.SwitchPanel, "Open special classes", null)]
+    [InlineData(GameAction.Attack, "Attack button", null)]
+    [InlineData(GameAction.Defend, "Defend button", "Attack button")]
+    [InlineData(GameAction.FullAttack, "Full attack button", null)]
+    [InlineData(GameAction.AimCannon, "Cannon button", null)]
+    [InlineData(GameAction.FireCannon, "Shot button", "Cannon button")]
+    [InlineData(GameAction.Pause, "Pause button", null)]
+    [InlineData(GameAction.FastForward, "Speed button", null)]
+    public void A_bound_key_does_what_its_button_does(GameAction action, string button, string? first)
     {
         BattleWorld Fresh()
         {
             var battle = new BattleWorld(seed: 5);
             battle.Step(90);
             battle.Spawner.curMana = 20;
-            if (attackFirst)
+            if (first is not null)
             {
-                battle.Tap(battle.Centre("Attack button"));
-                battle.Step(60);
+                battle.Tap(battle.Centre(first));
+                battle.Step(30);
             }
 
             return battle;
