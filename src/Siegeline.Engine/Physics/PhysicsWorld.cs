@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
+using Siegeline.Engine.Threading;
 using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.Physics;
@@ -39,6 +40,7 @@ public sealed class PhysicsWorld
     private readonly List<ParticleSystem> emitters = [];
     private readonly List<SphereSensor> sensors = [];
     private readonly SensingGrids sensing = new();
+    private readonly WorkSplit preparing;
     private SphereSensor[] sensingNow = [];
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
@@ -59,6 +61,7 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         snapshot.Colliders = colliders;
+        preparing = new WorkSplit(PrepareRange);
         searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
@@ -387,9 +390,37 @@ public sealed class PhysicsWorld
         StepSnapshot s = snapshot;
         s.Reserve(n);
         s.SlotsKept = removals == removalsAtLastStep;
+        preparing.Run(n, world.MaxThreads, CollidersPerThread);
         solids.Clear();
         solidsHearStays = false;
         for (int i = 0; i < n; i++)
+        {
+            if (!s.ColliderAt[i].IsTrigger)
+            {
+                solids.Add(i);
+                solidsHearStays |= s.HearsStay[i];
+            }
+        }
+
+        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+        uint sensed = 0;
+        foreach (SphereSensor sensor in sensors)
+        {
+            sensed |= (uint)sensor.LayerMask;
+        }
+
+        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
+    }
+
+    /// <summary>
+    /// Each collider's shape, bounds, body, layer and audience for the step. Colliders of one
+    /// unit share the bones above them, and a bone refreshed by two threads at once comes out
+    /// the same either way, so the slots may be split over threads.
+    /// </summary>
+    private void PrepareRange(int from, int to)
+    {
+        StepSnapshot s = snapshot;
+        for (int i = from; i < to; i++)
         {
             Collider c = colliders[i];
             Rigidbody? body = c.AttachedRigidbody;
@@ -411,21 +442,7 @@ public sealed class PhysicsWorld
             s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
             s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;
-            if (!c.IsTrigger)
-            {
-                solids.Add(i);
-                solidsHearStays |= s.HearsStay[i];
-            }
         }
-
-        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
-        uint sensed = 0;
-        foreach (SphereSensor sensor in sensors)
-        {
-            sensed |= (uint)sensor.LayerMask;
-        }
-
-        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
     }
 
     /// <summary>
