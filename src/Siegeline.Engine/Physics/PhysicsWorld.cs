@@ -33,6 +33,7 @@ namespace Siegeline.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const int CollidersPerThread = 64;
+    private const int SensorsPerChunk = 64;
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
@@ -41,7 +42,9 @@ public sealed class PhysicsWorld
     private readonly List<SphereSensor> sensors = [];
     private readonly SensingGrids sensing = new();
     private readonly WorkSplit preparing;
+    private readonly WorkSplit searching;
     private SphereSensor[] sensingNow = [];
+    private int[] sensedSlot = [];
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
@@ -62,6 +65,7 @@ public sealed class PhysicsWorld
         this.world = world;
         snapshot.Colliders = colliders;
         preparing = new WorkSplit(PrepareRange);
+        searching = new WorkSplit(SearchRange);
         searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
@@ -446,8 +450,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Each sensor awake this step is handed the nearest collider it wants. Sensors are asked
-    /// in the order they woke; one switched off by an earlier listener is skipped.
+    /// Each sensor awake this step is handed the nearest collider it wants. The searches run
+    /// over the world's threads; the findings are handed out in the order the sensors woke, each
+    /// only if its listener still wants it then (an earlier hand-out may have changed that).
     /// </summary>
     private void Sense()
     {
@@ -460,26 +465,42 @@ public sealed class PhysicsWorld
         if (sensingNow.Length < count)
         {
             sensingNow = new SphereSensor[Math.Max(count, sensingNow.Length * 2)];
+            sensedSlot = new int[sensingNow.Length];
         }
 
         sensors.CopyTo(sensingNow);
+        searching.Run(count, world.MaxThreads, SensorsPerChunk);
         for (int i = 0; i < count; i++)
         {
             SphereSensor sensor = sensingNow[i];
-            if (sensor.slot < 0 || sensor.Listener is not { } listener)
+            int found = sensedSlot[i];
+            if (found < 0 || sensor.slot < 0 || sensor.Listener is not { } listener)
             {
                 continue;
             }
 
-            (Vector3 center, float radius) = sensor.WorldSphere();
-            int found = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
-            if (found >= 0)
+            Collider candidate = snapshot.ColliderAt[found];
+            if (candidate.slot >= 0 && candidate.serial == snapshot.SerialOf[found] && listener.Wants(candidate))
             {
-                listener.Sensed(snapshot.ColliderAt[found]);
+                listener.Sensed(candidate);
             }
         }
 
         Array.Clear(sensingNow, 0, count);
+    }
+
+    private void SearchRange(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            sensedSlot[i] = -1;
+            if (sensor.Listener is { } listener)
+            {
+                (Vector3 center, float radius) = sensor.WorldSphere();
+                sensedSlot[i] = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
+            }
+        }
     }
 
     private void FindPairs()
