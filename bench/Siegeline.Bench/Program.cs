@@ -3,6 +3,7 @@ using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
 using Siegeline.Bench.Physics;
+using Siegeline.Bench.Progress;
 using Siegeline.Bench.UI;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
@@ -17,6 +18,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["battle"] = BattleBenchmarks.Run,
     ["garbage"] = BattleBenchmarks.Garbage,
     ["campaign"] = CampaignBenchmarks.Run,
+    ["profile"] = ProfileBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

@@ -37,6 +37,7 @@ public sealed class World
     private int componentCounter;
     private long objectCounter;
     private double fixedAccumulator;
+    private int stepsPerFrame = 1;
 
     public World(WorldOptions? options = null)
     {
@@ -112,6 +113,16 @@ public sealed class World
 
     /// <summary>Every living object, in creation order (a renderer walks this).</summary>
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>
+    /// How many world frames one drawn frame runs (fast-forward at 2 or 4). Each is a whole
+    /// ordinary frame, so a battle run faster passes through exactly the states it would at 1.
+    /// </summary>
+    public int StepsPerFrame
+    {
+        get => stepsPerFrame;
+        set => stepsPerFrame = Math.Clamp(value, 1, 8);
+    }
 
     public void Quit() => QuitRequested = true;
 

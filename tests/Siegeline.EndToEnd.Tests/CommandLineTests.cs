@@ -28,6 +28,17 @@ public sealed class CommandLineTests
         Assert.Empty(game.Output);
     }
 
+    [Fact]
+    public void A_display_that_does_not_answer_is_refused_like_no_display()
+    {
+        // Set, but no server behind it: once a crash inside the window library.
+        var environment = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null, ["DISPLAY"] = ":98" };
+        using GameProcess game = GameProcess.Start(["--level", "2"], environment);
+
+        Assert.Equal(2, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("no display (the X display ':98' does not answer)", game.Error, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Siegeline.Desktop.Platform;
 using Siegeline.Engine.Audio;
 
 namespace Siegeline.Desktop.Audio;
@@ -23,9 +24,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public static RaylibAudio Open()
     {
-        // The engine says once that it runs silent; raylib's own warning would print to standard output.
+        if (NullSoundDevice.IsDefault())
+        {
+            return new RaylibAudio(available: false);
+        }
+
+        // The engine says once that it runs silent; raylib's warning and the sound system's own
+        // complaints about a missing card would only clutter the terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        QuietStderr.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return new RaylibAudio(Raylib.IsAudioDeviceReady());
     }

@@ -40,13 +40,15 @@ public static class DesktopHost
 
         var log = new Log(Path.Combine(dataDirectory, "siegeline.log"), toStdErr: true);
         using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
+        DisplayCheck.Release();
         using RaylibAudio audio = RaylibAudio.Open();
+        var input = new RaylibInput();
         ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
         var world = new World(new WorldOptions
         {
             Seed = seed,
-            InputSource = new RaylibInput(),
+            InputSource = input,
             AudioBackend = audio,
             Log = log,
             Services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open),
@@ -59,7 +61,7 @@ public static class DesktopHost
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), log);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
         EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
         frame.Closed = host.Stop;
         try

@@ -1,23 +1,64 @@
+using System.Runtime.InteropServices;
+
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>
 /// Opening a window with no display to talk to crashes inside the native library instead of
-/// failing, so the program looks before it leaps.
+/// failing, so the program looks before it leaps: a display must be named and, for X, answer.
 /// </summary>
-public static class DisplayCheck
+public static partial class DisplayCheck
 {
     public const int ExitCode = 2;
+    private static IntPtr held;
 
     /// <summary>Why no window can be opened here, or null when there is a display.</summary>
-    public static string? Problem(Func<string, string?> environment)
+    public static string? Problem(Func<string, string?> environment, Func<string, bool> xAnswers)
     {
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        string? x = environment("DISPLAY");
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) || (!string.IsNullOrEmpty(x) && xAnswers(x)))
         {
             return null;
         }
 
-        return "siegeline: no display (DISPLAY and WAYLAND_DISPLAY are unset); run it in a desktop session or under xvfb-run";
+        string why = string.IsNullOrEmpty(x) ? "DISPLAY and WAYLAND_DISPLAY are unset" : $"the X display '{x}' does not answer";
+        return $"siegeline: no display ({why}); run it in a desktop session or under xvfb-run";
     }
 
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable);
+    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, XAnswers);
+
+    /// <summary>Hangs up the connection the check made, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(held);
+            held = IntPtr.Zero;
+        }
+    }
+
+    /// <summary>
+    /// Connects to the X server the way the window library will. The connection is held until
+    /// <see cref="Release"/>: an X server with no other client resets when its last one hangs up,
+    /// and the window opening during that reset would fail.
+    /// </summary>
+    private static bool XAnswers(string display)
+    {
+        try
+        {
+            Release();
+            held = XOpenDisplay(display);
+            return held != IntPtr.Zero;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No X library to ask; let the window library try.
+            return true;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
 }

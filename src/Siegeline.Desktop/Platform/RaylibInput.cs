@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Siegeline.Engine.Input;
 
@@ -9,6 +10,9 @@ namespace Siegeline.Desktop.Platform;
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private bool freshFrame = true;
+
     public PointerState Pointer { get; private set; }
 
     public IReadOnlyList<Touch> ExtraTouches { get; } = [];
@@ -17,22 +21,49 @@ public sealed class RaylibInput : IInputSource
 
     public bool HasFocus { get; private set; } = true;
 
+    public bool PointerInWindow { get; private set; }
+
+    /// <summary>Whether the player did anything in the last frame: moved or pressed the mouse, turned the wheel, held a key.</summary>
+    public bool Active { get; private set; }
+
     public void Poll()
     {
+        Vector2 before = Pointer.Position;
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
 
         // A press and release inside one frame would otherwise never be seen: report it held
         // for this frame; the next reading lets go.
         bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
         Pointer = new PointerState(Raylib.GetMousePosition(), down || tapped);
-        WheelDelta = Raylib.GetMouseWheelMove();
-        HasFocus = Raylib.IsWindowFocused();
+        // Raylib reads the wheel once per drawn frame; a fast-forwarded frame polls more than once.
+        WheelDelta = freshFrame ? Raylib.GetMouseWheelMove() : 0f;
+        freshFrame = false;
+        bool focus = Raylib.IsWindowFocused();
+        Active = down || tapped || WheelDelta != 0f || focus != HasFocus || Pointer.Position != before || AnyKeyDown() || Raylib.IsWindowResized();
+        HasFocus = focus;
+        PointerInWindow = Raylib.IsCursorOnScreen();
     }
+
+    /// <summary>The window has drawn and read new events: the next poll is the first of a frame.</summary>
+    public void FrameDrawn() => freshFrame = true;
 
     public bool IsKeyDown(Key key)
     {
         KeyboardKey native = ToRaylib(key);
         return Raylib.IsKeyDown(native) || Raylib.IsKeyPressed(native);
+    }
+
+    private static bool AnyKeyDown()
+    {
+        foreach (Key key in Keys)
+        {
+            if (Raylib.IsKeyDown(ToRaylib(key)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static KeyboardKey ToRaylib(Key key) => key switch

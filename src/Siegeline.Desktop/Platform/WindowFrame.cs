@@ -9,11 +9,18 @@ using Siegeline.Engine.Services;
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>
-/// The window's part of every frame: before the step the window's size and the game's screen
-/// requests meet; after it the world is drawn, the frame timed, and a closed window ends the loop.
+/// The window's part of every frame: before each step the window's size and the game's screen
+/// requests meet; after the frame's steps the world is drawn once, the frame timed, and a closed
+/// window ends the loop. A paused game that the player leaves alone is not redrawn: the picture
+/// cannot change, so the loop only listens for input, a few times a second.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, RaylibInput input, Log log) : IFrameHook
 {
+    // Half a second of stillness first, so the pause menu has drawn itself in full.
+    private const int IdleAfterFrames = 30;
+    private const double IdleWaitSeconds = 1.0 / 30.0;
+    private int stillFrames;
+
     public FrameTimer Timer { get; } = new();
 
     public Action? Closed { get; set; }
@@ -24,7 +31,27 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         profile.Toggle(world);
     }
 
-    public void AfterStep(World world)
+    public void AfterFrame(World world)
+    {
+        stillFrames = world.Time.TimeScale == 0f && !input.Active ? stillFrames + 1 : 0;
+        if (stillFrames > IdleAfterFrames)
+        {
+            Raylib.PollInputEvents();
+            input.FrameDrawn();
+            Raylib.WaitTime(IdleWaitSeconds);
+        }
+        else
+        {
+            Draw(world);
+        }
+
+        if (window.CloseRequested)
+        {
+            Closed?.Invoke();
+        }
+    }
+
+    private void Draw(World world)
     {
         long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -36,16 +63,12 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         profile.Draw(world);
         Raylib.EndDrawing();
         profile.Drew(world, drawing);
+        input.FrameDrawn();
         Timer.Tick();
         if (Timer.Frames == 1)
         {
             // The window tests wait for this before they click or photograph.
             log.Info("First frame drawn");
-        }
-
-        if (window.CloseRequested)
-        {
-            Closed?.Invoke();
         }
     }
 }

@@ -57,11 +57,11 @@ public sealed class CanvasRenderer(TextBlock text, SpriteIcons sprites)
         switch (item.FillMethod)
         {
             case FillMethod.Horizontal:
-                Panel(item.Rect with { Width = item.Rect.Width * fill }, radius, color);
+                Clipped(item.Rect, item.Rect with { Width = item.Rect.Width * fill }, radius, color);
                 break;
             case FillMethod.Vertical:
                 float height = item.Rect.Height * fill;
-                Panel(new UiRect(item.Rect.X, item.Rect.Y + item.Rect.Height - height, item.Rect.Width, height), radius, color);
+                Clipped(item.Rect, new UiRect(item.Rect.X, item.Rect.Y + item.Rect.Height - height, item.Rect.Width, height), radius, color);
                 break;
             case FillMethod.Radial:
                 Pie(item.Rect, fill, color);
@@ -70,6 +70,26 @@ public sealed class CanvasRenderer(TextBlock text, SpriteIcons sprites)
                 Panel(item.Rect, radius, color);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The part of a rounded panel inside <paramref name="visible"/>: a bar filled a little keeps
+    /// the shape of its track instead of shrinking to a blob.
+    /// </summary>
+    private static void Clipped(UiRect whole, UiRect visible, float radius, NativeColor color)
+    {
+        int x = (int)MathF.Floor(visible.X);
+        int y = (int)MathF.Floor(visible.Y);
+        int w = (int)MathF.Ceiling(visible.X + visible.Width) - x;
+        int h = (int)MathF.Ceiling(visible.Y + visible.Height) - y;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode(x, y, w, h);
+        Panel(whole, radius, color);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>A rectangle with rounded corners; the radius shrinks to fit thin bars.</summary>

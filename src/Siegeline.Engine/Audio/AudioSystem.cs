@@ -18,6 +18,12 @@ public sealed class AudioSystem
     {
         this.world = world;
         this.backend = backend;
+        if (backend is { Available: false })
+        {
+            // A host that looked for a device and found none says so at once.
+            toldSilent = true;
+            world.Log.Info(SilentMessage);
+        }
     }
 
     /// <summary>0 mutes everything, 1 is full volume.</summary>

@@ -1,8 +1,8 @@
 namespace Siegeline.Engine.Hosting;
 
 /// <summary>
-/// Work a host does around each frame of the world: the window draws after it, the bot plays
-/// between two frames, the simulator measures. Both calls are optional.
+/// Work a host does around each step of the world: the bot plays between two steps, the simulator
+/// measures each; and once a frame, after its steps, the window draws. Every call is optional.
 /// </summary>
 public interface IFrameHook
 {
@@ -11,6 +11,11 @@ public interface IFrameHook
     }
 
     void AfterStep(World world)
+    {
+    }
+
+    /// <summary>Once a frame, after all its steps (more than one when the game runs fast): where a window draws.</summary>
+    void AfterFrame(World world)
     {
     }
 }

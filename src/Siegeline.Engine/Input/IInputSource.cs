@@ -16,6 +16,9 @@ public interface IInputSource
     /// <summary>Mouse-wheel notches turned since the last poll; positive turns away from the player.</summary>
     float WheelDelta => 0f;
 
+    /// <summary>Whether the pointer is over the window; sources that cannot tell say no.</summary>
+    bool PointerInWindow => false;
+
     /// <summary>Whether the window has the keyboard focus (false while the player is in another program).</summary>
     bool HasFocus => true;
 }

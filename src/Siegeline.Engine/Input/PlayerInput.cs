@@ -36,6 +36,9 @@ public sealed class PlayerInput
     /// <summary>Mouse-wheel notches this frame; positive turns away from the player.</summary>
     public float MouseScrollDelta { get; private set; }
 
+    /// <summary>Whether the pointer is over the window this frame (screen-edge panning needs to know).</summary>
+    public bool PointerInWindow { get; private set; }
+
     /// <summary>Whether the game's window has the focus this frame.</summary>
     public bool HasFocus { get; private set; } = true;
 
@@ -79,6 +82,7 @@ public sealed class PlayerInput
         MouseDelta = now.Position - previous.Position;
         MouseScrollDelta = source.WheelDelta;
         HasFocus = source.HasFocus;
+        PointerInWindow = source.PointerInWindow;
         MousePosition = now.Position;
         touches.Clear();
         if (now.PrimaryDown || previous.PrimaryDown)

@@ -22,6 +22,8 @@ public sealed class ScriptedInput : IInputSource
 
     public bool HasFocus { get; set; } = true;
 
+    public bool PointerInWindow { get; set; }
+
     /// <summary>Turns the wheel by this many notches in the next frame only.</summary>
     public void Scroll(float notches) => wheel += notches;
 

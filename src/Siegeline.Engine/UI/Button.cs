@@ -41,6 +41,15 @@ public sealed class Button : Behaviour
         }
     }
 
+    /// <summary>Clicks the button from code (a key bound to it): its handlers run if it can be clicked now.</summary>
+    public void Press()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Click();
+        }
+    }
+
     internal void Click()
     {
         // A handler may add or remove handlers; those changes apply from the next click.

@@ -65,6 +65,11 @@ public sealed class StickmanSpawner : Behaviour
             };
         }
 
+        if (locked[number] && tutorial is not null && buyedStickman[number])
+        {
+            tutorial.GetComponent<TutorialHoldHint>()?.Show();
+        }
+
         if (!locked[number])
         {
             if (canSpawn[number] && stickNumber < maxStickNumber && curMana >= stickmanMana[number])

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Content;
+using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
@@ -14,7 +15,7 @@ namespace Siegeline.Scenes;
 /// <summary>
 /// The battle HUD on the canvas tagged "UICanvas": the spawner's buttons, mana and army size
 /// (<see cref="SpawnerBuilder"/>), the capacity warning, the stop-control button, the camera
-/// slider at the left edge and the level-1 tutorial.
+/// slider at the left edge, the game speed, the battle strip and the level-1 tutorial.
 /// </summary>
 public static class BattleHud
 {
@@ -43,7 +44,8 @@ public static class BattleHud
         GameObject gameMenu = HudWidgets.Layer(canvas, "GameMenu");
 
         SpawnerBuilder.BuildHud(gameMenu, spawner);
-        HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -250f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
+        Button release = HudWidgets.Button(gameMenu, "Release", "RELEASE", BottomLeft, new(40f, -250f), new(240f, 84f), HudWidgets.Plain(ButtonShade, Look.Panel), control.StopControlUnit);
+        KeyHints.Attach(release, GameAction.ReleaseSoldier);
         Slider camSlider = BuildCameraSlider(gameMenu);
         GameObject orders = HudWidgets.Layer(gameMenu, "Orders");
 
@@ -53,8 +55,28 @@ public static class BattleHud
         warning.AddComponent<Animator>().Controller = UiAnimations.CapacityWarning();
         warning.AddComponent<WidgetAnimation>();
 
+        BuildSpeed(canvas, gameMenu);
+        BuildStrip(gameMenu);
         GameObject tutorial = BuildTutorial(canvas);
         return (canvas, gameMenu, orders, camSlider, tutorial);
+    }
+
+    /// <summary>The fast-forward button beside the pause button; its rule lives on the canvas so it still runs while paused.</summary>
+    private static void BuildSpeed(GameObject canvas, GameObject gameMenu)
+    {
+        GameSpeed speed = canvas.AddComponent<GameSpeed>();
+        var grey = HudWidgets.Plain(new Color(0.25f, 0.25f, 0.28f, 0.9f), new Color(0.15f, 0.15f, 0.17f, 0.9f));
+        Button button = HudWidgets.Button(gameMenu, "Speed button", "1×", new Vector2(1f, 0f), new(-136f, 24f), new(120f, 96f), grey, speed.CycleSpeed);
+        KeyHints.Attach(button, GameAction.FastForward);
+        speed.label = button.GameObject.GetComponentInChildren<Text>()!;
+    }
+
+    /// <summary>The overview strip under the army size; it takes taps so a click on it moves the view and nothing else.</summary>
+    private static void BuildStrip(GameObject gameMenu)
+    {
+        GameObject strip = HudWidgets.Node(gameMenu, "Battle strip", TopCentre, new(0f, 106f), new(900f, 30f));
+        HudWidgets.Paint(strip, Look.Panel);
+        strip.AddComponent<BattleStrip>();
     }
 
     private static Slider BuildCameraSlider(GameObject gameMenu)
@@ -88,6 +110,10 @@ public static class BattleHud
         }
 
         root.AddComponent<Tutorial>().TutNum = steps;
+        GameObject held = HudWidgets.Node(root, "Lesson first", TopCentre, new(0f, 270f), new(760f, 64f));
+        HudWidgets.Paint(held, new Color(0f, 0f, 0f, 0.7f), takesTaps: false);
+        HudWidgets.Label(held, "Not yet: follow the lesson above first.", 34, Look.Caution);
+        root.AddComponent<TutorialHoldHint>().label = held;
         return root;
     }
 }

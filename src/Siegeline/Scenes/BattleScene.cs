@@ -4,6 +4,7 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
+using Siegeline.Platform;
 using Siegeline.UI;
 using Siegeline.Units;
 
@@ -45,6 +46,11 @@ public static class BattleScene
         CommandButtonsBuilder.Build(orders);
         PauseBuilder.Build(canvas, gameMenu);
         BannerBuilder.Build(canvas);
+
+        // After the level set-up, whose Start gives it the level it reports.
+        var tracking = new GameObject(world, "Level");
+        AnalyticsTracker tracker = tracking.AddComponent<AnalyticsTracker>();
+        tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
     }
 
     private static LevelSettings BuildLevelSettings(World world)
@@ -76,10 +82,14 @@ public static class BattleScene
         camera.FieldOfView = 58f;
         world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
+
+        // Ahead of the camera's own rules, so a wheel turn tilts the view in the same frame.
+        obj.AddComponent<CameraComfort>();
         CameraMove move = obj.AddComponent<CameraMove>();
         move.moveSpeed = Battlefield.CameraMoveSpeed;
         move.minX = Battlefield.CameraMinX;
         move.maxX = Battlefield.CameraMaxX;
+        obj.AddComponent<FallenCastleView>();
         return move;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Controls;
 using Siegeline.Effects;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
@@ -39,13 +40,16 @@ public static class CannonBuilder
 
         ButtonBehaviour handlers = ordersArea.GetComponentInParent<ButtonBehaviour>()!;
         Button button = HudWidgets.Button(ordersArea, "Cannon button", "CANNON", RightEdge, new Vector2(-30f, 120f), new Vector2(250f, 110f), new ColorBlock(), handlers.Crosshair);
+        KeyHints.Attach(button, GameAction.AimCannon);
         button.GameObject.AddComponent<CannonReady>();
         button.GameObject.AddComponent<ButtonFlash>();
         launcher.cannonButton = button.GameObject;
         launcher.ShotTimer = Sweep(button.GameObject);
 
         var fire = HudWidgets.Plain(new Color(0.85f, 0.3f, 0.12f), new Color(0.6f, 0.2f, 0.08f));
-        launcher.ShotButton = HudWidgets.Button(ordersArea, "Shot button", "FIRE!", RightEdge, new Vector2(-300f, 120f), new Vector2(220f, 110f), fire, handlers.ShotCannon).GameObject;
+        Button shot = HudWidgets.Button(ordersArea, "Shot button", "FIRE!", RightEdge, new Vector2(-300f, 120f), new Vector2(220f, 110f), fire, handlers.ShotCannon);
+        KeyHints.Attach(shot, GameAction.FireCannon);
+        launcher.ShotButton = shot.GameObject;
         return launcher;
     }
 

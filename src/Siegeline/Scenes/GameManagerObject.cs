@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Content;
+using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Platform;
@@ -32,7 +33,8 @@ public static class GameManagerObject
         manager.AddComponent<WarExtras>();
         manager.AddComponent<AnalyticsTracker>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
-        manager.AddComponent<StickmanUnlocks>();
+        manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
+        manager.AddComponent<KeyBindings>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
         return manager;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Content;
+using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Objects;
@@ -84,11 +85,12 @@ public static class SpawnerBuilder
         }
 
         Button more = SlotButton(standard, "Open special classes", Roster.FirstSpecial, "MORE", spawner.EnableSpecial);
+        KeyHints.Attach(more, GameAction.SwitchPanel);
         more.GameObject.AddComponent<Animator>().Controller = UiAnimations.HighlightButton();
         more.GameObject.AddComponent<WidgetAnimation>();
 
         GameObject special = ButtonRow(gameMenu, "Special classes", count - Roster.FirstSpecial + 1);
-        SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart);
+        KeyHints.Attach(SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart), GameAction.SwitchPanel);
         for (int i = Roster.FirstSpecial; i < count; i++)
         {
             SpawnButton(special, spawner, i, i - Roster.FirstSpecial + 1);
@@ -122,6 +124,7 @@ public static class SpawnerBuilder
         HudWidgets.Paint(obj, Color.White);
         Button button = obj.AddComponent<Button>();
         button.OnClick.Add(() => spawner.Spawn(index));
+        KeyHints.Attach(button, (GameAction)index);
 
         HudWidgets.Paint(HudWidgets.Node(obj, "Picture", Centre, new(0f, -12f), new(112f, 112f)), Color.White, unit.Sprite, takesTaps: false);
         HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);

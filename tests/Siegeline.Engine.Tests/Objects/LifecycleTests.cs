@@ -116,6 +116,31 @@ public sealed class LifecycleTests
         Assert.Equal("2.Start", second!.Calls[2]);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "FixedUpdate", "OnDisable", "OnDestroy" })]                   // not yet updated this frame
+    [InlineData(false, new[] { "FixedUpdate", "Update", "OnDisable", "OnDestroy" })]       // already updated: no LateUpdate
+    public void A_component_removed_mid_frame_runs_nothing_more_and_its_object_lives_on(bool removedBeforeItsTurn, string[] expected)
+    {
+        var world = new World();
+        // Update runs in creation order: a remover made first acts before the victim's turn.
+        Probe? remover = removedBeforeItsTurn ? new GameObject(world, "remover").AddComponent<Probe>() : null;
+        var obj = new GameObject(world, "target");
+        Probe victim = obj.AddComponent<Probe>();
+        Probe sibling = obj.AddComponent<Probe>();
+        remover ??= new GameObject(world, "remover").AddComponent<Probe>();
+        world.Step(Frame);
+        remover.OnUpdate = _ => world.Destroy(victim);
+        victim.Calls.Clear();
+        sibling.Calls.Clear();
+
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.Equal(expected, victim.Calls);
+        Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate"], sibling.Calls);
+        Assert.True(obj.IsAlive);
+    }
+
     [Fact]
     public void Removed_component_reads_as_empty_but_its_object_lives_on()
     {

@@ -51,4 +51,22 @@ public sealed class TutorialTests
         battle.Step();
         Assert.Equal(1f, battle.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void A_spawn_button_the_lesson_holds_back_looks_ready_and_says_why_when_pressed()
+    {
+        var battle = new BattleWorld(level: 1);
+        battle.Step();
+        GameObject hint = battle.Named("Lesson first");
+        Assert.False(hint.ActiveSelf);
+
+        battle.Tap(battle.Centre("Spawn Archer"));
+
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal(0, battle.CountNamed(Roster.All[Roster.Archer].Name));
+        Engine.UI.Button archer = battle.Named("Spawn Archer").GetComponent<Engine.UI.Button>()!;
+        Assert.Equal(SpawnButtonReady.Ready, archer.Colors.NormalColor);
+        battle.Advance(3f);
+        Assert.False(hint.ActiveSelf);
+    }
 }

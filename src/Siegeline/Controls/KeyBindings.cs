@@ -1,0 +1,152 @@
+using System.Text.Json;
+using Siegeline.Engine.Input;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Services;
+
+namespace Siegeline.Controls;
+
+/// <summary>
+/// The player's keys, on the manager object: one key per action and one action per key, kept in
+/// controls.json in the data directory. A file entry that names no action, no key, or a key
+/// already taken is skipped (its action keeps its default) and reported in one log line.
+/// </summary>
+public sealed class KeyBindings : Behaviour
+{
+    public const string FileName = "controls.json";
+    private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
+    private static readonly Dictionary<string, GameAction> ActionsByName = Enum.GetValues<GameAction>().ToDictionary(a => a.ToString(), StringComparer.Ordinal);
+    private readonly Key?[] keys = [.. ControlsTable.All.Select(c => (Key?)c.Default)];
+
+    public Key? KeyOf(GameAction action) => keys[(int)action];
+
+    public bool WentDown(GameAction action, PlayerInput input) => keys[(int)action] is Key key && input.GetKeyDown(key);
+
+    public bool IsHeld(GameAction action, PlayerInput input) => keys[(int)action] is Key key && input.GetKey(key);
+
+    /// <summary>Binds the key to the action, replacing its old key; returns why not when it is refused.</summary>
+    public string? Bind(GameAction action, Key key)
+    {
+        if (key == Key.Escape)
+        {
+            return "Escape always pauses the game";
+        }
+
+        int owner = Array.IndexOf(keys, key);
+        if (owner >= 0 && owner != (int)action)
+        {
+            return $"{KeyNames.Of(key)} is already used for {ControlsTable.All[owner].Label}";
+        }
+
+        keys[(int)action] = key;
+        return null;
+    }
+
+    public void ResetToDefaults()
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = ControlsTable.All[i].Default;
+        }
+    }
+
+    public void Save()
+    {
+        if (World.Services.DataDirectory is not string directory)
+        {
+            return;
+        }
+
+        var entries = new Dictionary<string, string?>(StringComparer.Ordinal);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            entries[((GameAction)i).ToString()] = keys[i]?.ToString();
+        }
+
+        string path = Path.Combine(directory, FileName);
+        try
+        {
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(entries, new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Controls could not be written to {path} ({e.GetType().Name})");
+        }
+    }
+
+    /// <summary>Applies a controls file's text over the defaults; what it cannot use is logged in one line.</summary>
+    public void Read(string json)
+    {
+        ResetToDefaults();
+        var fromFile = new Dictionary<GameAction, Key>();
+        var unknown = new List<string>();
+        var refused = new List<string>();
+        using (JsonDocument document = JsonDocument.Parse(json))
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the controls file holds no object");
+            }
+
+            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+            {
+                if (!ActionsByName.TryGetValue(entry.Name, out GameAction action))
+                {
+                    unknown.Add(entry.Name);
+                }
+                else if (entry.Value.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(entry.Value.GetString()!, out Key key) || key == Key.Escape)
+                {
+                    refused.Add($"{entry.Name} (no such key)");
+                }
+                else if (fromFile.ContainsKey(action))
+                {
+                    refused.Add($"{entry.Name} (given twice)");
+                }
+                else if (fromFile.ContainsValue(key))
+                {
+                    refused.Add($"{entry.Name} ({entry.Value.GetString()} is taken)");
+                }
+                else
+                {
+                    fromFile[action] = key;
+                }
+            }
+        }
+
+        // The file's choices win; an action whose default one of them took is left without a key.
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var action = (GameAction)i;
+            keys[i] = fromFile.TryGetValue(action, out Key chosen) ? chosen
+                : fromFile.ContainsValue(ControlsTable.All[i].Default) ? null
+                : ControlsTable.All[i].Default;
+        }
+
+        if (unknown.Count > 0 || refused.Count > 0)
+        {
+            string names = string.Join(", ", [.. unknown.Select(n => $"{n} (unknown)"), .. refused]);
+            Log.Info($"Controls file entries skipped, defaults kept: {names}");
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (World.Services.DataDirectory is not string directory)
+        {
+            return;
+        }
+
+        string path = Path.Combine(directory, FileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                Read(File.ReadAllText(path));
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            ResetToDefaults();
+            Log.Info($"Controls file {path} is unreadable ({e.GetType().Name}); using the default keys");
+        }
+    }
+}

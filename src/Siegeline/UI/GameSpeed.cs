@@ -1,0 +1,36 @@
+using Siegeline.Battle;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+
+namespace Siegeline.UI;
+
+/// <summary>
+/// Fast-forward of a battle: 1×, 2× or 4×, by running more world frames per drawn frame, so the
+/// battle itself (and its time scale) is the same at any speed. Normal speed while paused and in
+/// the tutorial, and again once the battle scene is gone.
+/// </summary>
+public sealed class GameSpeed : Behaviour
+{
+    private static readonly int[] Speeds = [1, 2, 4];
+    private static readonly string[] Labels = ["1×", "2×", "4×"];
+
+    public int speed = 1;
+    public Text label = null!;
+
+    /// <summary>The speed button: 1× → 2× → 4× → 1×.</summary>
+    public void CycleSpeed()
+    {
+        int next = (Array.IndexOf(Speeds, speed) + 1) % Speeds.Length;
+        speed = Speeds[next];
+    }
+
+    protected override void Update()
+    {
+        bool paused = FindWithTag(Tags.UICanvas)?.GetComponent<PauseMenu>()?.paused == true;
+        bool allowed = !paused && TutorialSteps.LevelNum(World) != 1;
+        World.StepsPerFrame = allowed ? speed : 1;
+        label.Value = Labels[Math.Max(0, Array.IndexOf(Speeds, World.StepsPerFrame))];
+    }
+
+    protected override void OnDisable() => World.StepsPerFrame = 1;
+}

@@ -1,0 +1,153 @@
+using Siegeline.Battle;
+using Siegeline.Content;
+using Siegeline.Controls;
+using Siegeline.Engine;
+using Siegeline.Engine.Input;
+using Siegeline.Engine.Services;
+using Siegeline.Scenes;
+using Siegeline.Simulation;
+using Siegeline.Tests.Support;
+using Siegeline.UI;
+
+namespace Siegeline.Tests.Controls;
+
+public sealed class KeyBindingTests
+{
+    private static string Observed(BattleWorld battle)
+    {
+        StickmanSpawner spawner = battle.Spawner;
+        StickmanCommand command = battle.World.Objects.First(o => o.IsAlive && o.Name == "Army commands").GetComponent<StickmanCommand>()!;
+        PauseMenu pause = battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
+        CannonSpawn cannon = battle.World.FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
+        bool aiming = battle.World.FindWithTag(Tags.Crosshair) is not null;
+        return $"{StateHash.Of(battle.World)} special={spawner.specialClass.ActiveSelf} full={command.fullAttack} paused={pause.paused} " +
+            $"speed={battle.World.StepsPerFrame} aiming={aiming} cannonReady={cannon.canSpawn}";
+    }
+
+    [Theory]
+    [InlineData(GameAction.SpawnSwordsman, "Spawn Swordsman", null)]
+    [InlineData(GameAction.SpawnBomber, "Spawn TNT bomber", null)]
+    [InlineData(GameAction.SwitchPanel, "Open special classes", null)]
+    [InlineData(GameAction.Attack, "Attack button", null)]
+    [InlineData(GameAction.Defend, "Defend button", "Attack button")]
+    [InlineData(GameAction.FullAttack, "Full attack button", null)]
+    [InlineData(GameAction.AimCannon, "Cannon button", null)]
+    [InlineData(GameAction.FireCannon, "Shot button", "Cannon button")]
+    [InlineData(GameAction.Pause, "Pause button", null)]
+    [InlineData(GameAction.FastForward, "Speed button", null)]
+    public void A_bound_key_does_what_its_button_does(GameAction action, string button, string? first)
+    {
+        BattleWorld Fresh()
+        {
+            var battle = new BattleWorld(seed: 5);
+            battle.Step(90);
+            battle.Spawner.curMana = 20;
+            if (first is not null)
+            {
+                battle.Tap(battle.Centre(first));
+                battle.Step(30);
+            }
+
+            return battle;
+        }
+
+        // A click lands when the press is released, in the second frame; the key goes down in that frame too.
+        BattleWorld untouched = Fresh(), clicked = Fresh(), keyed = Fresh();
+        clicked.Tap(clicked.Centre(button));
+        Key key = keyed.Manager.GetComponent<KeyBindings>()!.KeyOf(action)!.Value;
+        keyed.Step();
+        keyed.Input.PressKey(key);
+        keyed.Step();
+        untouched.Step(2);
+        foreach (BattleWorld battle in new[] { untouched, clicked, keyed })
+        {
+            battle.Step(60);
+        }
+
+        Assert.Equal(Observed(clicked), Observed(keyed));
+        Assert.NotEqual(Observed(untouched), Observed(keyed));
+    }
+
+    [Fact]
+    public void Keys_that_press_hidden_buttons_do_nothing_while_paused_except_resume()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        PauseMenu pause = battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
+        pause.PauseGame();
+        battle.Step();
+        battle.Spawner.curMana = 20;
+
+        battle.Input.PressKey(Key.D1);
+        battle.Step(2);
+        Assert.Equal(0, battle.CountNamed(Roster.All[Roster.Swordsman].Name));
+
+        battle.Input.PressKey(Key.P);
+        battle.Step(2);
+        Assert.False(pause.paused);
+    }
+
+    [Theory]
+    [InlineData(GameAction.Attack, Key.W, null)]
+    [InlineData(GameAction.Attack, Key.Q, null)]
+    [InlineData(GameAction.Attack, Key.E, "E is already used for Defend")]
+    [InlineData(GameAction.SpawnMage, Key.D1, "1 is already used for Swordsman")]
+    [InlineData(GameAction.Pause, Key.Escape, "Escape always pauses the game")]
+    public void One_key_never_serves_two_actions(GameAction action, Key key, string? refusal)
+    {
+        var world = new World();
+        KeyBindings bindings = GameManagerObject.Ensure(world).GetComponent<KeyBindings>()!;
+        Key before = bindings.KeyOf(action)!.Value;
+
+        Assert.Equal(refusal, bindings.Bind(action, key));
+        Assert.Equal(refusal is null ? key : before, bindings.KeyOf(action));
+    }
+
+    [Fact]
+    public void A_controls_file_keeps_what_it_can_and_says_in_one_line_what_it_skipped()
+    {
+        var world = new World();
+        KeyBindings bindings = GameManagerObject.Ensure(world).GetComponent<KeyBindings>()!;
+
+        bindings.Read("""{ "Attack": "A", "Jump": "J", "Defend": "A", "Pause": "NoSuchKey", "Attack": "W" }""");
+
+        Assert.Equal(Key.A, bindings.KeyOf(GameAction.Attack));
+        Assert.Null(bindings.KeyOf(GameAction.CameraLeft));
+        Assert.Equal(ControlsTable.DefaultOf(GameAction.Defend), bindings.KeyOf(GameAction.Defend));
+        Assert.Equal(ControlsTable.DefaultOf(GameAction.Pause), bindings.KeyOf(GameAction.Pause));
+        Assert.Equal(
+            "Controls file entries skipped, defaults kept: Jump (unknown), Defend (A is taken), Pause (no such key), Attack (given twice)",
+            Assert.Single(world.Log.Recent));
+    }
+
+    [Fact]
+    public void Saved_controls_come_back_in_the_next_run_and_a_broken_file_gives_the_defaults()
+    {
+        string directory = Directory.CreateTempSubdirectory("siegeline-controls").FullName;
+        try
+        {
+            World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
+            World first = Run();
+            KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
+            first.Step(1f / 60f);
+            Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
+            saved.Save();
+
+            World second = Run();
+            KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
+            second.Step(1f / 60f);
+            Assert.Equal(Key.Z, loaded.KeyOf(GameAction.Attack));
+
+            File.WriteAllText(Path.Combine(directory, KeyBindings.FileName), "{ not json");
+            World third = Run();
+            KeyBindings fallback = GameManagerObject.Ensure(third).GetComponent<KeyBindings>()!;
+            third.Step(1f / 60f);
+            Assert.Equal(ControlsTable.DefaultOf(GameAction.Attack), fallback.KeyOf(GameAction.Attack));
+            Assert.Contains(third.Log.Recent, l => l.Contains("unreadable", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
+using Siegeline.Simulation;
+using Siegeline.Tests.Support;
+using Siegeline.UI;
+
+namespace Siegeline.Tests.UI;
+
+public sealed class GameSpeedTests
+{
+    private sealed class HashRecorder : IFrameHook
+    {
+        public List<ulong> Hashes { get; } = [];
+
+        public void AfterStep(World world) => Hashes.Add(StateHash.Of(world));
+    }
+
+    private static GameSpeed SpeedOf(World world) => world.FindWithTag(Tags.UICanvas)!.GetComponent<GameSpeed>()!;
+
+    [Fact]
+    public void Four_times_speed_fights_the_same_battle_as_normal_speed_in_a_quarter_of_the_drawn_frames()
+    {
+        const int frames = 3600;
+        var options = new SimulatorOptions { Level = 4, Autoplay = true, Seed = 11 };
+        List<ulong> Play(int speed, out int drawn)
+        {
+            World world = BattleSimulator.OpenBattle(options);
+            var hashes = new HashRecorder();
+            EngineHost host = HeadlessHost.Create(world, hashes, new BattleBot());
+            host.Run(1);
+            SpeedOf(world).speed = speed;
+            while (hashes.Hashes.Count < frames)
+            {
+                host.Run(1);
+            }
+
+            drawn = host.Frames;
+            return hashes.Hashes;
+        }
+
+        List<ulong> normal = Play(1, out int normalFrames);
+        List<ulong> fast = Play(4, out int fastFrames);
+
+        Assert.Equal(normal, fast.Take(frames));
+        Assert.Equal(frames, normalFrames);
+        Assert.InRange(fastFrames, (frames / 4) + 1, (frames / 4) + 2);
+    }
+
+    [Theory]
+    [InlineData(2, false, 4)]
+    [InlineData(2, true, 1)]
+    [InlineData(1, false, 1)]
+    public void Fast_forward_is_off_while_paused_and_in_the_tutorial(int level, bool paused, int steps)
+    {
+        var battle = new BattleWorld(level);
+        battle.Step();
+        battle.Tap(battle.Centre("Speed button"));
+        battle.Tap(battle.Centre("Speed button"));
+        battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.paused = paused;
+        battle.Step();
+
+        Assert.Equal(steps, battle.World.StepsPerFrame);
+        battle.World.Scenes.LoadImmediately("MainMenu");
+        Assert.Equal(1, battle.World.StepsPerFrame);
+    }
+}
