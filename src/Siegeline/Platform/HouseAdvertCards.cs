@@ -41,7 +41,7 @@ public sealed class HouseAdvertCards(World world)
 
     private static AdvertCard? NextUnlock(SaveData save)
     {
-        foreach ((int aboveLevel, int index) in StickmanUnlocks.LevelUnlocks)
+        foreach ((int aboveLevel, int index) in LevelUnlock.All)
         {
             if (!save.buyedStickman[index])
             {

@@ -1,21 +1,22 @@
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.Progress;
 
-/// <summary>Unlocks roster classes 3 to 7 as the campaign level passes fixed thresholds.</summary>
+/// <summary>Unlocks roster classes as the campaign level passes the thresholds it is given.</summary>
 public sealed class StickmanUnlocks : Behaviour
 {
-    /// <summary>(campaign level that must be exceeded, roster index unlocked), in order.</summary>
-    public static readonly (int AboveLevel, int RosterIndex)[] LevelUnlocks = [(5, 3), (10, 4), (16, 5), (21, 6), (25, 7)];
-
     public GameObject gameManager = null!;
+
+    /// <summary>Which class each campaign threshold unlocks, in order.</summary>
+    public LevelUnlock[] levelUnlocks = [];
 
     /// <summary>Only ever sets flags; the caller (or a later save) writes them.</summary>
     public void UnlockStickman()
     {
         gameManager ??= FindWithTag(Tags.GameManager)!;
         SaveData save = gameManager.GetComponent<SaveData>()!;
-        foreach ((int aboveLevel, int rosterIndex) in LevelUnlocks)
+        foreach ((int aboveLevel, int rosterIndex) in levelUnlocks)
         {
             if (save.level > aboveLevel)
             {

@@ -33,7 +33,7 @@ public static class GameManagerObject
         manager.AddComponent<WarExtras>();
         manager.AddComponent<AnalyticsTracker>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
-        manager.AddComponent<StickmanUnlocks>();
+        manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
         manager.AddComponent<KeyBindings>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;

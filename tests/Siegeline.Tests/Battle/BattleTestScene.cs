@@ -15,9 +15,10 @@ using Siegeline.Units;
 namespace Siegeline.Tests.Battle;
 
 /// <summary>
-/// The smallest battle scene the army and battle-end rules need: the manager with the profile,
-/// both spawners, the commands, a level-settings object and the HUD canvas. The player's spawner,
-/// level settings and tutorial carry their components disabled, so only their fields matter.
+/// The smallest battle scene the army and battle-end rules need: the game's own manager object,
+/// order buttons, pause menu and banners (from their builders), both spawners, the enemy command
+/// and a level-settings object. The player's spawner, level settings and tutorial carry their
+/// components disabled, so only their fields matter; the enemy spawner sends counted stand-ins.
 /// </summary>
 internal sealed class BattleTestScene
 {
@@ -27,14 +28,11 @@ internal sealed class BattleTestScene
     {
         var log = new Log(null);
         World = new World(new WorldOptions { Seed = seed, Log = log, Services = GameServices.InMemory(log, clock) });
-        Manager = new GameObject(World, "GameManager") { Tag = Tags.GameManager };
-        Save = Manager.AddComponent<SaveData>();
-        Challenges = Manager.AddComponent<Challenges>();
-        Challenges.goals = ChallengeGoals.Campaign;
-        Manager.AddComponent<LoadingLevel>().levelName = level;
-        Manager.AddComponent<StickmanUnlocks>();
-        Manager.AddComponent<AnalyticsTracker>();
-        Upgrades = Manager.AddComponent<CastleUpgrades>();
+        Manager = GameManagerObject.Build(World);
+        Manager.GetComponent<LoadingLevel>()!.levelName = level;
+        Save = Manager.GetComponent<SaveData>()!;
+        Challenges = Manager.GetComponent<Challenges>()!;
+        Upgrades = Manager.GetComponent<CastleUpgrades>()!;
 
         LevelSettings = Disabled<LevelSettings>(Tags.LevelSettings);
         LevelSettings.levelNum = level;
@@ -46,15 +44,10 @@ internal sealed class BattleTestScene
         SetEnemyKinds((1, 0f, 0), (1, 0f, 0), (1, 0f, 0));
 
         Canvas = new GameObject(World, "Canvas") { Tag = Tags.UICanvas };
-        Pause = Canvas.AddComponent<PauseMenu>();
-        Pause.pauseMenu = new GameObject(World, "Pause panel", Canvas.Transform);
-        Pause.gameMenu = new GameObject(World, "Game panel", Canvas.Transform);
-        Banners = Canvas.AddComponent<GameEndText>();
-        Banners.victory = new GameObject(World, "Victory", Canvas.Transform);
-        Banners.defeat = new GameObject(World, "Defeat", Canvas.Transform);
-        var fullAttack = new GameObject(World, "Full attack") { Tag = Tags.FullAttackButton };
-        fullAttack.AddComponent<Button>();
-        Command = new GameObject(World, "Army commands").AddComponent<StickmanCommand>();
+        GameObject gamePanel = HudWidgets.Layer(Canvas, "Game panel");
+        Command = CommandButtonsBuilder.Build(gamePanel);
+        Pause = PauseBuilder.Build(Canvas, gamePanel);
+        Banners = BannerBuilder.Build(Canvas);
         Control = Disabled<ControlUnit>(Tags.ControlUnit);
     }
 
