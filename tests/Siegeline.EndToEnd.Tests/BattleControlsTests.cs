@@ -72,7 +72,7 @@ public sealed class BattleControlsTests
 
         // The first request only starts loading the advert; the second, once it is in, shows it.
         Xdo.Click(game.Window, 430, 41);
-        Thread.Sleep(2500);
+        game.Process.WaitForLog(line => line == "Kestrel. Interstitial loaded", TimeSpan.FromSeconds(10));
         Xdo.Click(game.Window, 430, 41);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial opened", TimeSpan.FromSeconds(10));
         Thread.Sleep(500);
