@@ -3,6 +3,7 @@ using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
 using Siegeline.Bench.Navigation;
 using Siegeline.Bench.Physics;
+using Siegeline.Bench.Progress;
 using Siegeline.Bench.UI;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
@@ -16,6 +17,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ui"] = UIBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,
     ["campaign"] = CampaignBenchmarks.Run,
+    ["profile"] = ProfileBenchmarks.Run,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

@@ -13,7 +13,7 @@ public static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(full)!;
-        string temp = Path.Join(directory, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        string temp = Path.Join(directory, TempName(full));
         try
         {
             // CreateNew never opens an existing file, so a link planted under the name cannot redirect the write.
@@ -45,7 +45,29 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Removes temporary files a crash left behind for <paramref name="path"/>. Only safe while no
+    /// other process writes that file (the data directory's lock).
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.*.tmp"))
+            {
+                TryDelete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers only take a little room; the next start tries again.
+        }
+    }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private static string TempName(string full) => $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp";
 
     private static void TryDelete(string path)
     {

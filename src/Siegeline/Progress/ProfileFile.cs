@@ -48,6 +48,11 @@ public sealed class ProfileFile
     /// </summary>
     public PlayerData? Load()
     {
+        if (canWrite)
+        {
+            AtomicFile.RemoveLeftovers(Path);
+        }
+
         (PlayerData? main, string? mainProblem) = TryLoad(Path);
         if (main is not null)
         {

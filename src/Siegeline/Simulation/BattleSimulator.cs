@@ -18,8 +18,9 @@ public static class BattleSimulator
     private const float AftermathSeconds = 2f;
 
     /// <summary>
-    /// A world at the battle's first frame, with the profile a player reaching this level would
-    /// have: the level as the campaign level and the classes that opens, castle level 1.
+    /// A world at the battle's first frame. With a data directory it plays on the profile saved
+    /// there, as the game would; without one, on the profile a player reaching this level would
+    /// have (the level as the campaign level and the classes that opens, castle level 1).
     /// </summary>
     public static World OpenBattle(SimulatorOptions options)
     {
@@ -31,8 +32,16 @@ public static class BattleSimulator
             Services = options.DataDirectory is string directory ? GameServices.OnDisk(directory, log, openUrl: null) : null,
         });
         GameObject manager = GameManagerObject.Ensure(world);
-        manager.GetComponent<SaveData>()!.level = options.Level;
-        manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
+        if (options.DataDirectory is null)
+        {
+            manager.GetComponent<SaveData>()!.level = options.Level;
+            manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
+        }
+        else
+        {
+            SimulatorProfile.Prepare(world);
+        }
+
         GameStart.StartBattle(world, options.Level);
         if (options.Units > 0)
         {
@@ -59,7 +68,9 @@ public static class BattleSimulator
             world.RunFrames((int)MathF.Ceiling(AftermathSeconds / FrameTime));
         }
 
-        return watch.Summary(options, StateHash.Of(world)) with { Profile = options.Profile ? world.Profile : null };
+        SimulationResult result = watch.Summary(options, StateHash.Of(world)) with { Profile = options.Profile ? world.Profile : null };
+        world.Shutdown();
+        return result;
     }
 
     /// <summary>The outcome of the battle so far, read from the two spawners.</summary>

@@ -161,7 +161,8 @@ public sealed class GameProcess : IDisposable
         process.Dispose();
     }
 
-    private void Kill()
+    /// <summary>Ends the game at once, as kill -9 does: no clean-up of any kind runs in it.</summary>
+    public void Kill()
     {
         try
         {
