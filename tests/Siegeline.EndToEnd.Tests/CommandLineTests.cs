@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         { ["--level", "3"], false, "no display" },
         { ["--frames"], true, "--frames needs a value" },
         { ["--jump"], true, "unknown option '--jump'" },
-        { ["--scene", "Nowhere"], true, "no scene named 'Nowhere'; the scenes are Demo, Demo2, DemoBattle, Level2, MainMenu" },
+        { ["--scene", "Nowhere"], true, "no scene named 'Nowhere'; the scenes are Demo, Demo2, DemoBattle, GDPR, KestrelDemo, Level2, LoadingScene, MainMenu, Startup" },
         { ["--headless", "--level", "31"], false, "--level needs a whole number from 1 to 30, not '31'" },
     };
 

@@ -115,20 +115,38 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void The_main_menu_starts_a_battle_and_escape_pauses_it()
+    public void A_first_launch_goes_through_consent_title_card_and_menu_into_a_battle_and_back_from_the_pause_panel()
     {
-        using RunningGame game = RunningGame.Start(3600);
+        using RunningGame game = RunningGame.Start(3600, firstLaunch: true);
+        WaitForScene(game, "GDPR");
+        PngImage consent = game.Screenshot("Consent question");
+
+        // The question's sheet in the middle, I AGREE in the battle's teal on its left.
+        (int agreeX, int agreeY) = (483, 498);
+        Assert.True(consent[agreeX - 100, agreeY].DistanceTo(ReadyButton) <= 3, $"agree button is {consent[agreeX - 100, agreeY]} in {consent.File}");
+        Assert.True(consent.Count(IsWhite, 260, 240, 760, 130) > 2000, $"no consent text in {consent.File}");
+        Tap(game, agreeX, agreeY);
         Thread.Sleep(300);
-        PngImage menu = game.Screenshot("Main menu");
+        Tap(game, 640, 458);
 
-        // The title in warm letters over the sky and the start button at 70 % of the height.
-        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, 400, 120, 480, 120);
+        WaitForScene(game, "KestrelDemo");
+        WaitForScene(game, "MainMenu");
+        Xdo.MoveTo(game.Window, 640, 680);
+        Thread.Sleep(700);
+        PngImage menu = game.Screenshot("Main menu after the title card");
+        (int startX, int startY) = (640, 433);
+        Assert.True(menu[startX - 150, startY].DistanceTo(ReadyButton) <= 3, $"start button is {menu[startX - 150, startY]} in {menu.File}");
+        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, 400, 60, 480, 100);
         Assert.True(title > 500, $"{title} title pixels in {menu.File}");
-        (int x, int y) = (640, 487);
-        Assert.True(menu[x - 150, y].DistanceTo(ReadyButton) <= 3, $"start button is {menu[x - 150, y]} in {menu.File}");
+        Xdo.MoveTo(game.Window, startX, startY);
+        Thread.Sleep(200);
+        PngImage hovered = game.Screenshot("Start button under the pointer");
+        Assert.True(hovered[startX - 150, startY].DistanceTo(new Rgb(98, 186, 193)) <= 3, $"start button under the pointer is {hovered[startX - 150, startY]} in {hovered.File}");
 
-        Xdo.Click(game.Window, x, y);
-        PngImage battle = menu;
+        Tap(game, startX, startY);
+        WaitForScene(game, "LoadingScene");
+        WaitForScene(game, "Level2");
+        PngImage battle = game.Screenshot("Battle from the menu");
         for (int attempt = 0; attempt < 20 && battle[158, 612].DistanceTo(ReadyButton) > 3; attempt++)
         {
             Thread.Sleep(250);
@@ -143,6 +161,15 @@ public sealed class WindowTests
         double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
         Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
         Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
+
+        // MAIN MENU under RESUME; the paused clock must not follow the player into the menu, whose fade would stand still.
+        Tap(game, 640, 460);
+        WaitForScene(game, "MainMenu", occurrence: 2);
+        Xdo.MoveTo(game.Window, 640, 680);
+        Thread.Sleep(1000);
+        PngImage back = game.Screenshot("Main menu after the battle");
+        Assert.True(back[startX - 150, startY].DistanceTo(ReadyButton) <= 3, $"start button is {back[startX - 150, startY]}: the menu is still fading in {back.File}");
+        Assert.Contains("\"result_gdpr\":1", File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -158,6 +185,26 @@ public sealed class WindowTests
         Assert.True(shot[860 - 60, 500].DistanceTo(ReadyButton) <= 3, $"restart button is {shot[860 - 60, 500]} in {shot.File}");
         int limbs = shot.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 100, 960, 300);
         Assert.True(limbs > 500, $"{limbs} dark limb pixels: the scene does not fill the resized window in {shot.File}");
+    }
+
+    /// <summary>A click held long enough to be seen by a frame of a busy machine, whose frames can take longer than a quick click.</summary>
+    private static void Tap(RunningGame game, int x, int y)
+    {
+        Xdo.Press(game.Window, x, y);
+        Thread.Sleep(150);
+        Xdo.Release();
+    }
+
+    /// <summary>Waits until the game has drawn the first frame of a scene for the given time.</summary>
+    private static void WaitForScene(RunningGame game, string scene, int occurrence = 1)
+    {
+        string prefix = $"Scene {scene}: first frame drawn";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Process.ErrorLines.Count(line => line.StartsWith(prefix, StringComparison.Ordinal)) < occurrence)
+        {
+            Assert.True(clock.Elapsed < Soon && !game.Process.HasExited, $"no {scene} (time {occurrence}) within {Soon.TotalSeconds:0} s\n{game.Process.Describe()}");
+            Thread.Sleep(50);
+        }
     }
 
     private static bool IsWhite(Rgb p) => p.R > 230 && p.G > 230 && p.B > 230;

@@ -64,6 +64,7 @@ public static class DesktopHost
         var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
         EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
         frame.Closed = host.Stop;
+        world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
         try
         {
             host.Run(options.Frames == 0 ? int.MaxValue : options.Frames);
@@ -140,9 +141,9 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null && world.Scenes.Has(Siegeline.SceneNames.MainMenu))
+        else if (options.Level is null)
         {
-            world.Scenes.LoadImmediately(Siegeline.SceneNames.MainMenu);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
         }
         else
         {

@@ -39,6 +39,7 @@ public static class BattleScene
         camera.camSlider = camSlider;
         CannonBuilder.Build(world, playerCastle, camera.GameObject, orders);
         settings.tutorial = tutorial;
+        TutorialPointer.Build(world);
 
         EnemySide.Build(world, settings, playerCastle, enemyCastle);
 
@@ -82,6 +83,7 @@ public static class BattleScene
         camera.FieldOfView = 58f;
         world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
+        obj.AddComponent<PostProcessActivate>();
 
         // Ahead of the camera's own rules, so a wheel turn tilts the view in the same frame.
         obj.AddComponent<CameraComfort>();

@@ -23,11 +23,25 @@ public sealed class RunningGame : IDisposable
     /// <summary>The game's log file in its data directory.</summary>
     public string LogFile => Path.Combine(dataDirectory, "siegeline.log");
 
-    /// <summary>Starts the game with <c>--windowed --frames</c> and the given arguments (skips without a display).</summary>
-    public static RunningGame Start(int frames, params string[] args)
+    /// <summary>The game's data directory (profile, preferences, settings, log).</summary>
+    public string DataDirectory => dataDirectory;
+
+    /// <summary>
+    /// Starts the game with <c>--windowed --frames</c> and the given arguments (skips without a
+    /// display). The consent question counts as answered, as on any launch after the first.
+    /// </summary>
+    public static RunningGame Start(int frames, params string[] args) => Start(frames, firstLaunch: false, args);
+
+    /// <summary>Like <see cref="Start(int, string[])"/>; a first launch has an empty data directory, so the consent question comes.</summary>
+    public static RunningGame Start(int frames, bool firstLaunch, params string[] args)
     {
         Display.Require();
         string data = Directory.CreateTempSubdirectory("siegeline-e2e-").FullName;
+        if (!firstLaunch)
+        {
+            File.WriteAllText(Path.Combine(data, "preferences.json"), """{"result_gdpr":1,"result_gdpr_sdk":0}""");
+        }
+
         GameProcess process = GameProcess.Start(["--windowed", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, .. args]);
         try
         {
