@@ -50,6 +50,10 @@ public static partial class Xdo
             "mouseup", "1");
     }
 
+    /// <summary>A touchpad tap: press and release at once, both inside one frame of the game.</summary>
+    public static void Tap(Window window, int x, int y) =>
+        Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y), "sleep", "0.05", "click", "1");
+
     /// <summary>Moves to a point of the window and holds the primary button down there.</summary>
     public static void Press(Window window, int x, int y) =>
         Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y), "sleep", "0.05", "mousedown", "1");
