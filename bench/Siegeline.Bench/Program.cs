@@ -16,6 +16,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBenchmarks.Run,
     ["ui"] = UIBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,
+    ["garbage"] = BattleBenchmarks.Garbage,
     ["campaign"] = CampaignBenchmarks.Run,
     ["profile"] = ProfileBenchmarks.Run,
 };

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
+using Siegeline.Engine.Threading;
 using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.Physics;
@@ -32,6 +33,7 @@ namespace Siegeline.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const int CollidersPerThread = 64;
+    private const int SensorsPerChunk = 64;
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
@@ -39,7 +41,10 @@ public sealed class PhysicsWorld
     private readonly List<ParticleSystem> emitters = [];
     private readonly List<SphereSensor> sensors = [];
     private readonly SensingGrids sensing = new();
+    private readonly WorkSplit preparing;
+    private readonly WorkSplit searching;
     private SphereSensor[] sensingNow = [];
+    private int[] sensedSlot = [];
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
@@ -59,6 +64,8 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         snapshot.Colliders = colliders;
+        preparing = new WorkSplit(PrepareRange);
+        searching = new WorkSplit(SearchRange);
         searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
@@ -387,9 +394,37 @@ public sealed class PhysicsWorld
         StepSnapshot s = snapshot;
         s.Reserve(n);
         s.SlotsKept = removals == removalsAtLastStep;
+        preparing.Run(n, world.MaxThreads, CollidersPerThread);
         solids.Clear();
         solidsHearStays = false;
         for (int i = 0; i < n; i++)
+        {
+            if (!s.ColliderAt[i].IsTrigger)
+            {
+                solids.Add(i);
+                solidsHearStays |= s.HearsStay[i];
+            }
+        }
+
+        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+        uint sensed = 0;
+        foreach (SphereSensor sensor in sensors)
+        {
+            sensed |= (uint)sensor.LayerMask;
+        }
+
+        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
+    }
+
+    /// <summary>
+    /// Each collider's shape, bounds, body, layer and audience for the step. Colliders of one
+    /// unit share the bones above them, and a bone refreshed by two threads at once comes out
+    /// the same either way, so the slots may be split over threads.
+    /// </summary>
+    private void PrepareRange(int from, int to)
+    {
+        StepSnapshot s = snapshot;
+        for (int i = from; i < to; i++)
         {
             Collider c = colliders[i];
             Rigidbody? body = c.AttachedRigidbody;
@@ -411,26 +446,13 @@ public sealed class PhysicsWorld
             s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
             s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;
-            if (!c.IsTrigger)
-            {
-                solids.Add(i);
-                solidsHearStays |= s.HearsStay[i];
-            }
         }
-
-        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
-        uint sensed = 0;
-        foreach (SphereSensor sensor in sensors)
-        {
-            sensed |= (uint)sensor.LayerMask;
-        }
-
-        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
     }
 
     /// <summary>
-    /// Each sensor awake this step is handed the nearest collider it wants. Sensors are asked
-    /// in the order they woke; one switched off by an earlier listener is skipped.
+    /// Each sensor awake this step is handed the nearest collider it wants. The searches run
+    /// over the world's threads; the findings are handed out in the order the sensors woke, each
+    /// only if its listener still wants it then (an earlier hand-out may have changed that).
     /// </summary>
     private void Sense()
     {
@@ -443,26 +465,42 @@ public sealed class PhysicsWorld
         if (sensingNow.Length < count)
         {
             sensingNow = new SphereSensor[Math.Max(count, sensingNow.Length * 2)];
+            sensedSlot = new int[sensingNow.Length];
         }
 
         sensors.CopyTo(sensingNow);
+        searching.Run(count, world.MaxThreads, SensorsPerChunk);
         for (int i = 0; i < count; i++)
         {
             SphereSensor sensor = sensingNow[i];
-            if (sensor.slot < 0 || sensor.Listener is not { } listener)
+            int found = sensedSlot[i];
+            if (found < 0 || sensor.slot < 0 || sensor.Listener is not { } listener)
             {
                 continue;
             }
 
-            (Vector3 center, float radius) = sensor.WorldSphere();
-            int found = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
-            if (found >= 0)
+            Collider candidate = snapshot.ColliderAt[found];
+            if (candidate.slot >= 0 && candidate.serial == snapshot.SerialOf[found] && listener.Wants(candidate))
             {
-                listener.Sensed(snapshot.ColliderAt[found]);
+                listener.Sensed(candidate);
             }
         }
 
         Array.Clear(sensingNow, 0, count);
+    }
+
+    private void SearchRange(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            sensedSlot[i] = -1;
+            if (sensor.Listener is { } listener)
+            {
+                (Vector3 center, float radius) = sensor.WorldSphere();
+                sensedSlot[i] = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
+            }
+        }
     }
 
     private void FindPairs()
