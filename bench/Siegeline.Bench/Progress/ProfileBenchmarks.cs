@@ -19,6 +19,7 @@ namespace Siegeline.Bench.Progress;
 internal static class ProfileBenchmarks
 {
     private const int Rounds = 3;
+    private const int VictoryRounds = 5;
 
     public static void Run()
     {
@@ -113,58 +114,80 @@ internal static class ProfileBenchmarks
         return (ms[calls / 2], ms[(int)(calls * 0.99)], ms[^1], bytes);
     }
 
-    private static void VictoryFrame()
+    public static void VictoryFrame()
     {
         // One battle unreported first: the first victory frame would also pay for compiling its code.
         _ = Victory(null);
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0; round < VictoryRounds; round++)
         {
-            foreach (bool saving in (bool[])[true, false])
+            foreach (string variant in (string[])["saving on", "snapshot only", "no profile"])
             {
                 string dir = Directory.CreateTempSubdirectory("siegeline-bench-").FullName;
+
+                // "snapshot only": the same profile on a directory another copy holds, so saves are captured but never posted.
+                GameServices? holder = variant == "snapshot only" ? GameServices.OnDisk(dir, new Log(null), null) : null;
                 try
                 {
-                    (double ordinary, double victory, int saves) = Victory(saving ? dir : null);
-                    Measure.Report($"1,000 soldiers, saving {(saving ? "on " : "off")}, round {round + 1}: victory frame", victory, $"ordinary frame {ordinary:F2} ms, {saves} saves in the aftermath");
+                    VictoryFigures f = Victory(variant == "no profile" ? null : dir);
+                    Measure.Report(
+                        $"1,000 soldiers, {variant}, round {round + 1}: kill frame",
+                        f.KillFrameMs,
+                        $"{f.KillFrameSaves} saves in it, ordinary frame {f.OrdinaryMs:F2} ms, worst aftermath frame {f.WorstMs:F2} ms, {f.Saves} saves and {f.Collections} gen-0 collections in the aftermath");
                 }
                 finally
                 {
+                    holder?.Dispose();
                     Directory.Delete(dir, recursive: true);
                 }
             }
         }
     }
 
-    /// <summary>A battle with 1,000 soldiers placed; then the enemy army falls at once, as when the enemy castle blows up.</summary>
-    private static (double OrdinaryMs, double VictoryMs, int Saves) Victory(string? dataDirectory)
+    private readonly record struct VictoryFigures(double OrdinaryMs, double KillFrameMs, int KillFrameSaves, double WorstMs, int Saves, int Collections);
+
+    /// <summary>
+    /// A battle with 1,000 soldiers placed; then the enemy army falls at once, as when the enemy
+    /// castle blows up. The kill frame is the aftermath frame with the most saves in it.
+    /// </summary>
+    private static VictoryFigures Victory(string? dataDirectory)
     {
         World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 3, Units = 1000, DataDirectory = dataDirectory });
+        // Four seconds in, past the play-day count at three seconds, so the kill frame shares no other disk work.
         double ordinary = 0;
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < 240; i++)
         {
             long start = Stopwatch.GetTimestamp();
             world.Step(BattleSimulator.FrameTime);
-            ordinary = i >= 30 ? ordinary + (Stopwatch.GetElapsedTime(start).TotalMilliseconds / 60) : 0;
+            ordinary = i >= 180 ? ordinary + (Stopwatch.GetElapsedTime(start).TotalMilliseconds / 60) : 0;
         }
 
         SaveData save = world.FindWithTag(Tags.GameManager)!.GetComponent<SaveData>()!;
         int savesBefore = save.saveCount;
+        int collectionsBefore = GC.CollectionCount(0);
         foreach (GameObject enemy in world.FindAllWithTag(Tags.Enemy))
         {
             enemy.GetComponent<HealthStats>()!.curHealth = 0f;
         }
 
         double worst = 0;
+        double killFrame = 0;
+        int killFrameSaves = 0;
         for (int i = 0; i < 150; i++)
         {
+            int savesThen = save.saveCount;
             long start = Stopwatch.GetTimestamp();
             world.Step(BattleSimulator.FrameTime);
-            worst = Math.Max(worst, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            if (save.saveCount - savesThen > killFrameSaves)
+            {
+                (killFrame, killFrameSaves) = (ms, save.saveCount - savesThen);
+            }
         }
 
-        int saves = save.saveCount - savesBefore;
+        var figures = new VictoryFigures(ordinary, killFrame, killFrameSaves, worst, save.saveCount - savesBefore, GC.CollectionCount(0) - collectionsBefore);
         world.Shutdown();
-        return (ordinary, worst, saves);
+        return figures;
     }
 
     /// <summary>Mutated copies of a real save through the loader: each must be refused or load with a shape the game runs on, quickly.</summary>
