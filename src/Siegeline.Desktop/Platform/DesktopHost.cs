@@ -38,20 +38,64 @@ public static class DesktopHost
             return Refuse(reason!);
         }
 
-        var log = new Log(Path.Combine(dataDirectory, "siegeline.log"), toStdErr: true);
+        var log = new Log(Path.Join(dataDirectory, Log.FileName), toStdErr: true);
+
+        // The services make the data directory, so even the first start's first line reaches the log file.
+        GameServices services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open);
+        try
+        {
+            return Play(options, dataDirectory, log, services);
+        }
+        catch (Exception e) when (Crashed(log, e))
+        {
+            // Never reached: the filter only writes the crash to the log file and lets it fly on.
+            throw;
+        }
+        finally
+        {
+            // The last saves are still on their way to the disk.
+            services.Dispose();
+        }
+    }
+
+    /// <summary>Says why the program will not start, in one line, and gives the exit code for it.</summary>
+    public static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"siegeline: {reason} (see --help)");
+        return GameCommandLine.BadArguments;
+    }
+
+    /// <summary>The data directory made ready to use, or null with the reason it cannot be.</summary>
+    public static string? UsableDataDirectory(string? chosen, out string? reason)
+    {
+        reason = null;
+        try
+        {
+            return DataDirectory.Resolve(chosen);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = $"cannot use the data directory: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Everything after the log exists, so a failure anywhere in start-up (window, sound, fonts, scenes) is logged.</summary>
+    private static int Play(DesktopOptions options, string dataDirectory, Log log, GameServices services)
+    {
+        ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
         using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
         DisplayCheck.Release();
         using RaylibAudio audio = RaylibAudio.Open();
         var input = new RaylibInput();
-        ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
         var world = new World(new WorldOptions
         {
             Seed = seed,
             InputSource = input,
             AudioBackend = audio,
             Log = log,
-            Services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open),
+            Services = services,
         });
         Register(world, options);
         Open(world, options);
@@ -80,13 +124,9 @@ public static class DesktopHost
         {
             host.Run(options.Frames == 0 ? int.MaxValue : options.Frames);
         }
-        catch (Exception e) when (Crashed(log, e))
-        {
-            // Never reached: the filter only writes the crash to the log file and lets it fly on.
-        }
         finally
         {
-            // The last saves are still on their way to the disk.
+            // The last saves reach the disk before the window and the sound card go.
             world.Shutdown();
         }
 
@@ -101,28 +141,6 @@ public static class DesktopHost
         }
 
         return 0;
-    }
-
-    /// <summary>Says why the program will not start, in one line, and gives the exit code for it.</summary>
-    public static int Refuse(string reason)
-    {
-        Console.Error.WriteLine($"siegeline: {reason} (see --help)");
-        return GameCommandLine.BadArguments;
-    }
-
-    /// <summary>The data directory made ready to use, or null with the reason it cannot be.</summary>
-    public static string? UsableDataDirectory(string? chosen, out string? reason)
-    {
-        reason = null;
-        try
-        {
-            return DataDirectory.Resolve(chosen);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            reason = $"cannot use the data directory: {e.Message}";
-            return null;
-        }
     }
 
     private static bool Crashed(Log log, Exception e)

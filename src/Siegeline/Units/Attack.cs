@@ -166,12 +166,12 @@ public sealed class Attack : Behaviour
     private void LeaveAttackStates()
     {
         AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
-        if (state.IsName("Attack"))
+        if (state.IsName(AnimatorStates.Attack))
         {
             anim.SetBool(AnimatorParameters.Attacking, false);
         }
 
-        if (state.IsName("Attack2"))
+        if (state.IsName(AnimatorStates.Attack2))
         {
             anim.SetBool(AnimatorParameters.Attacking2, false);
         }

@@ -211,15 +211,15 @@ public sealed class EnemyAI : Behaviour
         if (!target)
         {
             string state = anim.GetCurrentAnimatorStateInfo(0).Name;
-            if (state == "Walk")
+            if (state == AnimatorStates.Walk)
             {
                 anim.SetBool(AnimatorParameters.Walking, false);
             }
-            else if (state == "Attack")
+            else if (state == AnimatorStates.Attack)
             {
                 anim.SetBool(AnimatorParameters.Attacking, false);
             }
-            else if (state == "Attack2")
+            else if (state == AnimatorStates.Attack2)
             {
                 anim.SetBool(AnimatorParameters.Attacking2, false);
             }

@@ -71,6 +71,16 @@ public static partial class Xdo
     public static void MoveTo(Window window, int x, int y) =>
         Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y));
 
+    /// <summary>Turns the wheel over a point of the window: positive notches away from the player (X button 4), negative towards (5).</summary>
+    public static void Wheel(Window window, int x, int y, int notches)
+    {
+        Tool.Check(
+            "xdotool",
+            "mousemove", Text(window.X + x), Text(window.Y + y),
+            "sleep", "0.05",
+            "click", "--repeat", Text(Math.Abs(notches)), "--delay", "60", notches > 0 ? "4" : "5");
+    }
+
     /// <summary>Presses and releases a key, named as X names it (Escape, space, Return, p).</summary>
     public static void Key(string key) =>
         Tool.Check("xdotool", "keydown", key, "sleep", "0.05", "keyup", key);
