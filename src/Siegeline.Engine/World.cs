@@ -29,10 +29,16 @@ public sealed class World
     private readonly List<Behaviour> fixedUpdates = [];
     private readonly List<Behaviour> lateUpdates = [];
     private readonly List<Behaviour> guis = [];
-    private readonly List<Component> pendingWake = [];
-    private readonly List<Behaviour> pendingStart = [];
+    private List<Component> pendingWake = [];
+    private List<Behaviour> pendingStart = [];
+    private List<EngineObject> removals = [];
+
+    // The lists above are swapped with these while a round of them runs, so what the round
+    // queues waits for the next one and nothing is copied.
+    private List<Component> waking = [];
+    private List<Behaviour> starting = [];
+    private List<EngineObject> removing = [];
     private readonly List<GameObject> objects = [];
-    private readonly List<EngineObject> removals = [];
     private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
     private int componentCounter;
     private long objectCounter;
@@ -260,8 +266,11 @@ public sealed class World
 
     internal void Activated(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = components[i];
             if (!c.woken && !c.queued && !c.destroyed)
             {
                 c.queued = true;
@@ -277,8 +286,11 @@ public sealed class World
 
     internal void Deactivated(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = components[i];
             if (c.destroyed)
             {
                 continue;
@@ -307,9 +319,9 @@ public sealed class World
         // Components of inactive objects drop out here and are queued again when activated.
         for (int round = 0; round < 8 && (pendingWake.Count > 0 || pendingStart.Count > 0); round++)
         {
-            Component[] wake = [.. pendingWake];
+            (waking, pendingWake) = (pendingWake, waking);
             pendingWake.Clear();
-            foreach (Component c in wake)
+            foreach (Component c in waking)
             {
                 c.queued = false;
                 if (c.destroyed || !c.GameObject.ActiveInHierarchy)
@@ -331,9 +343,10 @@ public sealed class World
                 }
             }
 
-            Behaviour[] start = [.. pendingStart];
+            waking.Clear();
+            (starting, pendingStart) = (pendingStart, starting);
             pendingStart.Clear();
-            foreach (Behaviour b in start)
+            foreach (Behaviour b in starting)
             {
                 // A disabled or deactivated behaviour starts when it next runs (see QueueStart).
                 if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.started)
@@ -342,6 +355,8 @@ public sealed class World
                     b.Start();
                 }
             }
+
+            starting.Clear();
         }
     }
 
@@ -445,9 +460,9 @@ public sealed class World
             return;
         }
 
-        EngineObject[] batch = [.. removals];
+        (removing, removals) = (removals, removing);
         removals.Clear();
-        foreach (EngineObject target in batch)
+        foreach (EngineObject target in removing)
         {
             switch (target)
             {
@@ -477,17 +492,19 @@ public sealed class World
 
     private static void Unlink(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour { awoken: true } b)
+            if (components[i] is Behaviour { awoken: true } b)
             {
                 b.OnDestroy();
             }
         }
 
-        foreach (Transform child in obj.Transform.Children)
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Unlink(child.GameObject);
+            Unlink(children[i].GameObject);
         }
     }
 
