@@ -115,7 +115,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void A_first_launch_goes_through_consent_title_card_and_menu_into_a_battle_and_back_from_the_pause_panel()
+    public void A_first_launch_goes_through_consent_title_card_and_menu_into_a_battle_on_a_quick_tap_and_back_from_the_pause_panel()
     {
         using RunningGame game = RunningGame.Start(3600, firstLaunch: true);
         WaitForScene(game, "GDPR");
@@ -143,7 +143,8 @@ public sealed class WindowTests
         PngImage hovered = game.Screenshot("Start button under the pointer");
         Assert.True(hovered[startX - 150, startY].DistanceTo(new Rgb(98, 186, 193)) <= 3, $"start button under the pointer is {hovered[startX - 150, startY]} in {hovered.File}");
 
-        Tap(game, startX, startY);
+        // A quick tap, pressed and released inside one frame as touchpads send it.
+        Xdo.Tap(game.Window, startX, startY);
         WaitForScene(game, "LoadingScene");
         WaitForScene(game, "Level2");
         PngImage battle = game.Screenshot("Battle from the menu");
@@ -161,6 +162,11 @@ public sealed class WindowTests
         double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
         Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
         Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
+
+        // The window library's own screenshot key would drop numbered pictures where the game runs.
+        Xdo.Key("F12");
+        Thread.Sleep(300);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(DesktopExecutable.Path)!, "screenshot*.png"));
 
         // MAIN MENU under RESUME; the paused clock must not follow the player into the menu, whose fade would stand still.
         Tap(game, 640, 460);
