@@ -8,8 +8,10 @@ namespace Siegeline.Engine.Navigation;
 /// The walkable ground: a flat rectangle at y = 0 with box obstacles (the castles), and the
 /// agents walking on it. Each frame every agent steers along its detour, sidesteps oncoming
 /// neighbours, moves, and then overlapping neighbours are eased apart: walkers give way more
-/// than agents standing at their destinations. The easing apart reads only where everyone
-/// stood and stepped, so it is worked out over several threads.
+/// than agents standing at their destinations. Steering reads only where everyone stood and
+/// how they moved at the start of the frame, and the easing apart only where they stood and
+/// stepped, so both are worked out over several threads; so is the final move, unless an agent
+/// rides on another object.
 /// </summary>
 public sealed class NavigationWorld
 {
@@ -34,11 +36,14 @@ public sealed class NavigationWorld
     private const int AgentsPerChunk = 64;
 
     [ThreadStatic]
-    private static NeighbourGrid.Run[]? separationRuns;
+    private static NeighbourGrid.Run[]? neighbourRuns;
 
     private readonly List<NavMeshAgent> agents = [];
     private readonly List<NavBox> obstacles = [];
-    private readonly DetourPlanner planner = new();
+    // One planner per chunk of agents: a planner keeps scratch space between calls.
+    private readonly DetourPlanner?[] planners = new DetourPlanner?[WorkSplit.MaxChunks];
+    private readonly WorkSplit steering;
+    private readonly WorkSplit finishing;
     private readonly NeighbourGrid grid = new();
     private readonly WorkSplit separating;
     private NavMeshAgent[] frame = [];
@@ -54,12 +59,19 @@ public sealed class NavigationWorld
     private float[] slotRadius = [];
     private float widest;
     private float beyondReach;
+    private float frameDt;
+    private Vector2[] startVelocity = [];
     private int frameCount;
     private int layout;
     private Vector2 areaMin = new(-1000, -1000);
     private Vector2 areaMax = new(1000, 1000);
 
-    internal NavigationWorld() => separating = new WorkSplit(SeparateRange);
+    internal NavigationWorld()
+    {
+        separating = new WorkSplit(SeparateRange);
+        steering = new WorkSplit(SteerRange);
+        finishing = new WorkSplit(FinishRange);
+    }
 
     /// <summary>Walkable area on the ground plane as (x, z) corners.</summary>
     public Vector2 AreaMin
@@ -115,7 +127,7 @@ public sealed class NavigationWorld
     /// <summary>Refreshes the path length after a new destination, so game code reads it in the same frame.</summary>
     internal void Replan(NavMeshAgent agent, Vector3 previousDestination)
     {
-        agent.pathLength = PathFrom(agent, Flat(agent.Transform.Position), out _, reuse: false);
+        agent.pathLength = PathFrom(Planner(0), agent, Flat(agent.Transform.Position), out _, reuse: false);
         bool moved = agent.crowded
             ? Vector3.DistanceSquared(previousDestination, agent.Destination) > 0.25f
             : agent.pathLength > agent.StoppingDistance + agent.settleSlack;
@@ -135,12 +147,16 @@ public sealed class NavigationWorld
 
         Prepare(count);
         frameCount++;
+        frameDt = dt;
         widest = 0f;
+        bool riding = false;
         for (int i = 0; i < count; i++)
         {
             NavMeshAgent a = agents[i];
             frame[i] = a;
+            riding |= a.Transform.Parent is not null;
             starts[i] = Flat(a.Transform.Position);
+            startVelocity[i] = Flat(a.Velocity);
             bodies[i] = new Body
             {
                 Start = starts[i],
@@ -164,10 +180,7 @@ public sealed class NavigationWorld
             slotRadius[k] = bodies[order[k]].Radius;
         }
 
-        for (int i = 0; i < count; i++)
-        {
-            Steer(i, dt);
-        }
+        steering.Run(count, maxThreads, AgentsPerChunk);
 
         float longestStep = 0f;
         for (int k = 0; k < count; k++)
@@ -182,10 +195,8 @@ public sealed class NavigationWorld
         beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
         separating.Run(count, maxThreads, AgentsPerChunk);
 
-        for (int i = 0; i < count; i++)
-        {
-            Finish(i, dt);
-        }
+        // An agent riding on another object moves with it: those moves must come one after another.
+        finishing.Run(count, riding ? 1 : maxThreads, AgentsPerChunk);
 
         Array.Clear(frame, 0, count);
     }
@@ -201,6 +212,7 @@ public sealed class NavigationWorld
         frame = new NavMeshAgent[size];
         bodies = new Body[size];
         starts = new Vector2[size];
+        startVelocity = new Vector2[size];
         slotStartX = new float[size];
         slotStartY = new float[size];
         slotMovedX = new float[size];
@@ -208,7 +220,27 @@ public sealed class NavigationWorld
         slotRadius = new float[size];
     }
 
-    private void Steer(int i, float dt)
+    private DetourPlanner Planner(int chunk) => planners[chunk] ??= new DetourPlanner();
+
+    private void SteerRange(int from, int to, int chunk)
+    {
+        DetourPlanner planner = Planner(chunk);
+        for (int i = from; i < to; i++)
+        {
+            Steer(planner, i, frameDt);
+        }
+    }
+
+    private void FinishRange(int from, int to, int chunk)
+    {
+        DetourPlanner planner = Planner(chunk);
+        for (int i = from; i < to; i++)
+        {
+            Finish(planner, i, frameDt);
+        }
+    }
+
+    private void Steer(DetourPlanner planner, int i, float dt)
     {
         NavMeshAgent a = frame[i];
         ref Body body = ref bodies[i];
@@ -218,7 +250,7 @@ public sealed class NavigationWorld
         bool walking = false;
         if (a.HasPath)
         {
-            float remaining = PathFrom(a, body.Start, out Vector2 waypoint, reuse: true);
+            float remaining = PathFrom(planner, a, body.Start, out Vector2 waypoint, reuse: true);
             room = remaining - StopAt(a);
             if (!a.IsStopped && !a.settled && room > ArriveEpsilon)
             {
@@ -277,7 +309,7 @@ public sealed class NavigationWorld
         var dx = new Vector<float>(dir.X);
         var dy = new Vector<float>(dir.Y);
         var ownReach = new Vector<float>(self.Radius + Slack);
-        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin))
+        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin, ref neighbourRuns))
         {
             int k = run.From;
             for (; k + lanes <= run.To; k += lanes)
@@ -331,7 +363,7 @@ public sealed class NavigationWorld
 
         float offset = Vector2.Dot(rel, right);
         float clearance = reach + 0.15f;
-        if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - bodies[j].Velocity, dir) < 0.1f)
+        if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - startVelocity[j], dir) < 0.1f)
         {
             return 0f;
         }
@@ -359,7 +391,7 @@ public sealed class NavigationWorld
         var mx = new Vector<float>(self.Moved.X);
         var my = new Vector<float>(self.Moved.Y);
         var touching = new Vector<float>(self.Radius + Touch + Slack);
-        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach, ref separationRuns))
+        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach, ref neighbourRuns))
         {
             int k = run.From;
             for (; k + lanes <= run.To; k += lanes)
@@ -426,7 +458,7 @@ public sealed class NavigationWorld
         total += away * ((least - dist) * (self.Give / (self.Give + other.Give)) * Softness);
     }
 
-    private void Finish(int i, float dt)
+    private void Finish(DetourPlanner planner, int i, float dt)
     {
         NavMeshAgent a = frame[i];
         ref Body body = ref bodies[i];
@@ -444,7 +476,7 @@ public sealed class NavigationWorld
         a.Velocity = new Vector3(body.Velocity.X, 0f, body.Velocity.Y);
         if (a.HasPath)
         {
-            a.pathLength = PathFrom(a, p, out _, reuse: false);
+            a.pathLength = PathFrom(planner, a, p, out _, reuse: false);
             Settle(a, body.Anchored || (body.Packed && a.pathLength - StopAt(a) <= a.Radius));
         }
         else
@@ -498,7 +530,7 @@ public sealed class NavigationWorld
     private static float StopAt(NavMeshAgent a) => MathF.Max(0f, a.StoppingDistance - Inside);
 
     /// <summary>Path length from a point; with <paramref name="reuse"/>, the plan last made from that very point stands.</summary>
-    private float PathFrom(NavMeshAgent a, Vector2 from, out Vector2 waypoint, bool reuse)
+    private float PathFrom(DetourPlanner planner, NavMeshAgent a, Vector2 from, out Vector2 waypoint, bool reuse)
     {
         Vector2 to = Flat(a.Destination);
         if (reuse && a.plan.From == from && a.plan.To == to && a.plan.Layout == layout)

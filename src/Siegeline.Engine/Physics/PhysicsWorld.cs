@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
+using Siegeline.Engine.Threading;
 using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.Physics;
@@ -32,6 +33,7 @@ namespace Siegeline.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const int CollidersPerThread = 64;
+    private const int SensorsPerChunk = 64;
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
@@ -39,17 +41,19 @@ public sealed class PhysicsWorld
     private readonly List<ParticleSystem> emitters = [];
     private readonly List<SphereSensor> sensors = [];
     private readonly SensingGrids sensing = new();
+    private readonly WorkSplit preparing;
+    private readonly WorkSplit searching;
     private SphereSensor[] sensingNow = [];
+    private int[] sensedSlot = [];
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
-    private readonly List<ContactEvent> events = [];
+    private readonly ContactEvents strikes = new();
     private readonly List<ContactEvent> removalExits = [];
-    private readonly Action<int> searchChunk;
+    private readonly WorkSplit pairing;
     private readonly (int Start, int End)[] segmentRuns = new (int, int)[SolidGrid.MaxRuns];
     private PairFinder[] finders = [new PairFinder()];
     private int chunks = 1;
-    private int chunkSize;
     private int nextSerial;
     private int removals;
     private int removalsAtLastStep = -1;
@@ -59,7 +63,9 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         snapshot.Colliders = colliders;
-        searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
+        preparing = new WorkSplit(PrepareRange);
+        searching = new WorkSplit(SearchRange);
+        pairing = new WorkSplit((from, to, k) => finders[k].Run(snapshot, from, to));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
         world.Hierarchy.Reparented += Collider.ForgetBodies;
@@ -379,7 +385,7 @@ public sealed class PhysicsWorld
     }
 
     internal void ReportStrike(ParticleSystem emitter, Collider struck, Vector3 point) =>
-        events.Add(new ContactEvent(ContactKind.ParticleStrike, null, 0, struck, struck.serial, point, emitter));
+        strikes.Add(new ContactEvent(ContactKind.ParticleStrike, null, 0, struck, struck.serial, point, emitter));
 
     private void Prepare()
     {
@@ -387,9 +393,37 @@ public sealed class PhysicsWorld
         StepSnapshot s = snapshot;
         s.Reserve(n);
         s.SlotsKept = removals == removalsAtLastStep;
+        preparing.Run(n, world.MaxThreads, CollidersPerThread);
         solids.Clear();
         solidsHearStays = false;
         for (int i = 0; i < n; i++)
+        {
+            if (!s.ColliderAt[i].IsTrigger)
+            {
+                solids.Add(i);
+                solidsHearStays |= s.HearsStay[i];
+            }
+        }
+
+        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+        uint sensed = 0;
+        foreach (SphereSensor sensor in sensors)
+        {
+            sensed |= (uint)sensor.LayerMask;
+        }
+
+        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
+    }
+
+    /// <summary>
+    /// Each collider's shape, bounds, body, layer and audience for the step. Colliders of one
+    /// unit share the bones above them, and a bone refreshed by two threads at once comes out
+    /// the same either way, so the slots may be split over threads.
+    /// </summary>
+    private void PrepareRange(int from, int to)
+    {
+        StepSnapshot s = snapshot;
+        for (int i = from; i < to; i++)
         {
             Collider c = colliders[i];
             Rigidbody? body = c.AttachedRigidbody;
@@ -411,26 +445,13 @@ public sealed class PhysicsWorld
             s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
             s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;
-            if (!c.IsTrigger)
-            {
-                solids.Add(i);
-                solidsHearStays |= s.HearsStay[i];
-            }
         }
-
-        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
-        uint sensed = 0;
-        foreach (SphereSensor sensor in sensors)
-        {
-            sensed |= (uint)sensor.LayerMask;
-        }
-
-        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
     }
 
     /// <summary>
-    /// Each sensor awake this step is handed the nearest collider it wants. Sensors are asked
-    /// in the order they woke; one switched off by an earlier listener is skipped.
+    /// Each sensor awake this step is handed the nearest collider it wants. The searches run
+    /// over the world's threads; the findings are handed out in the order the sensors woke, each
+    /// only if its listener still wants it then (an earlier hand-out may have changed that).
     /// </summary>
     private void Sense()
     {
@@ -443,61 +464,61 @@ public sealed class PhysicsWorld
         if (sensingNow.Length < count)
         {
             sensingNow = new SphereSensor[Math.Max(count, sensingNow.Length * 2)];
+            sensedSlot = new int[sensingNow.Length];
         }
 
         sensors.CopyTo(sensingNow);
+        searching.Run(count, world.MaxThreads, SensorsPerChunk);
         for (int i = 0; i < count; i++)
         {
             SphereSensor sensor = sensingNow[i];
-            if (sensor.slot < 0 || sensor.Listener is not { } listener)
+            int found = sensedSlot[i];
+            if (found < 0 || sensor.slot < 0 || sensor.Listener is not { } listener)
             {
                 continue;
             }
 
-            (Vector3 center, float radius) = sensor.WorldSphere();
-            int found = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
-            if (found >= 0)
+            Collider candidate = snapshot.ColliderAt[found];
+            if (candidate.slot >= 0 && candidate.serial == snapshot.SerialOf[found] && listener.Wants(candidate))
             {
-                listener.Sensed(snapshot.ColliderAt[found]);
+                listener.Sensed(candidate);
             }
         }
 
         Array.Clear(sensingNow, 0, count);
     }
 
+    private void SearchRange(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            sensedSlot[i] = -1;
+            if (sensor.Listener is { } listener)
+            {
+                (Vector3 center, float radius) = sensor.WorldSphere();
+                sensedSlot[i] = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
+            }
+        }
+    }
+
     private void FindPairs()
     {
         int n = colliders.Count;
-        // A few chunks per thread, so a thread that wakes late does not hold up the step.
         int maxThreads = world.MaxThreads;
-        chunks = maxThreads <= 1 ? 1 : Math.Clamp(Math.Min(maxThreads * 4, n / CollidersPerThread), 1, 256);
-        if (finders.Length < chunks)
+        int wanted = WorkSplit.ChunksFor(n, maxThreads, CollidersPerThread, out _);
+        if (finders.Length < wanted)
         {
             // Finders are only ever added: the collider count wavers, and a finder's buffers are dear to rebuild.
             int had = finders.Length;
-            Array.Resize(ref finders, chunks);
-            for (int k = had; k < chunks; k++)
+            Array.Resize(ref finders, wanted);
+            for (int k = had; k < wanted; k++)
             {
                 finders[k] = new PairFinder();
             }
         }
 
-        chunkSize = (n + chunks - 1) / chunks;
-        if (chunks == 1)
-        {
-            finders[0].Run(snapshot, 0, n);
-        }
-        else
-        {
-            Parallel.For(0, chunks, searchChunk);
-        }
-
-        events.Clear();
-        foreach (PairFinder finder in finders.AsSpan(0, chunks))
-        {
-            events.AddRange(finder.Events);
-        }
-
+        chunks = pairing.Run(n, maxThreads, CollidersPerThread);
         removalsAtLastStep = removals;
     }
 
@@ -516,17 +537,14 @@ public sealed class PhysicsWorld
         }
 
         removalExits.RemoveRange(0, pending);
-        int count = events.Count;
-        for (int k = 0; k < count; k++)
+        // Read in place, finder by finder in slot order, then the strikes: the order one finder would give.
+        foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
-            ContactEvent e = events[k];
-            if (e.Kind == ContactKind.TriggerExit || removals == removalsBefore || e.StillCurrent)
-            {
-                Tell(e);
-            }
+            TellAll(finder.Events, removalsBefore);
         }
 
-        events.Clear();
+        TellAll(strikes, removalsBefore);
+        strikes.Clear();
         foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
             foreach (Partner o in finder.StayOwners)
@@ -537,6 +555,19 @@ public sealed class PhysicsWorld
                 {
                     TellStays(o, removalsBefore);
                 }
+            }
+        }
+    }
+
+    private void TellAll(ContactEvents found, int removalsBefore)
+    {
+        int count = found.Count;
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly ContactEvent e = ref found[k];
+            if (e.Kind == ContactKind.TriggerExit || removals == removalsBefore || e.StillCurrent)
+            {
+                Tell(e);
             }
         }
     }

@@ -13,6 +13,7 @@ namespace Siegeline.Controls;
 public sealed class KeyBindings : Behaviour
 {
     public const string FileName = "controls.json";
+    private const int MaxFileBytes = 64 * 1024;
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
     private static readonly Dictionary<string, GameAction> ActionsByName = Enum.GetValues<GameAction>().ToDictionary(a => a.ToString(), StringComparer.Ordinal);
     private readonly Key?[] keys = [.. ControlsTable.All.Select(c => (Key?)c.Default)];
@@ -51,7 +52,7 @@ public sealed class KeyBindings : Behaviour
 
     public void Save()
     {
-        if (World.Services.DataDirectory is not string directory)
+        if (World.Services.DataDirectory is not string directory || !World.Services.CanWrite)
         {
             return;
         }
@@ -138,9 +139,9 @@ public sealed class KeyBindings : Behaviour
         string path = Path.Combine(directory, FileName);
         try
         {
-            if (File.Exists(path))
+            if (BoundedFile.ReadText(path, MaxFileBytes) is string json)
             {
-                Read(File.ReadAllText(path));
+                Read(json);
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

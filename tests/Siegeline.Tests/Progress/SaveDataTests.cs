@@ -125,6 +125,29 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
+    public void A_save_in_the_quitting_frame_reaches_the_disk_and_one_after_shutdown_writes_nothing()
+    {
+        World world = dir.Start();
+        SaveData save = Profile(world);
+        save.totalKills = 7;
+        save.Save();
+        world.Quit();
+        dir.Quit(world);
+        Assert.Equal(7, dir.ReadMain().totalKills);
+
+        // Another copy may own the directory by now: a late save must not write over its profile.
+        SaveData next = Profile(dir.Start());
+        next.totalKills = 9;
+        next.Save();
+        save.totalKills = 8;
+        save.Save();
+        next.File!.Flush();
+
+        Assert.Equal(9, dir.ReadMain().totalKills);
+        Assert.False(save.File!.Flush());
+    }
+
+    [Fact]
     public void The_previous_copy_stands_in_for_an_unreadable_main_file_which_is_kept_aside()
     {
         World first = dir.Start();
