@@ -189,8 +189,10 @@ public sealed class WindowTests
     {
         using RunningGame game = RunningGame.Start(1800, ["restart"], "--scene", "DemoBattle", "--figures", "10");
         game.Resize(960, 540);
-        WidgetRect restart = game.Widget("restart");
+
+        // On a busy machine the report of the first layout can arrive after the resize; the latest report is the one to read.
         Thread.Sleep(500);
+        WidgetRect restart = game.Widget("restart");
         PngImage shot = game.Screenshot("DemoBattle at 960x540");
 
         // Half the reference size now: the restart button, 300 × 90 centred at (-200, -80) from the corner, is drawn where it is laid out.
