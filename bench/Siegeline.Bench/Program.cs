@@ -19,6 +19,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["garbage"] = BattleBenchmarks.Garbage,
     ["campaign"] = CampaignBenchmarks.Run,
     ["profile"] = ProfileBenchmarks.Run,
+    ["victory"] = ProfileBenchmarks.VictoryFrame,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

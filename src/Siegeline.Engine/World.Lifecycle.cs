@@ -9,8 +9,13 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<Component> pendingWake = [];
-    private readonly List<Behaviour> pendingStart = [];
+    private List<Component> pendingWake = [];
+    private List<Behaviour> pendingStart = [];
+
+    // Swapped with the two above while a round of them runs, so what the round queues waits
+    // for the next one and nothing is copied.
+    private List<Component> waking = [];
+    private List<Behaviour> starting = [];
 
     internal void ComponentAdded(Component component)
     {
@@ -26,8 +31,11 @@ public sealed partial class World
 
     internal void Activated(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = components[i];
             if (!c.woken && !c.queued && !c.destroyed)
             {
                 c.queued = true;
@@ -43,8 +51,11 @@ public sealed partial class World
 
     internal void Deactivated(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = components[i];
             if (c.destroyed)
             {
                 continue;
@@ -74,9 +85,9 @@ public sealed partial class World
         // Components of inactive objects drop out here and are queued again when activated.
         for (int round = 0; round < 8 && (pendingWake.Count > 0 || pendingStart.Count > 0); round++)
         {
-            Component[] wake = [.. pendingWake];
+            (waking, pendingWake) = (pendingWake, waking);
             pendingWake.Clear();
-            foreach (Component c in wake)
+            foreach (Component c in waking)
             {
                 c.queued = false;
                 if (c.destroyed || !c.GameObject.ActiveInHierarchy)
@@ -98,9 +109,10 @@ public sealed partial class World
                 }
             }
 
-            Behaviour[] start = [.. pendingStart];
+            waking.Clear();
+            (starting, pendingStart) = (pendingStart, starting);
             pendingStart.Clear();
-            foreach (Behaviour b in start)
+            foreach (Behaviour b in starting)
             {
                 // A disabled or deactivated behaviour starts when it next runs (see QueueStart).
                 if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.started)
@@ -109,6 +121,8 @@ public sealed partial class World
                     b.Start();
                 }
             }
+
+            starting.Clear();
         }
     }
 }

@@ -8,7 +8,10 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<EngineObject> removals = [];
+    private List<EngineObject> removals = [];
+
+    // Swapped with the list above while its removals are carried out.
+    private List<EngineObject> removing = [];
     private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
 
     /// <summary>
@@ -69,9 +72,9 @@ public sealed partial class World
             return;
         }
 
-        EngineObject[] batch = [.. removals];
+        (removing, removals) = (removals, removing);
         removals.Clear();
-        foreach (EngineObject target in batch)
+        foreach (EngineObject target in removing)
         {
             switch (target)
             {
@@ -90,6 +93,7 @@ public sealed partial class World
             }
         }
 
+        removing.Clear();
         calls.DropDestroyed();
         objects.RemoveAll(o => o.destroyed);
         pendingWake.RemoveAll(c => c.destroyed);
@@ -98,17 +102,19 @@ public sealed partial class World
 
     private static void Unlink(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour { awoken: true } b)
+            if (components[i] is Behaviour { awoken: true } b)
             {
                 b.OnDestroy();
             }
         }
 
-        foreach (Transform child in obj.Transform.Children)
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Unlink(child.GameObject);
+            Unlink(children[i].GameObject);
         }
     }
 

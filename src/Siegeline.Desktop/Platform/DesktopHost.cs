@@ -106,7 +106,18 @@ public static class DesktopHost
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
         var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
-        EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
+        List<IFrameHook> hooks = [frame];
+        if (options.Autoplay)
+        {
+            hooks.Add(new BattleBot());
+        }
+
+        if (WidgetReport.FromEnvironment(log) is WidgetReport report)
+        {
+            hooks.Add(report);
+        }
+
+        EngineHost host = new(world, static () => GameWindow.FrameSeconds, hooks);
         frame.Closed = host.Stop;
         world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
         try

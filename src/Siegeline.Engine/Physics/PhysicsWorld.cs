@@ -48,13 +48,12 @@ public sealed class PhysicsWorld
     private readonly uint[] ignoredWith = new uint[32];
     private readonly StepSnapshot snapshot = new();
     private readonly List<int> solids = [];
-    private readonly List<ContactEvent> events = [];
+    private readonly ContactEvents strikes = new();
     private readonly List<ContactEvent> removalExits = [];
-    private readonly Action<int> searchChunk;
+    private readonly WorkSplit pairing;
     private readonly (int Start, int End)[] segmentRuns = new (int, int)[SolidGrid.MaxRuns];
     private PairFinder[] finders = [new PairFinder()];
     private int chunks = 1;
-    private int chunkSize;
     private int nextSerial;
     private int removals;
     private int removalsAtLastStep = -1;
@@ -66,7 +65,7 @@ public sealed class PhysicsWorld
         snapshot.Colliders = colliders;
         preparing = new WorkSplit(PrepareRange);
         searching = new WorkSplit(SearchRange);
-        searchChunk = k => finders[k].Run(snapshot, k * chunkSize, Math.Min(colliders.Count, (k + 1) * chunkSize));
+        pairing = new WorkSplit((from, to, k) => finders[k].Run(snapshot, from, to));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
         world.Hierarchy.Reparented += Collider.ForgetBodies;
@@ -386,7 +385,7 @@ public sealed class PhysicsWorld
     }
 
     internal void ReportStrike(ParticleSystem emitter, Collider struck, Vector3 point) =>
-        events.Add(new ContactEvent(ContactKind.ParticleStrike, null, 0, struck, struck.serial, point, emitter));
+        strikes.Add(new ContactEvent(ContactKind.ParticleStrike, null, 0, struck, struck.serial, point, emitter));
 
     private void Prepare()
     {
@@ -506,36 +505,20 @@ public sealed class PhysicsWorld
     private void FindPairs()
     {
         int n = colliders.Count;
-        // A few chunks per thread, so a thread that wakes late does not hold up the step.
         int maxThreads = world.MaxThreads;
-        chunks = maxThreads <= 1 ? 1 : Math.Clamp(Math.Min(maxThreads * 4, n / CollidersPerThread), 1, 256);
-        if (finders.Length < chunks)
+        int wanted = WorkSplit.ChunksFor(n, maxThreads, CollidersPerThread, out _);
+        if (finders.Length < wanted)
         {
             // Finders are only ever added: the collider count wavers, and a finder's buffers are dear to rebuild.
             int had = finders.Length;
-            Array.Resize(ref finders, chunks);
-            for (int k = had; k < chunks; k++)
+            Array.Resize(ref finders, wanted);
+            for (int k = had; k < wanted; k++)
             {
                 finders[k] = new PairFinder();
             }
         }
 
-        chunkSize = (n + chunks - 1) / chunks;
-        if (chunks == 1)
-        {
-            finders[0].Run(snapshot, 0, n);
-        }
-        else
-        {
-            Parallel.For(0, chunks, searchChunk);
-        }
-
-        events.Clear();
-        foreach (PairFinder finder in finders.AsSpan(0, chunks))
-        {
-            events.AddRange(finder.Events);
-        }
-
+        chunks = pairing.Run(n, maxThreads, CollidersPerThread);
         removalsAtLastStep = removals;
     }
 
@@ -554,17 +537,14 @@ public sealed class PhysicsWorld
         }
 
         removalExits.RemoveRange(0, pending);
-        int count = events.Count;
-        for (int k = 0; k < count; k++)
+        // Read in place, finder by finder in slot order, then the strikes: the order one finder would give.
+        foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
-            ContactEvent e = events[k];
-            if (e.Kind == ContactKind.TriggerExit || removals == removalsBefore || e.StillCurrent)
-            {
-                Tell(e);
-            }
+            TellAll(finder.Events, removalsBefore);
         }
 
-        events.Clear();
+        TellAll(strikes, removalsBefore);
+        strikes.Clear();
         foreach (PairFinder finder in finders.AsSpan(0, chunks))
         {
             foreach (Partner o in finder.StayOwners)
@@ -575,6 +555,19 @@ public sealed class PhysicsWorld
                 {
                     TellStays(o, removalsBefore);
                 }
+            }
+        }
+    }
+
+    private void TellAll(ContactEvents found, int removalsBefore)
+    {
+        int count = found.Count;
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly ContactEvent e = ref found[k];
+            if (e.Kind == ContactKind.TriggerExit || removals == removalsBefore || e.StillCurrent)
+            {
+                Tell(e);
             }
         }
     }
