@@ -168,6 +168,7 @@ public sealed class KeyBindingTests
     [InlineData(GameAction.Attack, Key.E, "E is already used for Defend")]
     [InlineData(GameAction.SpawnMage, Key.D1, "1 is already used for Swordsman")]
     [InlineData(GameAction.Pause, Key.Escape, "Escape always pauses the game")]
+    [InlineData(GameAction.Pause, Key.F11, "F11 is kept for the display and its readouts")]
     public void One_key_never_serves_two_actions(GameAction action, Key key, string? refusal)
     {
         var world = new World();
