@@ -157,7 +157,7 @@ public static class GameCommandLine
             Figures = Whole("--figures", 0, MaxFigures, 100, "soldiers per side in DemoBattle");
             Frames = Whole("--frames", 0, MaxFrames, 0, "quit after N frames and print the mean frame rate");
             Units = Whole("--units", 0, MaxUnits, 0, "with --level or --headless, put N soldiers on the field at once, half per side");
-            Windowed = new("--windowed") { Description = "keep the window as it is; the game never resizes it" };
+            Windowed = new("--windowed") { Description = "keep a window: the game never goes full screen" };
             Uncapped = new("--uncapped") { Description = "draw as fast as the machine allows" };
             Autoplay = new("--autoplay") { Description = "let the bot play your side" };
             Headless = new("--headless") { Description = "fight one battle without a window and print one JSON line" };

@@ -32,26 +32,25 @@ public sealed class GameWindow : IDisposable
 
         // Escape is the game's pause and back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowEvents.Install();
         Raylib.SetTargetFPS(settings.TargetFps > 0 ? settings.TargetFps : 0);
         return new GameWindow(settings);
     }
 
     public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
-    /// <summary>The game asks for a resolution; on the desktop a windowed run keeps the user's size.</summary>
-    public void RequestResolution(int width, int height, bool fullScreen)
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Borderless full screen over the whole monitor, or back to the window it came from. A run
+    /// with <c>--windowed</c> keeps its window whatever the game asks.
+    /// </summary>
+    public void SetFullScreen(bool fullScreen)
     {
-        if (settings.Windowed || width <= 0 || height <= 0)
+        if (!settings.Windowed && FullScreen != fullScreen)
         {
-            return;
+            Raylib.ToggleBorderlessWindowed();
         }
-
-        if (Raylib.IsWindowFullscreen() != fullScreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
-
-        Raylib.SetWindowSize(width, height);
     }
 
     public void Dispose()

@@ -4,19 +4,19 @@ namespace Siegeline.Desktop.Platform;
 
 /// <summary>
 /// Keeps the game's idea of the screen and the real window in step each frame: the window's
-/// size goes to the game; the game's resolution and frame-rate requests go to the window.
+/// size goes to the game; the game's display-mode and frame-rate requests go to the window.
 /// </summary>
 public sealed class ScreenSync(GameWindow window, bool uncapped)
 {
-    private (int, int, bool)? appliedResolution;
+    private bool? appliedFullScreen;
     private int appliedFrameRate = int.MinValue;
 
     public void Apply(Screen screen)
     {
-        if (screen.RequestedResolution is { } wanted && wanted != appliedResolution)
+        if (screen.FullScreen != appliedFullScreen)
         {
-            appliedResolution = wanted;
-            window.RequestResolution(wanted.Width, wanted.Height, wanted.FullScreen);
+            appliedFullScreen = screen.FullScreen;
+            window.SetFullScreen(screen.FullScreen);
         }
 
         if (!uncapped && screen.TargetFrameRate != appliedFrameRate)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Desktop.Ui;
@@ -20,10 +21,20 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
     private const int IdleAfterFrames = 30;
     private const double IdleWaitSeconds = 1.0 / 30.0;
     private int stillFrames;
+    private bool sceneReplaced;
+    private bool newScene = true;
 
     public FrameTimer Timer { get; } = new();
 
     public Action? Closed { get; set; }
+
+    /// <summary>
+    /// A scene built at the end of a step has not woken yet: drawing it then would flash the new
+    /// sky under the old scene's interface, so that one frame is not drawn.
+    /// </summary>
+    public void SceneReplaced() => sceneReplaced = true;
+
+    private static double SinceLaunch() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
 
     public void BeforeStep(World world)
     {
@@ -34,7 +45,14 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
     public void AfterFrame(World world)
     {
         stillFrames = world.Time.TimeScale == 0f && !input.Active ? stillFrames + 1 : 0;
-        if (stillFrames > IdleAfterFrames)
+        if (sceneReplaced)
+        {
+            sceneReplaced = false;
+            newScene = true;
+            Raylib.PollInputEvents();
+            input.FrameDrawn();
+        }
+        else if (stillFrames > IdleAfterFrames)
         {
             Raylib.PollInputEvents();
             input.FrameDrawn();
@@ -69,6 +87,13 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         {
             // The window tests wait for this before they click or photograph.
             log.Info("First frame drawn");
+        }
+
+        if (newScene)
+        {
+            // How long the player waited for each screen; the window tests wait for these too.
+            newScene = false;
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"Scene {world.Scenes.ActiveSceneName}: first frame drawn {SinceLaunch():0.000} s after launch"));
         }
     }
 }

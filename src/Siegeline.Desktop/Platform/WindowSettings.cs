@@ -1,6 +1,6 @@
 namespace Siegeline.Desktop.Platform;
 
-/// <summary>How the window opens. Windowed pins the size: the game's own resolution requests are ignored.</summary>
+/// <summary>How the window opens. Windowed keeps it a window: the game's full-screen requests are ignored.</summary>
 public sealed record WindowSettings
 {
     public string Title { get; init; } = "Siegeline";

@@ -10,7 +10,8 @@ namespace Siegeline.Desktop.Ui;
 /// <summary>
 /// The game ships no pictures: its sprites are drawn here from shapes. "unit:…" is the class's
 /// stick figure with its weapon, shield and headgear, read from the roster; "icon:lock" is a
-/// padlock over a darkened button. Every colour is multiplied by the image's tint.
+/// padlock over a darkened button; "fill:black" is a plain black sheet. Every colour is
+/// multiplied by the image's tint.
 /// </summary>
 public sealed class SpriteIcons
 {
@@ -28,7 +29,12 @@ public sealed class SpriteIcons
         tint = tintColor;
         size = MathF.Min(rect.Width, rect.Height);
         origin = rect.Center;
-        if (sprite == "icon:lock")
+        if (sprite == "fill:black")
+        {
+            // A fade's texture: square to the window's edges, only its alpha taken from the tint.
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), new NativeColor((byte)0, (byte)0, (byte)0, tintColor.A));
+        }
+        else if (sprite == "icon:lock")
         {
             CanvasRenderer.Panel(rect, 12f * scale, tintColor);
             DrawLock();

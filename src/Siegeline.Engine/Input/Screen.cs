@@ -10,11 +10,9 @@ public sealed class Screen
     /// <summary>The frame rate the host should aim for; -1 lets it run free.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>Requested resolution changes; the window applies them unless it was told to stay windowed.</summary>
-    public void SetResolution(int width, int height, bool fullScreen)
-    {
-        RequestedResolution = (width, height, fullScreen);
-    }
-
-    public (int Width, int Height, bool FullScreen)? RequestedResolution { get; internal set; }
+    /// <summary>
+    /// The display mode the game asks for: borderless full screen or a window. The host applies
+    /// it unless it was told to keep a window.
+    /// </summary>
+    public bool FullScreen { get; set; }
 }

@@ -165,31 +165,25 @@ public sealed class Challenges : Behaviour
             Complete(mageChallange, 0);
         }
 
-        if (chosen == goals.TankTimedLevel)
+        timer1 = TimedWin(chosen == goals.TankTimedLevel, timer1, tankChallange, 1);
+        timer2 = TimedWin(chosen == goals.GiantTimedLevel, timer2, giantChallange, 1);
+    }
+
+    /// <summary>The clock of a timed win runs only on its level; a victory before the limit completes the entry.</summary>
+    private float TimedWin(bool onItsLevel, float timer, bool[] set, int entry)
+    {
+        if (!onItsLevel)
         {
-            timer1 += Time.DeltaTime;
-            if (timer1 < goals.TimedWinSeconds && victory)
-            {
-                Complete(tankChallange, 1);
-            }
-        }
-        else
-        {
-            timer1 = 0f;
+            return 0f;
         }
 
-        if (chosen == goals.GiantTimedLevel)
+        timer += Time.DeltaTime;
+        if (timer < goals.TimedWinSeconds && victory)
         {
-            timer2 += Time.DeltaTime;
-            if (timer2 < goals.TimedWinSeconds && victory)
-            {
-                Complete(giantChallange, 1);
-            }
+            Complete(set, entry);
         }
-        else
-        {
-            timer2 = 0f;
-        }
+
+        return timer;
     }
 
     private void Complete(bool[] set, int entry)

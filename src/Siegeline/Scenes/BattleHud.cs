@@ -27,13 +27,13 @@ public static class BattleHud
 
     private static readonly string[] TutorialSteps =
     [
-        "Tap the swordsman button to send out your first soldier.",
-        "Soldiers cost mana, and mana fills up by itself. Tap anywhere to go on.",
+        "Click the swordsman button to send out your first soldier.",
+        "Soldiers cost mana, and mana fills up by itself. Click anywhere to go on.",
         "Only a TNT bomber can blow up the enemy castle. Send one now!",
-        "Tap one of your soldiers to take command of it.",
-        "Tap the ground to lead it. Press RELEASE to let it go.",
+        "Click one of your soldiers to take command of it.",
+        "Click the ground to lead it. Press RELEASE to let it go.",
         "Press ATTACK to send your whole army forward.",
-        "Keep your bombers alive until they reach the castle. Tap to fight!",
+        "Keep your bombers alive until they reach the castle. Click to fight!",
     ];
 
     public static (GameObject Canvas, GameObject GameMenu, GameObject OrdersArea, Slider CamSlider, GameObject Tutorial) Build(

@@ -39,6 +39,7 @@ public static class BattleScene
         camera.camSlider = camSlider;
         CannonBuilder.Build(world, playerCastle, camera.GameObject, orders);
         settings.tutorial = tutorial;
+        TutorialPointer.Build(world);
 
         EnemySide.Build(world, settings, playerCastle, enemyCastle);
 
@@ -59,6 +60,7 @@ public static class BattleScene
         settings.manaIncreaseTime = [.. PlayerLevels.All.Select(l => l.ManaIncreaseTime)];
         settings.maxMana = [.. PlayerLevels.All.Select(l => l.MaxMana)];
         settings.maxStickNumber = [.. PlayerLevels.All.Select(l => l.MaxStickNumber)];
+        settings.tutorialMana = PlayerLevels.TutorialMana;
         settings.ground1 = Terrain.Grassland(world);
         settings.ground2 = Terrain.Sand(world);
         settings.ground3 = Terrain.Snow(world);
@@ -82,6 +84,7 @@ public static class BattleScene
         camera.FieldOfView = 58f;
         world.Rendering.MainCamera = camera;
         obj.AddComponent<PostProcessing>();
+        obj.AddComponent<PostProcessActivate>();
 
         // Ahead of the camera's own rules, so a wheel turn tilts the view in the same frame.
         obj.AddComponent<CameraComfort>();

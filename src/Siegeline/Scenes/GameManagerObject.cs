@@ -5,6 +5,7 @@ using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Platform;
 using Siegeline.Progress;
+using Siegeline.UI;
 
 namespace Siegeline.Scenes;
 
@@ -22,7 +23,7 @@ public static class GameManagerObject
     {
         var manager = new GameObject(world, "GameManager") { Tag = Tags.GameManager };
         world.DontDestroyOnLoad(manager);
-        manager.AddComponent<SaveData>();
+        manager.AddComponent<SaveData>().passedLevel = new bool[PlayerLevels.All.Count];
         CastleUpgrades upgrades = manager.AddComponent<CastleUpgrades>();
         upgrades.sticmanCooldownCastle1 = [.. Roster.All.Select(u => u.Cooldown1)];
         upgrades.sticmanCooldownCastle2 = [.. Roster.All.Select(u => u.Cooldown2)];
@@ -34,6 +35,9 @@ public static class GameManagerObject
         manager.AddComponent<AnalyticsTracker>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
+        manager.AddComponent<GameSettings>();
+        manager.AddComponent<RateGame>();
+        manager.AddComponent<FPSDisplay>().Enabled = false;
         manager.AddComponent<KeyBindings>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;

@@ -1,4 +1,5 @@
 using Siegeline.Engine;
+using Siegeline.Scenes.Boot;
 
 namespace Siegeline.Scenes;
 
@@ -7,7 +8,11 @@ public static class GameScenes
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(SceneNames.Battle, BattleScene.Build);
+        world.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        world.Scenes.Register(SceneNames.Consent, ConsentScene.Build);
+        world.Scenes.Register(SceneNames.TitleCard, TitleCardScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        world.Scenes.Register(SceneNames.Loading, LoadingScreenScene.Build);
+        world.Scenes.Register(SceneNames.Battle, BattleScene.Build);
     }
 }

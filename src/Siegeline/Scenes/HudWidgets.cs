@@ -59,6 +59,17 @@ public static class HudWidgets
         return button;
     }
 
+    /// <summary>A coloured rectangle (a panel, a bar) that catches taps, so nothing behind it is hit.</summary>
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        GameObject node = Node(parent, name, anchor, position, size);
+        node.AddComponent<Image>().Color = color;
+        return node;
+    }
+
+    /// <summary>A button that lightens under the pointer and darkens when pressed.</summary>
+    public static ColorBlock Lit(Color normal, Color hover, Color pressed) => Plain(normal, pressed) with { HighlightedColor = hover };
+
     public static ColorBlock Plain(Color normal, Color pressed) => new()
     {
         NormalColor = normal,

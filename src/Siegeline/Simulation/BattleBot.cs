@@ -11,8 +11,9 @@ namespace Siegeline.Simulation;
 
 /// <summary>
 /// Plays the player's side the way a player would, only through the HUD's handlers: it keeps a
-/// small guard, saves for the strongest class it has while keeping as many blades as shooters, sends a bomber with an escort whenever one
-/// is ready, attacks once the army has weight, falls back when it has been thinned out, and
+/// small guard, fields every class it has while keeping as many blades as shooters, sends a
+/// bomber with the army whenever one is ready while it attacks, fires the cannon at the thickest enemy crowd,
+/// attacks once the army has weight, falls back when it has been thinned out, and
 /// clicks through the level-1 lessons. It plays between two frames of any host, window or
 /// headless, and sits out every scene but the battle.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class BattleBot : IFrameHook
 {
     private const int Escort = 3;
     private const int FallBackBelow = 2;
+    private readonly CannonGunner gunner = new();
     private bool attacking;
     private StickmanCommand? command;
 
@@ -50,7 +52,8 @@ public sealed class BattleBot : IFrameHook
         }
 
         FollowTutorial(world);
-        Buy(world, spawner);
+        Buy(world, spawner, attacking);
+        gunner.Act(world);
         int army = spawner.stickNumber;
         int attackFrom = Math.Max(Escort, spawner.maxStickNumber / 2);
         if (!attacking && army >= attackFrom)
@@ -93,10 +96,10 @@ public sealed class BattleBot : IFrameHook
         }
     }
 
-    private static void Buy(World world, StickmanSpawner spawner)
+    private static void Buy(World world, StickmanSpawner spawner, bool attacking)
     {
         int army = spawner.stickNumber;
-        if (Ready(spawner, Roster.Bomber) && army >= Math.Min(Escort, spawner.maxStickNumber))
+        if (attacking && Ready(spawner, Roster.Bomber) && army >= Math.Min(Escort, spawner.maxStickNumber))
         {
             // Save up for the bomber rather than spend on soldiers.
             if (spawner.curMana >= spawner.stickmanMana[Roster.Bomber])
@@ -112,10 +115,13 @@ public sealed class BattleBot : IFrameHook
             return;
         }
 
-        // A mixed army: no more shooters than blades, since only blades hold up a bomber.
+        // A mixed army of every class it has: the class with the fewest soldiers on the field
+        // next (the dearer on a tie), and no more shooters than blades, since only blades hold
+        // up a bomber. When short of soldiers, the cheapest ready class at once.
         bool wantBlades = RangedShare(world) >= 0.5f;
-        int best = -1;
+        int next = -1;
         int cheapest = -1;
+        int nextCount = int.MaxValue;
         for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
         {
             if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
@@ -123,9 +129,10 @@ public sealed class BattleBot : IFrameHook
                 continue;
             }
 
-            if (best < 0 || spawner.stickmanMana[i] > spawner.stickmanMana[best])
+            int count = CountOf(world, Roster.All[i].Name);
+            if (count < nextCount || (count == nextCount && spawner.stickmanMana[i] > spawner.stickmanMana[next]))
             {
-                best = i;
+                (next, nextCount) = (i, count);
             }
 
             if (cheapest < 0 || spawner.stickmanMana[i] < spawner.stickmanMana[cheapest])
@@ -134,11 +141,22 @@ public sealed class BattleBot : IFrameHook
             }
         }
 
-        int choice = army < FallBackBelow ? cheapest : best;
+        int choice = army < FallBackBelow ? cheapest : next;
         if (choice >= 0 && spawner.curMana >= spawner.stickmanMana[choice])
         {
             spawner.Spawn(choice);
         }
+    }
+
+    private static int CountOf(World world, string className)
+    {
+        int count = 0;
+        foreach (GameObject soldier in world.TaggedView(Tags.Friendly))
+        {
+            count += soldier.Name == className ? 1 : 0;
+        }
+
+        return count;
     }
 
     private static float RangedShare(World world)

@@ -5,8 +5,6 @@ using Siegeline.Engine;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
-using Siegeline.Platform;
-using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.Scenes;
 using Siegeline.UI;

@@ -52,6 +52,38 @@ public sealed class TutorialTests
         Assert.Equal(1f, battle.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_arrow_shows_over_the_foremost_soldier_only_while_level_one_asks_for_a_click_on_one(int level)
+    {
+        var battle = new BattleWorld(level);
+        GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f), still: true);
+        battle.Step();
+        GameObject arrow = battle.World.Objects.Single(o => o.Name == "Tutorial arrow");
+        Tutorial tutorial = battle.World.Objects.Select(o => o.GetComponent<Tutorial>()).Single(t => t is not null)!;
+        var shownAt = new List<int>();
+        for (int step = 0; step < tutorial.TutNum.Length; step++)
+        {
+            if (level == 1)
+            {
+                Assert.True(tutorial.IsCurrent(step));
+            }
+
+            battle.Step();
+            if (arrow.ActiveSelf)
+            {
+                shownAt.Add(step);
+                Assert.True(arrow.Transform.Position.Y > soldier.Transform.Position.Y + 2.5f);
+                Assert.Equal(soldier.Transform.Position.X, arrow.Transform.Position.X, 3);
+            }
+
+            tutorial.NextTutorial();
+        }
+
+        Assert.Equal(level == 1 ? [TutArrow.PointingStep] : [], shownAt);
+    }
+
     [Fact]
     public void A_spawn_button_the_lesson_holds_back_looks_ready_and_says_why_when_pressed()
     {

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using Siegeline.Content;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+using Siegeline.UI;
+
+namespace Siegeline.Scenes.Menu;
+
+/// <summary>The level selection: one button per level, over a veil that keeps clicks off the menu behind it.</summary>
+public static class LevelSelectScreen
+{
+    private const int Columns = 10;
+    private const float ButtonSize = 122f;
+    private const float Gap = 20f;
+
+    public static GameObject Build(GameObject canvas, MenuButtons menu)
+    {
+        GameObject screen = HudWidgets.FullScreen(canvas, "Level selection", Look.Veil);
+        int levels = PlayerLevels.All.Count;
+        int rows = (levels + Columns - 1) / Columns;
+        float gridHeight = (rows * ButtonSize) + ((rows - 1) * Gap);
+        GameObject sheet = MenuStyle.Sheet(screen, "Levels", "CHOOSE A LEVEL", new(1560f, 420f + gridHeight));
+        MenuStyle.Line(sheet, "Hint", "Won levels are green: click one to fight it again.", 130f, new(1300f, 50f), 34, Look.Muted);
+
+        float width = (Columns * ButtonSize) + ((Columns - 1) * Gap);
+        GameObject grid = HudWidgets.Node(sheet, "Grid", new(0.5f, 0f), new(0f, 210f), new(width, gridHeight));
+        for (int level = 1; level <= levels; level++)
+        {
+            int index = level - 1, number = level;
+            var at = new Vector2((index % Columns) * (ButtonSize + Gap), (index / Columns) * (ButtonSize + Gap));
+            Button button = HudWidgets.Button(
+                grid, $"Level {level}", level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, at, new(ButtonSize, ButtonSize), PlayableLevelButton.ColorsOf(false, new ColorBlock()), () => menu.LoadAnotherLevel(number));
+
+            // Grown on hover from its middle, not from its corner.
+            UIRect rect = button.GameObject.GetComponent<UIRect>()!;
+            rect.Pivot = new(0.5f, 0.5f);
+            rect.AnchoredPosition += new Vector2(ButtonSize / 2f);
+            button.GameObject.GetComponentInChildren<Text>()!.FontSize = 48;
+            button.GameObject.AddComponent<PlayableLevelButton>().levelNum = level;
+            button.GameObject.AddComponent<HoverGrow>();
+        }
+
+        MenuStyle.Back(sheet, menu.LevelsMenuOnOff);
+        return screen;
+    }
+}

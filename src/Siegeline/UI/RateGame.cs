@@ -1,0 +1,50 @@
+using Siegeline.Engine.Objects;
+using Siegeline.Progress;
+using Siegeline.Scenes;
+
+namespace Siegeline.UI;
+
+/// <summary>
+/// Asks for a rating in the main menu once when the campaign reaches level 6 and once at level 12.
+/// Each prompt is due once per profile; showing it spends it.
+/// </summary>
+public sealed class RateGame : Behaviour
+{
+    public const string PromptTag = "RateGameUI";
+    public const int FirstPromptLevel = 6;
+    public const int SecondPromptLevel = 12;
+
+    public GameObject? rateGameUI;
+
+    protected override void Start() => rateGameUI?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (World.Scenes.ActiveSceneName != SceneNames.MainMenu)
+        {
+            return;
+        }
+
+        // The prompt of an earlier menu went with its scene: take this menu's.
+        if (rateGameUI is null || !rateGameUI.IsAlive)
+        {
+            rateGameUI = FindWithTag(PromptTag);
+            rateGameUI?.SetActive(false);
+        }
+
+        SaveData save = GetComponent<SaveData>()!;
+        if (save.level == FirstPromptLevel && save.canRateGame1)
+        {
+            rateGameUI?.SetActive(true);
+            save.canRateGame1 = false;
+            save.Save();
+        }
+
+        if (save.level == SecondPromptLevel && save.canRateGame2)
+        {
+            rateGameUI?.SetActive(true);
+            save.canRateGame2 = false;
+            save.Save();
+        }
+    }
+}
