@@ -30,6 +30,7 @@ public static class MainMenuScene
         menu.castleUpgradeMenu = CastleScreen.Build(canvas, menu);
         menu.specialCharacterMenu = SpecialSoldiersScreen.Build(canvas, menu);
         settings.settingsMenu = SettingsScreen.Build(canvas, settings);
+        menu.otherScreens = [settings.settingsMenu];
         RatingPrompt.Build(canvas, menu);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }

@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Engine.Input;
+using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
@@ -163,14 +164,35 @@ public sealed class MainMenuTests
         Assert.Equal(shown, menu.Manager.GetComponent<LoadingLevel>()!.levelName);
     }
 
-    [Fact]
-    public void Escape_in_the_menu_quits_at_once()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("LEVELS button")]
+    [InlineData("CASTLE button")]
+    [InlineData("SPECIAL SOLDIERS button")]
+    [InlineData("SETTINGS button")]
+    [InlineData("rating prompt")]
+    public void Escape_closes_what_is_open_and_quits_at_once_from_the_main_panel(string? opened)
     {
-        MenuWorld menu = Menu();
-        menu.Click("CASTLE button");
+        MenuWorld menu = Menu(save => save.level = opened == "rating prompt" ? 6 : 1);
+        GameObject prompt = menu.Manager.GetComponent<RateGame>()!.rateGameUI!;
+        Assert.Equal(opened == "rating prompt", prompt.ActiveInHierarchy);
+        if (opened is not null and not "rating prompt")
+        {
+            menu.Click(opened);
+        }
+
+        if (opened is not null)
+        {
+            menu.Press(Key.Escape);
+            Assert.False(menu.World.QuitRequested);
+            MenuButtons buttons = menu.Find<MenuButtons>();
+            Assert.True(buttons.mainMenu.ActiveInHierarchy);
+            GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, menu.Find<SettingsMenu>().settingsMenu];
+            Assert.DoesNotContain(screens, screen => screen.ActiveInHierarchy);
+            Assert.False(prompt.ActiveInHierarchy);
+        }
 
         menu.Press(Key.Escape);
-
         Assert.True(menu.World.QuitRequested);
     }
 
