@@ -165,6 +165,27 @@ public sealed class MainMenuTests
     }
 
     [Theory]
+    [InlineData(1, 249, false, 1)]
+    [InlineData(1, 250, true, 2)]
+    [InlineData(2, 899, false, 2)]
+    [InlineData(2, 900, true, 3)]
+    [InlineData(3, 5000, false, 3)]
+    public void The_upgrade_button_is_live_only_once_the_kills_reach_the_next_level(int castleLevel, int kills, bool live, int after)
+    {
+        MenuWorld menu = Menu();
+        menu.Manager.GetComponent<CastleUpgrades>()!.castleLevel = castleLevel;
+        menu.Manager.GetComponent<Challenges>()!.totalKills = kills;
+        menu.Click("CASTLE button");
+
+        Button upgrade = menu.Named("Upgrade button").GetComponent<Button>()!;
+        menu.Step();
+        Assert.Equal(live, upgrade.Interactable);
+        Assert.Equal(live ? Look.Action : SpawnButtonReady.Unavailable, upgrade.CurrentColor);
+        menu.Click("Upgrade button");
+        Assert.Equal(after, menu.Manager.GetComponent<CastleUpgrades>()!.castleLevel);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("LEVELS button")]
     [InlineData("CASTLE button")]
