@@ -16,8 +16,10 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBenchmarks.Run,
     ["ui"] = UIBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,
+    ["garbage"] = BattleBenchmarks.Garbage,
     ["campaign"] = CampaignBenchmarks.Run,
     ["profile"] = ProfileBenchmarks.Run,
+    ["victory"] = ProfileBenchmarks.VictoryFrame,
 };
 
 IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;

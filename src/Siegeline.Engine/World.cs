@@ -22,18 +22,11 @@ namespace Siegeline.Engine;
 /// then removals and a requested scene change. Advert events arrive just after input; a frame
 /// in which an advert covers the screen runs nothing else, so its clock does not move.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private const int MaxFixedStepsPerFrame = 17;
-    private readonly List<Behaviour> updates = [];
-    private readonly List<Behaviour> fixedUpdates = [];
-    private readonly List<Behaviour> lateUpdates = [];
-    private readonly List<Behaviour> guis = [];
-    private readonly List<Component> pendingWake = [];
-    private readonly List<Behaviour> pendingStart = [];
+    private readonly FrameCalls calls = new();
     private readonly List<GameObject> objects = [];
-    private readonly List<EngineObject> removals = [];
-    private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
     private int componentCounter;
     private long objectCounter;
     private double fixedAccumulator;
@@ -154,48 +147,6 @@ public sealed class World
 
     /// <summary>Keeps a root object (and its tree) alive through scene loads.</summary>
     public void DontDestroyOnLoad(GameObject obj) => obj.persistent = true;
-
-    /// <summary>
-    /// Removes an object or a component. The target reads as removed at once and runs nothing
-    /// more; OnDestroy and the unlinking happen at the end of the frame. With a delay, all of
-    /// that happens once that much scaled time has passed.
-    /// </summary>
-    public void Destroy(EngineObject? target, float delay = 0f)
-    {
-        if (target is null || target.destroyed)
-        {
-            return;
-        }
-
-        if (delay > 0f)
-        {
-            delayedRemovals.Add((target, Time.TimeAsDouble + delay));
-            return;
-        }
-
-        switch (target)
-        {
-            case GameObject obj:
-                obj.MarkDestroyed();
-                break;
-            case Behaviour b:
-                if (b.awoken && b.GameObject.ActiveInHierarchy)
-                {
-                    b.CallDisable();
-                }
-
-                b.destroyed = true;
-                Hierarchy.Removed(b);
-                break;
-            case Component c:
-                c.destroyed = true;
-                Hierarchy.Removed(c);
-                break;
-        }
-
-        removals.Add(target);
-    }
-
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
@@ -213,7 +164,7 @@ public sealed class World
         RunFixedSteps(ref mark);
         Physics.PointerCallbacks();
         profile.Charge(FrameSystem.Pointer, ref mark);
-        UpdateAll();
+        calls.Update();
         profile.Charge(FrameSystem.Update, ref mark);
         Coroutines.Resume();
         profile.Charge(FrameSystem.Sequences, ref mark);
@@ -221,10 +172,10 @@ public sealed class World
         profile.Charge(FrameSystem.Animation, ref mark);
         Navigation.Advance(Time.DeltaTime, MaxThreads);
         profile.Charge(FrameSystem.Navigation, ref mark);
-        LateUpdateAll();
+        calls.LateUpdate();
         profile.Charge(FrameSystem.LateUpdate, ref mark);
         UI.BeginGui();
-        GuiAll();
+        calls.OnGUI();
         UI.UpdateWidgets();
         profile.Charge(FrameSystem.UI, ref mark);
         FinishRemovals();
@@ -241,119 +192,6 @@ public sealed class World
         objects.Add(obj);
     }
 
-    internal void ComponentAdded(Component component)
-    {
-        Hierarchy.Added(component);
-        if (component is Behaviour b)
-        {
-            // Only behaviours that override a frame call are visited for it.
-            BehaviourHooks hooks = BehaviourHooks.Of(b);
-            AddIf(hooks.Update, updates, b);
-            AddIf(hooks.FixedUpdate, fixedUpdates, b);
-            AddIf(hooks.LateUpdate, lateUpdates, b);
-            AddIf(hooks.OnGUI, guis, b);
-        }
-
-        component.queued = true;
-        pendingWake.Add(component);
-    }
-
-    internal void Activated(GameObject obj)
-    {
-        foreach (Component c in obj.Components)
-        {
-            if (!c.woken && !c.queued && !c.destroyed)
-            {
-                c.queued = true;
-                pendingWake.Add(c);
-            }
-            else if (c is Behaviour { awoken: true, Enabled: true } b)
-            {
-                b.CallEnable();
-                QueueStart(b);
-            }
-        }
-    }
-
-    internal void Deactivated(GameObject obj)
-    {
-        foreach (Component c in obj.Components)
-        {
-            if (c.destroyed)
-            {
-                continue;
-            }
-
-            if (c is Behaviour b)
-            {
-                b.CallDisable();
-                Coroutines.StopAll(b);
-                Coroutines.CancelTimers(b);
-            }
-        }
-    }
-
-    private static void AddIf(bool overrides, List<Behaviour> list, Behaviour b)
-    {
-        if (overrides)
-        {
-            list.Add(b);
-        }
-    }
-
-    private void WakePending()
-    {
-        // Objects created by Awake or Start wake in the same frame; the bound stops a runaway chain.
-        // Components of inactive objects drop out here and are queued again when activated.
-        for (int round = 0; round < 8 && (pendingWake.Count > 0 || pendingStart.Count > 0); round++)
-        {
-            Component[] wake = [.. pendingWake];
-            pendingWake.Clear();
-            foreach (Component c in wake)
-            {
-                c.queued = false;
-                if (c.destroyed || !c.GameObject.ActiveInHierarchy)
-                {
-                    continue;
-                }
-
-                c.woken = true;
-                if (c is Behaviour b)
-                {
-                    b.awoken = true;
-                    b.Awake();
-                    if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy)
-                    {
-                        b.CallEnable();
-                    }
-
-                    pendingStart.Add(b);
-                }
-            }
-
-            Behaviour[] start = [.. pendingStart];
-            pendingStart.Clear();
-            foreach (Behaviour b in start)
-            {
-                // A disabled or deactivated behaviour starts when it next runs (see QueueStart).
-                if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.started)
-                {
-                    b.started = true;
-                    b.Start();
-                }
-            }
-        }
-    }
-
-    /// <summary>A woken behaviour that missed its Start (disabled or inactive then) gets it next frame.</summary>
-    internal void QueueStart(Behaviour b)
-    {
-        if (!b.started)
-        {
-            pendingStart.Add(b);
-        }
-    }
-
     private void RunFixedSteps(ref long mark)
     {
         if (Time.TimeScale <= 0f)
@@ -368,16 +206,7 @@ public sealed class World
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.inFixedStep = true;
-            int count = fixedUpdates.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Behaviour b = fixedUpdates[i];
-                if (b.Runs)
-                {
-                    b.FixedUpdate();
-                }
-            }
-
+            calls.FixedUpdate();
             Profile.Charge(FrameSystem.FixedUpdate, ref mark);
             Physics.Step(GameTime.FixedStep, ref mark);
             Time.inFixedStep = false;
@@ -387,122 +216,5 @@ public sealed class World
         {
             fixedAccumulator = 0;
         }
-    }
-
-    private void UpdateAll()
-    {
-        int count = updates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = updates[i];
-            if (b.Runs)
-            {
-                b.Update();
-            }
-        }
-    }
-
-    private void LateUpdateAll()
-    {
-        int count = lateUpdates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = lateUpdates[i];
-            if (b.Runs)
-            {
-                b.LateUpdate();
-            }
-        }
-    }
-
-    private void GuiAll()
-    {
-        int count = guis.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = guis[i];
-            if (b.Runs)
-            {
-                b.OnGUI();
-            }
-        }
-    }
-
-    private void FinishRemovals()
-    {
-        for (int i = delayedRemovals.Count - 1; i >= 0; i--)
-        {
-            if (delayedRemovals[i].Due <= Time.TimeAsDouble + 1e-6)
-            {
-                EngineObject target = delayedRemovals[i].Target;
-                delayedRemovals.RemoveAt(i);
-                Destroy(target);
-            }
-        }
-
-        if (removals.Count == 0)
-        {
-            return;
-        }
-
-        EngineObject[] batch = [.. removals];
-        removals.Clear();
-        foreach (EngineObject target in batch)
-        {
-            switch (target)
-            {
-                case GameObject obj:
-                    Unlink(obj);
-                    obj.Transform.SetParent(null);
-                    break;
-                case Component c:
-                    if (c is Behaviour b && b.awoken)
-                    {
-                        b.OnDestroy();
-                    }
-
-                    c.GameObject.RemoveComponent(c);
-                    break;
-            }
-        }
-
-        updates.RemoveAll(b => b.destroyed);
-        fixedUpdates.RemoveAll(b => b.destroyed);
-        lateUpdates.RemoveAll(b => b.destroyed);
-        guis.RemoveAll(b => b.destroyed);
-        objects.RemoveAll(o => o.destroyed);
-        pendingWake.RemoveAll(c => c.destroyed);
-        pendingStart.RemoveAll(b => b.destroyed);
-    }
-
-    private static void Unlink(GameObject obj)
-    {
-        foreach (Component c in obj.Components)
-        {
-            if (c is Behaviour { awoken: true } b)
-            {
-                b.OnDestroy();
-            }
-        }
-
-        foreach (Transform child in obj.Transform.Children)
-        {
-            Unlink(child.GameObject);
-        }
-    }
-
-    /// <summary>Removes every object that does not survive scene loads, at once.</summary>
-    internal void ClearScene()
-    {
-        foreach (GameObject obj in objects.ToArray())
-        {
-            if (obj.Transform.Parent is null && !obj.persistent && !obj.destroyed)
-            {
-                Destroy(obj);
-            }
-        }
-
-        FinishRemovals();
-        Coroutines.DropDead();
     }
 }

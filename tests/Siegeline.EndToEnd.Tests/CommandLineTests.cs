@@ -5,6 +5,8 @@ namespace Siegeline.EndToEnd.Tests;
 /// <summary>Ways the program must refuse to start, with one clear line and exit code 2, and the window-free simulator. No display needed.</summary>
 public sealed class CommandLineTests
 {
+    private static readonly int LastLevel = Siegeline.Content.PlayerLevels.All.Count;
+
     public static TheoryData<string[], bool, string> Refusals => new()
     {
         // Without a display the native window code would crash; the program must say why instead.
@@ -13,7 +15,7 @@ public sealed class CommandLineTests
         { ["--frames"], true, "--frames needs a value" },
         { ["--jump"], true, "unknown option '--jump'" },
         { ["--scene", "Nowhere"], true, "no scene named 'Nowhere'; the scenes are Demo, Demo2, DemoBattle, GDPR, KestrelDemo, Level2, LoadingScene, MainMenu, Startup" },
-        { ["--headless", "--level", "31"], false, "--level needs a whole number from 1 to 30, not '31'" },
+        { ["--headless", "--level", $"{LastLevel + 1}"], false, $"--level needs a whole number from 1 to {LastLevel}, not '{LastLevel + 1}'" },
     };
 
     [Theory]

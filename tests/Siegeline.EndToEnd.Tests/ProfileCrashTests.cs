@@ -5,7 +5,7 @@ using Siegeline.Progress;
 
 namespace Siegeline.EndToEnd.Tests;
 
-/// <summary>The real executable killed outright while a battle saves the profile on every kill. No display needed.</summary>
+/// <summary>The real executable's profile on disk: killed outright while a battle saves on every kill, and started on a bad file. No display needed.</summary>
 public sealed class ProfileCrashTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("siegeline-crash-").FullName;
@@ -39,6 +39,22 @@ public sealed class ProfileCrashTests : IDisposable
             Assert.Empty(log.Recent);
             Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
         }
+    }
+
+    [Fact]
+    public void A_headless_battle_on_an_unreadable_profile_logs_it_keeps_it_aside_and_saves_a_new_one()
+    {
+        string main = dir + ProfileFile.FileName;
+        File.WriteAllText(main, "not a profile");
+        using GameProcess game = GameProcess.Start(
+            ["--headless", "--level", "1", "--autoplay", "--seconds", "5", "--seed", "3", "--data-dir", dir],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        string line = Assert.Single(File.ReadAllLines(Path.Join(dir, Log.FileName)), l => l.Contains("is unreadable", StringComparison.Ordinal));
+        Assert.Contains(line, game.ErrorLines);
+        Assert.Equal("not a profile", File.ReadAllText(main + ProfileFile.SetAsideSuffix));
+        Assert.Equal(1, PlayerDataReader.Read(File.ReadAllBytes(main), out _)!.gamePlayDay);
     }
 
     private static bool WaitFor(Func<bool> condition, TimeSpan timeout)

@@ -5,7 +5,8 @@ namespace Siegeline.EndToEnd.Tests;
 /// <summary>
 /// The real window under X, driven by real mouse and key presses: the engine demo sees input,
 /// the battle demo draws soldiers and its HUD and answers a click, and a campaign battle's spawn
-/// button sends a soldier and starts cooling. Canvas positions are the 1920 × 1080 layout at 2/3.
+/// button sends a soldier and starts cooling. Widgets are found by name: the game reports where it
+/// laid them out, and the screenshots show whether they are drawn there.
 /// </summary>
 public sealed class WindowTests
 {
@@ -44,7 +45,7 @@ public sealed class WindowTests
     [Fact]
     public void Battle_demo_draws_soldiers_and_its_hud_and_restarts_on_a_click()
     {
-        using RunningGame game = RunningGame.Start(1800, "--scene", "DemoBattle", "--figures", "30");
+        using RunningGame game = RunningGame.Start(1800, ["restart", "counts"], "--scene", "DemoBattle", "--figures", "30");
         Thread.Sleep(2500);
         PngImage marching = game.Screenshot("DemoBattle marching");
 
@@ -52,17 +53,17 @@ public sealed class WindowTests
         Assert.True(limbs > 1500, $"{limbs} dark limb pixels on the field in {marching.File}");
         Assert.True(marching.Count(IsBlueTeam, 0, 150, 1280, 350) > 300, $"no blue soldiers in {marching.File}");
         Assert.True(marching.Count(IsRedTeam, 0, 150, 1280, 350) > 300, $"no red soldiers in {marching.File}");
-        Assert.True(marching.Count(IsWhite, 400, 10, 480, 60) > 150, $"no army counts at the top of {marching.File}");
+        WidgetRect counts = game.Widget("counts");
+        Assert.True(marching.Count(IsWhite, counts.X, counts.Y, counts.Width, counts.Height) > 150, $"no army counts at {counts} in {marching.File}");
 
-        // The restart button: bottom right, 300 × 90 at (-200, -80) from the corner.
-        (int x, int y) = (1147, 667);
-        Assert.True(marching[x - 80, y].DistanceTo(ReadyButton) <= 3, $"restart button is {marching[x - 80, y]} in {marching.File}");
+        WidgetRect restart = game.Widget("restart");
+        Assert.True(marching[restart.Face].DistanceTo(ReadyButton) <= 3, $"restart button at {restart} is {marching[restart.Face]} in {marching.File}");
 
-        Xdo.Press(game.Window, x, y);
+        Xdo.Press(game.Window, restart.Centre.X, restart.Centre.Y);
         Thread.Sleep(300);
         PngImage pressed = game.Screenshot("DemoBattle restart held");
         Xdo.Release();
-        Assert.True(pressed[x - 80, y].DistanceTo(new Rgb(65, 132, 137)) <= 3, $"held restart button is {pressed[x - 80, y]} in {pressed.File}");
+        Assert.True(pressed[restart.Face].DistanceTo(new Rgb(65, 132, 137)) <= 3, $"held restart button is {pressed[restart.Face]} in {pressed.File}");
 
         // After the click the armies stand at their starting lines again, further from the middle.
         Thread.Sleep(300);
@@ -75,12 +76,13 @@ public sealed class WindowTests
     [Fact]
     public void A_spawn_button_sends_a_soldier_and_cools_down()
     {
-        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        using RunningGame game = RunningGame.Start(3600, ["Spawn Swordsman", "Spawn Archer", "Army size"], "--level", "2", "--seed", "5");
         Thread.Sleep(1000);
         PngImage before = game.Screenshot("Level 2 before spawning");
 
-        // The swordsman's button: first of nine 150-wide slots (14 apart) centred 24 above the bottom.
-        (int left, int top) = (153, 604);
+        // Near the top of a spawn button, above its picture, shows its state: ready or cooling.
+        WidgetRect sword = game.Widget("Spawn Swordsman"), archer = game.Widget("Spawn Archer"), army = game.Widget("Army size");
+        (int left, int top) = (sword.X, sword.Y);
         Rgb edge = before[left + 5, top + 8];
         Assert.True(edge.DistanceTo(ReadyButton) <= 3, $"spawn button is {edge}, not ready, in {before.File}");
         int barsBefore = before.Count(IsHealthBar, 230, 120, 850, 370);
@@ -89,7 +91,7 @@ public sealed class WindowTests
         PngImage after = before;
         for (int attempt = 0; attempt < 8 && after[left + 5, top + 8].DistanceTo(CoolingButton) > 3; attempt++)
         {
-            Xdo.Click(game.Window, left + 50, top + 50);
+            Xdo.Click(game.Window, sword.Centre.X, sword.Centre.Y);
             Thread.Sleep(700);
             after = game.Screenshot("Level 2 after spawning");
         }
@@ -102,95 +104,109 @@ public sealed class WindowTests
         int barsAfter = after.Count(IsHealthBar, 230, 120, 850, 370);
         Assert.True(barsAfter > barsBefore + 100, $"{barsBefore} then {barsAfter} health-bar pixels on the field ({before.File}, {after.File})");
         int changed = 0;
-        for (int y = 24; y < 67; y++)
+        for (int y = army.Y; y < army.Y + army.Height; y++)
         {
-            for (int x = 560; x < 720; x++)
+            for (int x = army.X; x < army.X + army.Width; x++)
             {
                 changed += before[x, y].DistanceTo(after[x, y]) > 60 ? 1 : 0;
             }
         }
 
         Assert.True(changed > 20, $"the army size did not change between {before.File} and {after.File}");
-        Assert.True(after[left + 110, top + 8].DistanceTo(ReadyButton) <= 3, $"the archer's button should stay ready in {after.File}");
+        Assert.True(after[archer.X + 5, archer.Y + 8].DistanceTo(ReadyButton) <= 3, $"the archer's button at {archer} should stay ready in {after.File}");
     }
 
     [Fact]
-    public void A_first_launch_goes_through_consent_title_card_and_menu_into_a_battle_and_back_from_the_pause_panel()
+    public void A_first_launch_goes_through_consent_title_card_and_menu_into_a_battle_on_a_quick_tap_and_back_from_the_pause_panel()
     {
-        using RunningGame game = RunningGame.Start(3600, firstLaunch: true);
+        string[] widgets = ["Agree", "Consent text", "Continue", "Title", "Battle button", "Spawn Swordsman", "Paused title", "Main menu button"];
+        using RunningGame game = RunningGame.Start(3600, firstLaunch: true, widgets);
         WaitForScene(game, "GDPR");
         PngImage consent = game.Screenshot("Consent question");
 
-        // The question's sheet in the middle, I AGREE in the battle's teal on its left.
-        (int agreeX, int agreeY) = (483, 498);
-        Assert.True(consent[agreeX - 100, agreeY].DistanceTo(ReadyButton) <= 3, $"agree button is {consent[agreeX - 100, agreeY]} in {consent.File}");
-        Assert.True(consent.Count(IsWhite, 260, 240, 760, 130) > 2000, $"no consent text in {consent.File}");
-        Tap(game, agreeX, agreeY);
-        Thread.Sleep(300);
-        Tap(game, 640, 458);
+        // The question's sheet in the middle, I AGREE in the battle's teal.
+        WidgetRect agree = game.Widget("Agree"), text = game.Widget("Consent text");
+        Assert.True(consent[agree.Face].DistanceTo(ReadyButton) <= 3, $"agree button at {agree} is {consent[agree.Face]} in {consent.File}");
+        Assert.True(consent.Count(IsWhite, text.X, text.Y, text.Width, text.Height) > 2000, $"no consent text at {text} in {consent.File}");
+        Tap(game, agree.Centre);
+        Tap(game, game.Widget("Continue").Centre);
 
         WaitForScene(game, "KestrelDemo");
         WaitForScene(game, "MainMenu");
         Xdo.MoveTo(game.Window, 640, 680);
         Thread.Sleep(700);
         PngImage menu = game.Screenshot("Main menu after the title card");
-        (int startX, int startY) = (640, 433);
-        Assert.True(menu[startX - 150, startY].DistanceTo(ReadyButton) <= 3, $"start button is {menu[startX - 150, startY]} in {menu.File}");
-        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, 400, 60, 480, 100);
-        Assert.True(title > 500, $"{title} title pixels in {menu.File}");
-        Xdo.MoveTo(game.Window, startX, startY);
+        WidgetRect start = game.Widget("Battle button"), heading = game.Widget("Title");
+        Assert.True(menu[start.Face].DistanceTo(ReadyButton) <= 3, $"start button at {start} is {menu[start.Face]} in {menu.File}");
+        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, heading.X, heading.Y, heading.Width, heading.Height);
+        Assert.True(title > 500, $"{title} title pixels at {heading} in {menu.File}");
+        Xdo.MoveTo(game.Window, start.Centre.X, start.Centre.Y);
         Thread.Sleep(200);
         PngImage hovered = game.Screenshot("Start button under the pointer");
-        Assert.True(hovered[startX - 150, startY].DistanceTo(new Rgb(98, 186, 193)) <= 3, $"start button under the pointer is {hovered[startX - 150, startY]} in {hovered.File}");
+        Assert.True(hovered[start.Face].DistanceTo(new Rgb(98, 186, 193)) <= 3, $"start button under the pointer is {hovered[start.Face]} in {hovered.File}");
 
-        Tap(game, startX, startY);
+        // A quick tap, pressed and released inside one frame as touchpads send it.
+        Xdo.Tap(game.Window, start.Centre.X, start.Centre.Y);
         WaitForScene(game, "LoadingScene");
         WaitForScene(game, "Level2");
         PngImage battle = game.Screenshot("Battle from the menu");
-        for (int attempt = 0; attempt < 20 && battle[158, 612].DistanceTo(ReadyButton) > 3; attempt++)
+        WidgetRect sword = game.Widget("Spawn Swordsman");
+        (int X, int Y) swordTop = (sword.X + 5, sword.Y + 8);
+        for (int attempt = 0; attempt < 20 && battle[swordTop].DistanceTo(ReadyButton) > 3; attempt++)
         {
             Thread.Sleep(250);
             battle = game.Screenshot("Battle from the menu");
         }
 
-        Assert.True(battle[158, 612].DistanceTo(ReadyButton) <= 3, $"no ready swordsman button in {battle.File}");
+        Assert.True(battle[swordTop].DistanceTo(ReadyButton) <= 3, $"no ready swordsman button at {sword} in {battle.File}");
 
         Xdo.Key("Escape");
+        WidgetRect pausedTitle = game.Widget("Paused title");
         Thread.Sleep(500);
         PngImage paused = game.Screenshot("Battle paused");
         double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
         Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
-        Assert.True(paused.Count(IsWhite, 440, 180, 400, 100) > 300, $"no PAUSED title in {paused.File}");
+        Assert.True(paused.Count(IsWhite, pausedTitle.X, pausedTitle.Y, pausedTitle.Width, pausedTitle.Height) > 300, $"no PAUSED title at {pausedTitle} in {paused.File}");
+
+        // The window library's own screenshot key would drop numbered pictures where the game runs.
+        Xdo.Key("F12");
+        Thread.Sleep(300);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(DesktopExecutable.Path)!, "screenshot*.png"));
 
         // MAIN MENU under RESUME; the paused clock must not follow the player into the menu, whose fade would stand still.
-        Tap(game, 640, 460);
+        Tap(game, game.Widget("Main menu button").Centre);
         WaitForScene(game, "MainMenu", occurrence: 2);
         Xdo.MoveTo(game.Window, 640, 680);
         Thread.Sleep(1000);
         PngImage back = game.Screenshot("Main menu after the battle");
-        Assert.True(back[startX - 150, startY].DistanceTo(ReadyButton) <= 3, $"start button is {back[startX - 150, startY]}: the menu is still fading in {back.File}");
+        start = game.Widget("Battle button");
+        Assert.True(back[start.Face].DistanceTo(ReadyButton) <= 3, $"start button at {start} is {back[start.Face]}: the menu is still fading in {back.File}");
         Assert.Contains("\"result_gdpr\":1", File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json")), StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_hud_follows_a_resized_window()
     {
-        using RunningGame game = RunningGame.Start(1800, "--scene", "DemoBattle", "--figures", "10");
+        using RunningGame game = RunningGame.Start(1800, ["restart"], "--scene", "DemoBattle", "--figures", "10");
         game.Resize(960, 540);
+
+        // On a busy machine the report of the first layout can arrive after the resize; the latest report is the one to read.
         Thread.Sleep(500);
+        WidgetRect restart = game.Widget("restart");
         PngImage shot = game.Screenshot("DemoBattle at 960x540");
 
-        // Half the reference size now: the restart button sits 100 and 40 pixels in from the corner.
+        // Half the reference size now: the restart button, 300 × 90 centred at (-200, -80) from the corner, is drawn where it is laid out.
         Assert.Equal((960, 540), (shot.Width, shot.Height));
-        Assert.True(shot[860 - 60, 500].DistanceTo(ReadyButton) <= 3, $"restart button is {shot[860 - 60, 500]} in {shot.File}");
+        Assert.Equal(new WidgetRect(785, 478, 150, 45), restart);
+        Assert.True(shot[restart.Face].DistanceTo(ReadyButton) <= 3, $"restart button at {restart} is {shot[restart.Face]} in {shot.File}");
         int limbs = shot.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 100, 960, 300);
         Assert.True(limbs > 500, $"{limbs} dark limb pixels: the scene does not fill the resized window in {shot.File}");
     }
 
     /// <summary>A click held long enough to be seen by a frame of a busy machine, whose frames can take longer than a quick click.</summary>
-    private static void Tap(RunningGame game, int x, int y)
+    private static void Tap(RunningGame game, (int X, int Y) point)
     {
-        Xdo.Press(game.Window, x, y);
+        Xdo.Press(game.Window, point.X, point.Y);
         Thread.Sleep(150);
         Xdo.Release();
     }

@@ -1,4 +1,6 @@
+using Siegeline.Engine;
 using Siegeline.Engine.Diagnostics;
+using Siegeline.Engine.Hosting;
 using Siegeline.Simulation;
 
 namespace Siegeline.Bench.Battle;
@@ -30,5 +32,23 @@ internal static class BattleBenchmarks
         }
 
         Console.WriteLine($"t(2000)/t(1000) {means[2000] / means[1000]:F2}, t(4000)/t(2000) {means[4000] / means[2000]:F2}");
+        Garbage();
+    }
+
+    /// <summary>What a battle under way leaves for the collector: bytes per frame and collections, past its first seconds.</summary>
+    public static void Garbage()
+    {
+        const int units = 2000;
+        World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 1, Units = units });
+        world.RunFrames(120);
+        const int Frames = 600;
+        long mainBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allBefore = GC.GetTotalAllocatedBytes(precise: true);
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        world.RunFrames(Frames);
+        Console.WriteLine(
+            $"battle garbage, {units} soldiers: {(GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (double)Frames:F0} B/frame on the main thread, " +
+            $"{(GC.GetTotalAllocatedBytes(precise: true) - allBefore) / (double)Frames:F0} B/frame in all; collections over {Frames} frames " +
+            $"gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
     }
 }

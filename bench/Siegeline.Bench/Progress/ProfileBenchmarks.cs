@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
@@ -18,12 +19,52 @@ namespace Siegeline.Bench.Progress;
 internal static class ProfileBenchmarks
 {
     private const int Rounds = 3;
+    private const int VictoryRounds = 5;
 
     public static void Run()
     {
         SaveCost();
         VictoryFrame();
         Fuzz(100_000);
+        UpgradesOverACampaign();
+    }
+
+    /// <summary>
+    /// The bot plays the campaign on one profile, as a player would (a lost level is played again),
+    /// and says after which battle each castle upgrade came: upgrading should take several battles.
+    /// </summary>
+    private static void UpgradesOverACampaign()
+    {
+        string dir = Directory.CreateTempSubdirectory("siegeline-campaign-").FullName;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            int castle = 1;
+            int battle = 0;
+            PlayerData profile = new() { Level = 1 };
+            while (battle < 60 && castle < 3 && profile.Level < 30)
+            {
+                battle++;
+                int level = profile.Level;
+                SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = level, Seed = (ulong)battle, Seconds = 900f, Autoplay = true, DataDirectory = dir });
+                profile = PlayerDataReader.Read(File.ReadAllBytes(dir + ProfileFile.FileName), out _)!;
+
+                // The castle is upgraded in the menu before the next battle, as the simulator does.
+                int next = profile.totalKills >= CastleLevels.UpgradeKills2 ? 3 : profile.totalKills >= CastleLevels.UpgradeKills1 ? 2 : 1;
+                Console.WriteLine($"  battle {battle,2}: level {level,2} {result.Result,-8} {result.EnemyKills,4} kills, {profile.totalKills,5} in all");
+                if (next > castle)
+                {
+                    Console.WriteLine($"  castle level {next} is ready after battle {battle} (campaign level {profile.Level}, {profile.totalKills} kills; targets {CastleLevels.UpgradeKills1} and {CastleLevels.UpgradeKills2})");
+                    castle = next;
+                }
+            }
+
+            Console.WriteLine($"  campaign on one profile: {battle} battles, castle level {castle}, campaign level {profile.Level}; {clock.Elapsed.TotalSeconds:F0} s");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     private static void SaveCost()
@@ -73,56 +114,80 @@ internal static class ProfileBenchmarks
         return (ms[calls / 2], ms[(int)(calls * 0.99)], ms[^1], bytes);
     }
 
-    private static void VictoryFrame()
+    public static void VictoryFrame()
     {
-        for (int round = 0; round < Rounds; round++)
+        // One battle unreported first: the first victory frame would also pay for compiling its code.
+        _ = Victory(null);
+        for (int round = 0; round < VictoryRounds; round++)
         {
-            foreach (bool saving in (bool[])[true, false])
+            foreach (string variant in (string[])["saving on", "snapshot only", "no profile"])
             {
                 string dir = Directory.CreateTempSubdirectory("siegeline-bench-").FullName;
+
+                // "snapshot only": the same profile on a directory another copy holds, so saves are captured but never posted.
+                GameServices? holder = variant == "snapshot only" ? GameServices.OnDisk(dir, new Log(null), null) : null;
                 try
                 {
-                    (double ordinary, double victory, int saves) = Victory(saving ? dir : null);
-                    Measure.Report($"1,000 soldiers, saving {(saving ? "on " : "off")}, round {round + 1}: victory frame", victory, $"ordinary frame {ordinary:F2} ms, {saves} saves in the aftermath");
+                    VictoryFigures f = Victory(variant == "no profile" ? null : dir);
+                    Measure.Report(
+                        $"1,000 soldiers, {variant}, round {round + 1}: kill frame",
+                        f.KillFrameMs,
+                        $"{f.KillFrameSaves} saves in it, ordinary frame {f.OrdinaryMs:F2} ms, worst aftermath frame {f.WorstMs:F2} ms, {f.Saves} saves and {f.Collections} gen-0 collections in the aftermath");
                 }
                 finally
                 {
+                    holder?.Dispose();
                     Directory.Delete(dir, recursive: true);
                 }
             }
         }
     }
 
-    /// <summary>A battle with 1,000 soldiers placed; then the enemy army falls at once, as when the enemy castle blows up.</summary>
-    private static (double OrdinaryMs, double VictoryMs, int Saves) Victory(string? dataDirectory)
+    private readonly record struct VictoryFigures(double OrdinaryMs, double KillFrameMs, int KillFrameSaves, double WorstMs, int Saves, int Collections);
+
+    /// <summary>
+    /// A battle with 1,000 soldiers placed; then the enemy army falls at once, as when the enemy
+    /// castle blows up. The kill frame is the aftermath frame with the most saves in it.
+    /// </summary>
+    private static VictoryFigures Victory(string? dataDirectory)
     {
         World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 3, Units = 1000, DataDirectory = dataDirectory });
+        // Four seconds in, past the play-day count at three seconds, so the kill frame shares no other disk work.
         double ordinary = 0;
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < 240; i++)
         {
             long start = Stopwatch.GetTimestamp();
             world.Step(BattleSimulator.FrameTime);
-            ordinary = i >= 30 ? ordinary + (Stopwatch.GetElapsedTime(start).TotalMilliseconds / 60) : 0;
+            ordinary = i >= 180 ? ordinary + (Stopwatch.GetElapsedTime(start).TotalMilliseconds / 60) : 0;
         }
 
         SaveData save = world.FindWithTag(Tags.GameManager)!.GetComponent<SaveData>()!;
         int savesBefore = save.saveCount;
+        int collectionsBefore = GC.CollectionCount(0);
         foreach (GameObject enemy in world.FindAllWithTag(Tags.Enemy))
         {
             enemy.GetComponent<HealthStats>()!.curHealth = 0f;
         }
 
         double worst = 0;
+        double killFrame = 0;
+        int killFrameSaves = 0;
         for (int i = 0; i < 150; i++)
         {
+            int savesThen = save.saveCount;
             long start = Stopwatch.GetTimestamp();
             world.Step(BattleSimulator.FrameTime);
-            worst = Math.Max(worst, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            if (save.saveCount - savesThen > killFrameSaves)
+            {
+                (killFrame, killFrameSaves) = (ms, save.saveCount - savesThen);
+            }
         }
 
-        int saves = save.saveCount - savesBefore;
+        var figures = new VictoryFigures(ordinary, killFrame, killFrameSaves, worst, save.saveCount - savesBefore, GC.CollectionCount(0) - collectionsBefore);
         world.Shutdown();
-        return (ordinary, worst, saves);
+        return figures;
     }
 
     /// <summary>Mutated copies of a real save through the loader: each must be refused or load with a shape the game runs on, quickly.</summary>

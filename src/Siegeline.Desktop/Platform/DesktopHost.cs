@@ -38,58 +38,29 @@ public static class DesktopHost
             return Refuse(reason!);
         }
 
-        var log = new Log(Path.Combine(dataDirectory, "siegeline.log"), toStdErr: true);
-        using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
-        DisplayCheck.Release();
-        using RaylibAudio audio = RaylibAudio.Open();
-        var input = new RaylibInput();
-        ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
-        var world = new World(new WorldOptions
-        {
-            Seed = seed,
-            InputSource = input,
-            AudioBackend = audio,
-            Log = log,
-            Services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open),
-        });
-        Register(world, options);
-        Open(world, options);
-        world.Profile.Enabled = options.Profile;
+        var log = new Log(Path.Join(dataDirectory, Log.FileName), toStdErr: true);
 
-        using var renderer = new WorldRenderer();
-        using var fonts = new FontCache(FontCache.DefaultPath);
-        var text = new TextBlock(fonts);
-        var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
-        EngineHost host = new(world, static () => GameWindow.FrameSeconds, options.Autoplay ? [frame, new BattleBot()] : [frame]);
-        frame.Closed = host.Stop;
-        world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
+        // The services make the data directory, so even the first start's first line reaches the log file.
+        GameServices services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open);
+
+        // Ended from outside (a terminate signal, the session closing), the game still puts its last save on disk.
+        EventHandler flushAtExit = (_, _) => services.Flush();
+        AppDomain.CurrentDomain.ProcessExit += flushAtExit;
         try
         {
-            host.Run(options.Frames == 0 ? int.MaxValue : options.Frames);
+            return Play(options, dataDirectory, log, services);
         }
         catch (Exception e) when (Crashed(log, e))
         {
             // Never reached: the filter only writes the crash to the log file and lets it fly on.
+            throw;
         }
         finally
         {
             // The last saves are still on their way to the disk.
-            world.Shutdown();
+            AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
+            services.Dispose();
         }
-
-        if (options.Frames > 0)
-        {
-            // Start-up frames compile shaders and load fonts; they would skew the figure.
-            FrameTimer timer = frame.Timer;
-            (double mean, double p99) = timer.Summary(skip: Math.Min(30, timer.Frames / 4));
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"frames={timer.Frames} fps={(mean > 0 ? 1000 / mean : 0):0.0} mean_ms={mean:0.00} p99_ms={p99:0.00} {renderer.LastFrame}"));
-        }
-
-        return 0;
     }
 
     /// <summary>Says why the program will not start, in one line, and gives the exit code for it.</summary>
@@ -112,6 +83,69 @@ public static class DesktopHost
             reason = $"cannot use the data directory: {e.Message}";
             return null;
         }
+    }
+
+    /// <summary>Everything after the log exists, so a failure anywhere in start-up (window, sound, fonts, scenes) is logged.</summary>
+    private static int Play(DesktopOptions options, string dataDirectory, Log log, GameServices services)
+    {
+        ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
+        using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
+        DisplayCheck.Release();
+        using RaylibAudio audio = RaylibAudio.Open();
+        var input = new RaylibInput();
+        var world = new World(new WorldOptions
+        {
+            Seed = seed,
+            InputSource = input,
+            AudioBackend = audio,
+            Log = log,
+            Services = services,
+        });
+        Register(world, options);
+        Open(world, options);
+        world.Profile.Enabled = options.Profile;
+
+        using var renderer = new WorldRenderer();
+        using var fonts = new FontCache(FontCache.DefaultPath);
+        var text = new TextBlock(fonts);
+        var sprites = new SpriteIcons();
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
+        List<IFrameHook> hooks = [frame];
+        if (options.Autoplay)
+        {
+            hooks.Add(new BattleBot());
+        }
+
+        if (WidgetReport.FromEnvironment(log) is WidgetReport report)
+        {
+            hooks.Add(report);
+        }
+
+        EngineHost host = new(world, static () => GameWindow.FrameSeconds, hooks);
+        frame.Closed = host.Stop;
+        world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
+        try
+        {
+            host.Run(options.Frames == 0 ? int.MaxValue : options.Frames);
+        }
+        finally
+        {
+            // The last saves reach the disk before the window and the sound card go.
+            world.Shutdown();
+        }
+
+        if (options.Frames > 0)
+        {
+            // Start-up frames compile shaders and load fonts; they would skew the figure.
+            FrameTimer timer = frame.Timer;
+            (double mean, double p99) = timer.Summary(skip: Math.Min(30, timer.Frames / 4));
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"frames={timer.Frames} fps={(mean > 0 ? 1000 / mean : 0):0.0} mean_ms={mean:0.00} p99_ms={p99:0.00} {renderer.LastFrame}"));
+        }
+
+        return 0;
     }
 
     private static bool Crashed(Log log, Exception e)

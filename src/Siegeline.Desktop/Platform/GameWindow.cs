@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
 
         // Escape is the game's pause and back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowEvents.Install();
         Raylib.SetTargetFPS(settings.TargetFps > 0 ? settings.TargetFps : 0);
         return new GameWindow(settings);
     }

@@ -32,8 +32,9 @@ public sealed class RaylibInput : IInputSource
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
 
         // A press and release inside one frame would otherwise never be seen: report it held
-        // for this frame; the next reading lets go.
-        bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // for this frame; the next reading lets go. Raylib itself forgets a press that is
+        // released before the frame ends, so the window's own events are asked too.
+        bool tapped = Raylib.IsMouseButtonPressed(MouseButton.Left) || WindowEvents.TakePress();
         Pointer = new PointerState(Raylib.GetMousePosition(), down || tapped);
         // Raylib reads the wheel once per drawn frame; a fast-forwarded frame polls more than once.
         WheelDelta = freshFrame ? Raylib.GetMouseWheelMove() : 0f;

@@ -62,7 +62,7 @@ public sealed class ProfileOverlay(TextBlock text)
             return;
         }
 
-        Raylib.DrawRectangle(8, 8, 300, 20 * 17, Panel);
-        text.Draw(reading, new UiRect(16, 14, 290, 20 * 17), Size, TextAlignment.Left, NativeColor.White, centreVertically: false);
+        Raylib.DrawRectangle(8, 8, 390, 20 * 17, Panel);
+        text.Draw(reading, new UiRect(16, 14, 380, 20 * 17), Size, TextAlignment.Left, NativeColor.White, centreVertically: false);
     }
 }

@@ -10,6 +10,9 @@ namespace Siegeline.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
+    // Where the agent stands in the world's list, so removal swaps the last one in.
+    internal int slot = -1;
+
     private Vector3 destination;
     internal bool settled;
     internal float settleSlack;

@@ -14,7 +14,6 @@ internal sealed class NeighbourGrid
     private int[] cellStart = [];
     private int[] order = [];
     private int[] cellOf = [];
-    private Run[] runs = [];
     private int sorted;
     private Vector2 origin;
     private float inverseCell = 1f;
@@ -51,11 +50,6 @@ internal sealed class NeighbourGrid
             cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
         }
 
-        if (runs.Length < height)
-        {
-            runs = new Run[Math.Max(height, runs.Length * 2)];
-        }
-
         if (order.Length < count)
         {
             order = new int[Math.Max(count, order.Length * 2)];
@@ -86,16 +80,13 @@ internal sealed class NeighbourGrid
     /// <summary>Agent index of each sorted slot, for this frame's positions.</summary>
     public ReadOnlySpan<int> Order => order.AsSpan(0, sorted);
 
-    /// <summary>The runs of sorted slots in the cells overlapping a ground rectangle.</summary>
-    public ReadOnlySpan<Run> Within(Vector2 min, Vector2 max) =>
-        Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y), runs);
-
-    /// <summary>As <see cref="Within(Vector2, Vector2)"/>, into the caller's own buffer, so several threads may ask at once.</summary>
+    /// <summary>The runs of sorted slots in the cells overlapping a ground rectangle, written into the caller's buffer so several threads may ask at once.</summary>
     public ReadOnlySpan<Run> Within(Vector2 min, Vector2 max, ref Run[]? buffer)
     {
-        if (buffer is null || buffer.Length < runs.Length)
+        // A query returns at most one run per row.
+        if (buffer is null || buffer.Length < height)
         {
-            buffer = new Run[runs.Length];
+            buffer = new Run[Math.Max(height, (buffer?.Length ?? 0) * 2)];
         }
 
         return Gather(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y), buffer);

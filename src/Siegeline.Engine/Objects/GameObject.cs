@@ -110,9 +110,10 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = child.GameObject.GetComponentInChildren<T>();
+            T? found = children[i].GameObject.GetComponentInChildren<T>();
             if (found is not null)
             {
                 return found;
@@ -178,9 +179,10 @@ public sealed class GameObject : EngineObject
             World.Deactivated(this);
         }
 
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.GameObject.RefreshActive();
+            children[i].GameObject.RefreshActive();
         }
     }
 
@@ -206,18 +208,20 @@ public sealed class GameObject : EngineObject
             World.Hierarchy.Removed(c);
         }
 
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.GameObject.MarkDestroyed();
+            children[i].GameObject.MarkDestroyed();
         }
     }
 
     private void CollectInChildren<T>(List<T> results) where T : class
     {
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.GameObject.CollectInChildren(results);
+            children[i].GameObject.CollectInChildren(results);
         }
     }
 

@@ -187,9 +187,12 @@ public sealed class Transform
         }
     }
 
+    // The physics step refreshes colliders on several threads, and two colliders of a unit share
+    // the bones above them: the flag is released only after the matrix is written, so a thread
+    // that finds it clear reads a whole matrix, and two threads refreshing one node write the same.
     private void Refresh()
     {
-        if (!dirty)
+        if (!Volatile.Read(ref dirty))
         {
             return;
         }
@@ -207,7 +210,7 @@ public sealed class Transform
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
 
-        dirty = false;
+        Volatile.Write(ref dirty, false);
     }
 
     /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied, without the products.</summary>

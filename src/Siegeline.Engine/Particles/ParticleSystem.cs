@@ -17,6 +17,8 @@ namespace Siegeline.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
+    // Where the emitter stands in the physics world's list, so removal swaps the last one in.
+    internal int slot = -1;
     private readonly ContactAudience audience = new();
     private Particle[] particles = new Particle[16];
     private int count;

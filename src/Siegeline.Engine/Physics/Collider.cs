@@ -43,17 +43,19 @@ public abstract class Collider : Behaviour
     /// <summary>Makes every collider at or below <paramref name="root"/> look its body up again.</summary>
     internal static void ForgetBodies(GameObject root)
     {
-        foreach (Component c in root.Components)
+        IReadOnlyList<Component> components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Collider collider)
+            if (components[i] is Collider collider)
             {
                 collider.bodyStale = true;
             }
         }
 
-        foreach (Transform child in root.Transform.Children)
+        IReadOnlyList<Transform> children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            ForgetBodies(child.GameObject);
+            ForgetBodies(children[i].GameObject);
         }
     }
 

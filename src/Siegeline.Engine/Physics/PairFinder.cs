@@ -19,7 +19,7 @@ internal sealed class PairFinder
     private long[] marks = [];
     private long stamp;
 
-    public List<ContactEvent> Events { get; } = [];
+    public ContactEvents Events { get; } = new();
 
     public List<Separation> Separations { get; } = [];
 

@@ -12,6 +12,9 @@ public sealed class Rigidbody : Behaviour
 {
     internal bool registered;
 
+    // Where the body stands in the world's list, so removal swaps the last one in.
+    internal int slot = -1;
+
     /// <summary>How far the last step moved the body, so fast trigger volumes can sweep their path.</summary>
     internal Vector3 lastMove;
     private Vector3 pendingForce;

@@ -10,7 +10,9 @@ internal sealed class SensingGrids
 {
     private readonly SolidGrid?[] grids = new SolidGrid?[32];
     private readonly List<int>[] members = new List<int>[32];
-    private readonly (int Start, int End)[] runs = new (int, int)[SolidGrid.MaxRuns];
+    [ThreadStatic]
+    private static (int Start, int End)[]? runs;
+
     private uint built;
 
     /// <summary>Rebuilds the grids of <paramref name="layers"/> from the solids of this step.</summary>
@@ -67,6 +69,7 @@ internal sealed class SensingGrids
             int[] entries = grid.Entries;
             Aabb[] bounds = grid.EntryBounds;
             RoundCore[] cores = grid.EntryCores;
+            runs ??= new (int, int)[SolidGrid.MaxRuns];
             int runCount = grid.Query(box, runs);
             for (int r = 0; r < runCount; r++)
             {

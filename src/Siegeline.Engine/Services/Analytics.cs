@@ -12,8 +12,16 @@ public sealed class Analytics(string? filePath)
 
     public IReadOnlyCollection<string> Recent => recent;
 
+    /// <summary>Off, events are dropped: nothing is kept or written.</summary>
+    public bool Enabled { get; set; } = true;
+
     public void Send(string eventName)
     {
+        if (!Enabled)
+        {
+            return;
+        }
+
         recent.Enqueue(eventName);
         if (recent.Count > Kept)
         {

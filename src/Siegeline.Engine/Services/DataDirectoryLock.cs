@@ -12,10 +12,18 @@ public sealed class DataDirectoryLock : IDisposable
 
     private DataDirectoryLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>The lock, or null (with the reason) when another process holds it or it cannot be taken.</summary>
-    public static DataDirectoryLock? TryTake(string directory, out string? problem)
+    // What the runtime reports when another process holds the lock: Windows' sharing violation,
+    // elsewhere the errno of a lock that would block (Linux, then the BSD family).
+    private static readonly int[] HeldCodes = [unchecked((int)0x80070020), OperatingSystem.IsLinux() ? 11 : 35];
+
+    /// <summary>
+    /// The lock, or null with the reason: <paramref name="heldElsewhere"/> when another process
+    /// holds it, otherwise the directory cannot be written (read-only, full, not ours).
+    /// </summary>
+    public static DataDirectoryLock? TryTake(string directory, out string? problem, out bool heldElsewhere)
     {
         string path = Path.Join(directory, FileName);
+        heldElsewhere = false;
         try
         {
             if (new FileInfo(path).LinkTarget is not null)
@@ -29,6 +37,7 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            heldElsewhere = e is IOException && HeldCodes.Contains(e.HResult);
             problem = e.Message;
             return null;
         }

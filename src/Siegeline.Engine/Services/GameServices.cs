@@ -54,10 +54,12 @@ public sealed class GameServices : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem);
+            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem, out bool heldElsewhere);
             if (held is null)
             {
-                log.Info($"Another copy of the game is using the data directory {dataDirectory}, or it cannot be claimed ({problem}); this one will not write its files");
+                log.Info(heldElsewhere
+                    ? $"Another copy of the game is using the data directory {dataDirectory}; this one will not write its files"
+                    : $"The data directory {dataDirectory} cannot be written ({problem}); progress will not be saved");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -88,10 +90,15 @@ public sealed class GameServices : IDisposable
         }
     }
 
-    /// <summary>Flushes the writers and lets go of the data directory.</summary>
+    /// <summary>Writes what is waiting, shuts the writers and lets go of the data directory; a save after this writes nothing.</summary>
     public void Dispose()
     {
-        Flush();
+        foreach (WriteBehind writer in writers)
+        {
+            writer.Close();
+        }
+
+        Preferences.Close();
         directoryLock?.Dispose();
     }
 }

@@ -7,6 +7,8 @@ namespace Siegeline.Engine.Services;
 /// </summary>
 public sealed class Log(string? filePath, bool toStdErr = false)
 {
+    /// <summary>The log's name in the data directory.</summary>
+    public const string FileName = "siegeline.log";
     private const int Kept = 200;
     private readonly Queue<string> recent = new();
     private readonly object gate = new();

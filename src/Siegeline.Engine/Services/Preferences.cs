@@ -13,7 +13,7 @@ public sealed class Preferences
     private const int MaxBytes = 64 * 1024;
     private readonly string? path;
     private readonly Log log;
-    private readonly bool canWrite;
+    private bool canWrite;
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
 
     /// <param name="canWrite">False keeps changes in memory (another copy of the game owns the file).</param>
@@ -42,6 +42,9 @@ public sealed class Preferences
             Save();
         }
     }
+
+    /// <summary>Keeps later changes in memory: the game has let go of its data directory.</summary>
+    internal void Close() => canWrite = false;
 
     private void Load()
     {

@@ -15,6 +15,7 @@ public sealed class WriteBehind : IThreadPoolWorkItem
     private byte[]? waiting;
     private bool running;
     private bool failing;
+    private bool closed;
     private int written;
     private int failed;
 
@@ -67,6 +68,19 @@ public sealed class WriteBehind : IThreadPoolWorkItem
     {
         lock (gate)
         {
+            if (closed)
+            {
+                // Once the game has let go of its data directory another copy may own the file.
+                if (!failing)
+                {
+                    failing = true;
+                    log.Info($"Not writing {what}: the game has already shut its files");
+                }
+
+                failed++;
+                return;
+            }
+
             waiting = snapshot;
             if (running)
             {
@@ -88,6 +102,20 @@ public sealed class WriteBehind : IThreadPoolWorkItem
             {
                 Monitor.Wait(gate);
             }
+        }
+    }
+
+    /// <summary>Writes what is waiting, then refuses every later snapshot: the end of the game's hold on the file.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            while (running)
+            {
+                Monitor.Wait(gate);
+            }
+
+            closed = true;
         }
     }
 

@@ -17,25 +17,16 @@ public sealed class UISystem
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
     private readonly World world;
-    private readonly List<Widget> widgets = [];
+    private readonly CanvasLayout layout;
     private readonly List<Button> buttons = [];
     private readonly List<Slider> sliders = [];
-    private readonly HashSet<GameObject> uiNodes = [];
-    private readonly List<GameObject> uiRoots = [];
-    private readonly List<(int Order, int Seq, UIDrawItem Item)> pending = [];
-    private readonly List<UIDrawItem> drawList = [];
-    private readonly List<Widget> worldWidgets = [];
-
-    // The canvas widgets of the last full layout and those enabled since: the hit-test pass walks only these.
-    private readonly List<Widget> canvasWidgets = [];
     private readonly List<(int FingerId, Behaviour Control)> presses = [];
-    private int builtFrame = -1;
-    private (int Width, int Height) builtSize;
     private Button? selected;
 
     internal UISystem(World world)
     {
         this.world = world;
+        layout = new CanvasLayout(world);
         Gui = new Gui();
         world.Hierarchy.Reparented += Widget.ForgetPlacement;
         world.Hierarchy.ComponentAdded += RectCameOrWent;
@@ -53,50 +44,29 @@ public sealed class UISystem
     }
 
     /// <summary>Window pixels per reference pixel.</summary>
-    public float ScaleFactor => Math.Min(world.Screen.Width / ReferenceWidth, world.Screen.Height / ReferenceHeight);
+    public float ScaleFactor => layout.ScaleFactor;
 
     /// <summary>The canvas widgets of the last interface update, back to front.</summary>
-    public IReadOnlyList<UIDrawItem> DrawList => drawList;
+    public IReadOnlyList<UIDrawItem> DrawList => layout.DrawList;
 
     /// <summary>Visible widgets that live in the 3D scene (health bars), for the scene renderer.</summary>
-    public IReadOnlyList<Widget> WorldWidgets => worldWidgets;
+    public IReadOnlyList<Widget> WorldWidgets => layout.WorldWidgets;
 
     /// <summary>The button selected by the last click, until a press lands elsewhere.</summary>
     public Button? SelectedButton => selected;
 
     /// <summary>Where a rect lies in the window now, in pixels.</summary>
-    public Rect ScreenRectOf(UIRect rect) => Resolve(rect).Rect;
+    public Rect ScreenRectOf(UIRect rect) => layout.Resolve(rect).Rect;
+
+    /// <summary>The top-most visible canvas widget that takes hits at a window point.</summary>
+    public Widget? WidgetAt(Vector2 point) => layout.WidgetAt(point);
 
     /// <summary>True when the given finger is over a widget that takes pointer hits.</summary>
     public bool IsPointerOverWidget(int fingerId) => PositionOf(fingerId) is { } p && WidgetAt(p) is not null;
 
-    /// <summary>The top-most visible canvas widget that takes hits at a window point.</summary>
-    public Widget? WidgetAt(Vector2 point)
-    {
-        EnsureLayout();
-        for (int i = drawList.Count - 1; i >= 0; i--)
-        {
-            UIDrawItem item = drawList[i];
-            if (item.Widget.RaycastTarget && item.Rect.Contains(point))
-            {
-                return item.Widget;
-            }
-        }
+    internal void Register(Widget widget) => layout.Add(widget);
 
-        return null;
-    }
-
-    internal void Register(Widget widget)
-    {
-        widgets.Add(widget);
-        canvasWidgets.Add(widget);
-    }
-
-    internal void Unregister(Widget widget)
-    {
-        widgets.Remove(widget);
-        canvasWidgets.Remove(widget);
-    }
+    internal void Unregister(Widget widget) => layout.Remove(widget);
 
     internal void Register(Button button) => buttons.Add(button);
 
@@ -124,7 +94,7 @@ public sealed class UISystem
     internal void UpdateWidgets()
     {
         Gui.Finish();
-        BuildLayout(withWorldWidgets: false);
+        layout.Build(withWorldWidgets: false);
         HandleTouches();
         Behaviour? hovered = ControlAt(world.Input.MousePosition);
         foreach (Button button in buttons)
@@ -137,7 +107,7 @@ public sealed class UISystem
             slider.ShowValue();
         }
 
-        BuildLayout(withWorldWidgets: true);
+        layout.Build(withWorldWidgets: true);
     }
 
     private Vector2? PositionOf(int fingerId)
@@ -239,7 +209,7 @@ public sealed class UISystem
     {
         if (held is Slider { IsActiveAndEnabled: true } slider)
         {
-            slider.DragTo(position.X, Resolve(slider.GetComponent<UIRect>()).Rect);
+            slider.DragTo(position.X, layout.Resolve(slider.GetComponent<UIRect>()).Rect);
         }
     }
 
@@ -287,154 +257,4 @@ public sealed class UISystem
 
         return null;
     }
-
-    private (Rect Rect, float Scale) Resolve(UIRect? rect)
-    {
-        if (rect is null)
-        {
-            return (new Rect(0, 0, world.Screen.Width, world.Screen.Height), 1f);
-        }
-
-        (Rect parent, float inherited) = Resolve(rect.Transform.Parent?.GameObject.GetComponentInParent<UIRect>());
-        return UILayout.Resolve(rect, parent, inherited, ScaleFactor);
-    }
-
-    private void EnsureLayout()
-    {
-        if (builtFrame != world.Time.FrameCount || builtSize != (world.Screen.Width, world.Screen.Height))
-        {
-            BuildLayout(withWorldWidgets: true);
-        }
-    }
-
-    /// <summary>Lays out the canvas; <paramref name="withWorldWidgets"/> also regathers the visible scene widgets.</summary>
-    private void BuildLayout(bool withWorldWidgets)
-    {
-        builtFrame = world.Time.FrameCount;
-        builtSize = (world.Screen.Width, world.Screen.Height);
-        uiNodes.Clear();
-        uiRoots.Clear();
-        if (withWorldWidgets)
-        {
-            worldWidgets.Clear();
-            canvasWidgets.Clear();
-        }
-
-        foreach (Widget widget in withWorldWidgets ? widgets : canvasWidgets)
-        {
-            if (!widget.Visible)
-            {
-                if (withWorldWidgets)
-                {
-                    canvasWidgets.Add(widget);
-                }
-
-                continue;
-            }
-
-            if (widget.IsWorldSpace)
-            {
-                if (withWorldWidgets)
-                {
-                    worldWidgets.Add(widget);
-                }
-
-                continue;
-            }
-
-            if (withWorldWidgets)
-            {
-                canvasWidgets.Add(widget);
-            }
-
-            for (Transform? t = widget.Transform; t is not null && uiNodes.Add(t.GameObject); t = t.Parent)
-            {
-                if (t.Parent is null)
-                {
-                    uiRoots.Add(t.GameObject);
-                }
-            }
-        }
-
-        // Roots draw in creation order; walking from the widgets keeps this independent of scene size.
-        uiRoots.Sort(static (a, b) => a.creationIndex.CompareTo(b.creationIndex));
-
-        pending.Clear();
-        var screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
-        float canvasScale = ScaleFactor;
-        for (int i = 0; i < uiRoots.Count; i++)
-        {
-            Visit(uiRoots[i].Transform, screen, 1f, false, 0, canvasScale);
-        }
-
-        bool ordered = true;
-        for (int i = 1; i < pending.Count && ordered; i++)
-        {
-            ordered = pending[i - 1].Order <= pending[i].Order;
-        }
-
-        if (!ordered)
-        {
-            pending.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
-        }
-
-        drawList.Clear();
-        foreach ((int _, int _, UIDrawItem item) in pending)
-        {
-            drawList.Add(item);
-        }
-    }
-
-    private void Visit(Transform node, Rect parent, float inherited, bool onCanvas, int order, float canvasScale)
-    {
-        GameObject obj = node.GameObject;
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        Rect rect = parent;
-        float scale = inherited;
-        IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas { Enabled: true } canvas:
-                    order = canvas.SortOrder;
-                    break;
-                case UIRect uiRect when !uiRect.destroyed:
-                    (rect, scale) = UILayout.Resolve(uiRect, parent, inherited, canvasScale);
-                    onCanvas = true;
-                    break;
-            }
-        }
-
-        if (onCanvas)
-        {
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Widget { Visible: true } widget)
-                {
-                    pending.Add((order, pending.Count, ItemOf(widget, rect, scale * canvasScale)));
-                }
-            }
-        }
-
-        IReadOnlyList<Transform> children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (uiNodes.Contains(children[i].GameObject))
-            {
-                Visit(children[i], rect, scale, onCanvas, order, canvasScale);
-            }
-        }
-    }
-
-    private static UIDrawItem ItemOf(Widget widget, Rect rect, float unit) => widget switch
-    {
-        Image image => new UIDrawItem(UIDrawKind.Image, rect, image.DrawnColor, image.Sprite, image.FillMethod, image.FillAmount, null, 0f, TextAlignment.Center, unit, widget),
-        Text text => new UIDrawItem(UIDrawKind.Text, rect, text.Color, null, FillMethod.None, 1f, text.Value, text.FontSize * unit, text.Alignment, unit, widget),
-        _ => new UIDrawItem(UIDrawKind.Image, rect, widget.Color, null, FillMethod.None, 1f, null, 0f, TextAlignment.Center, unit, widget),
-    };
 }

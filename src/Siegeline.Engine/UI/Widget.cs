@@ -40,17 +40,19 @@ public abstract class Widget : Behaviour
     /// <summary>Makes every widget at or below <paramref name="root"/> find its canvas again.</summary>
     internal static void ForgetPlacement(GameObject root)
     {
-        foreach (Component c in root.Components)
+        IReadOnlyList<Component> components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Widget widget)
+            if (components[i] is Widget widget)
             {
                 widget.placementKnown = false;
             }
         }
 
-        foreach (Transform child in root.Transform.Children)
+        IReadOnlyList<Transform> children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            ForgetPlacement(child.GameObject);
+            ForgetPlacement(children[i].GameObject);
         }
     }
 

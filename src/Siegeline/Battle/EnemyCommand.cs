@@ -6,7 +6,8 @@ namespace Siegeline.Battle;
 
 /// <summary>
 /// Sends the enemy army forward on its own whenever it is strong enough: above half its
-/// capacity, or at least twice the player's army. The order is repeated every frame it holds.
+/// capacity, or at least twice the player's army. The order is repeated every frame it holds;
+/// a soldier already advancing keeps its point.
 /// </summary>
 public sealed class EnemyCommand : Behaviour
 {
@@ -24,7 +25,14 @@ public sealed class EnemyCommand : Behaviour
 
         foreach (GameObject enemy in World.TaggedView(Tags.Enemy))
         {
+            // A soldier already advancing keeps the point it drew: the order holds every frame,
+            // and drawing again would send the whole army to new points sixty times a second.
             EnemyAI ai = enemy.GetComponent<EnemyAI>()!;
+            if (ai.moveForward && !ai.moveBack)
+            {
+                continue;
+            }
+
             ai.moveForward = true;
             ai.moveBack = false;
             ai.moveRandom = true;

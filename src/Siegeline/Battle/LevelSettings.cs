@@ -32,6 +32,9 @@ public sealed class LevelSettings : Behaviour
     public GameObject dirLight6 = null!;
     public GameObject tutorial = null!;
 
+    /// <summary>The player's mana when the tutorial level starts.</summary>
+    public int tutorialMana;
+
     /// <summary>Which terrain, sky and light each level shows; entry n − 1 belongs to level n.</summary>
     public Scenery[] scenery = [];
 
@@ -50,7 +53,7 @@ public sealed class LevelSettings : Behaviour
         if (levelNum == 1)
         {
             tutorial.SetActive(true);
-            spawner.curMana = 10;
+            spawner.curMana = tutorialMana;
         }
         else
         {

@@ -78,7 +78,7 @@ public sealed class StickmanSpawner : Behaviour
             }
             else if (stickNumber >= maxStickNumber)
             {
-                limitWarningText.GetComponent<Animator>()!.Play(AnimatorParameters.CapacityFullState);
+                limitWarningText.GetComponent<Animator>()!.Play(AnimatorStates.CapacityFull);
             }
 
             // Bombers do not take up room in the army, so one still goes out when it is full.

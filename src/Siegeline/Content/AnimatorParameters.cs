@@ -1,6 +1,6 @@
 namespace Siegeline.Content;
 
-/// <summary>The names the game's animators are driven by: bool parameters, and the states played by name.</summary>
+/// <summary>The bool parameters the game's animators are driven by (their states are in <see cref="AnimatorStates"/>).</summary>
 public static class AnimatorParameters
 {
     public const string Walking = "walking";
@@ -11,7 +11,4 @@ public static class AnimatorParameters
 
     /// <summary>Lights the special-panel button.</summary>
     public const string Active = "Active";
-
-    /// <summary>The army-full warning's state, played once each time the army is full.</summary>
-    public const string CapacityFullState = "CapacityFullActive";
 }

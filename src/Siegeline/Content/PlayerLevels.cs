@@ -9,6 +9,9 @@ public static class PlayerLevels
     /// <summary>Mana added by one regeneration step, in every level.</summary>
     public const int ManaIncrease = 1;
 
+    /// <summary>The mana the tutorial (level 1) starts with, enough for its first soldiers at once.</summary>
+    public const int TutorialMana = 10;
+
     public static readonly IReadOnlyList<PlayerLevel> All =
     [
         new(1.0f, 20, 10), new(1.0f, 20, 10), new(1.0f, 22, 12), new(1.0f, 22, 12), new(1.0f, 24, 12),

@@ -14,10 +14,10 @@ public static class SoldierControllers
     public static AnimatorController Melee() => Soldier("Melee soldier", RigClips.Chop, RigClips.Slash, null, 0f);
 
     /// <summary>Draws and shoots on "attacking"; the release calls <paramref name="fireEvent"/> (none when null).</summary>
-    public static AnimatorController Archer(string? fireEvent = "FireArrow") => Soldier("Archer", RigClips.Shoot, null, fireEvent, RigClips.ShootRelease);
+    public static AnimatorController Archer(string? fireEvent = AnimationEvents.FireArrow) => Soldier("Archer", RigClips.Shoot, null, fireEvent, RigClips.ShootRelease);
 
     /// <summary>Casts on "attacking"; the thrust calls <paramref name="fireEvent"/> (none when null).</summary>
-    public static AnimatorController Mage(string? fireEvent = "FireMagic") => Soldier("Mage", RigClips.Cast, null, fireEvent, RigClips.CastRelease);
+    public static AnimatorController Mage(string? fireEvent = AnimationEvents.FireMagic) => Soldier("Mage", RigClips.Cast, null, fireEvent, RigClips.CastRelease);
 
     /// <summary>A ranged soldier with its own attack clip and event.</summary>
     public static AnimatorController Ranged(string name, AnimationClip attack, string? fireEvent, float fireTime) => Soldier(name, attack, null, fireEvent, fireTime);
@@ -25,30 +25,30 @@ public static class SoldierControllers
     /// <summary>The TNT bomber: "Idle", "Walk", "Die", and "Explode" on "explode".</summary>
     public static AnimatorController Bomber()
     {
-        var c = new AnimatorController("Bomber") { DefaultState = "Idle" };
+        var c = new AnimatorController("Bomber") { DefaultState = AnimatorStates.Idle };
         c.AddBool(AnimatorParameters.Walking).AddBool(AnimatorParameters.Dying).AddBool(AnimatorParameters.Exploding);
-        c.AddState("Idle", RigClips.Idle);
-        c.AddState("Walk", RigClips.Walk);
-        c.AddState("Die", RigClips.Die);
-        c.AddState("Explode", RigClips.Explode);
-        c.AddTransition(null, "Die").When(AnimatorParameters.Dying, true);
-        foreach (string from in new[] { "Idle", "Walk" })
+        c.AddState(AnimatorStates.Idle, RigClips.Idle);
+        c.AddState(AnimatorStates.Walk, RigClips.Walk);
+        c.AddState(AnimatorStates.Die, RigClips.Die);
+        c.AddState(AnimatorStates.Explode, RigClips.Explode);
+        c.AddTransition(null, AnimatorStates.Die).When(AnimatorParameters.Dying, true);
+        foreach (string from in new[] { AnimatorStates.Idle, AnimatorStates.Walk })
         {
-            c.AddTransition(from, "Explode").When(AnimatorParameters.Exploding, true);
+            c.AddTransition(from, AnimatorStates.Explode).When(AnimatorParameters.Exploding, true);
         }
 
-        c.AddTransition("Idle", "Walk", 0.15f).When(AnimatorParameters.Walking, true);
-        c.AddTransition("Walk", "Idle", 0.15f).When(AnimatorParameters.Walking, false);
+        c.AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, 0.15f).When(AnimatorParameters.Walking, true);
+        c.AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, 0.15f).When(AnimatorParameters.Walking, false);
         return c;
     }
 
     private static AnimatorController Soldier(string name, AnimationClip attack, AnimationClip? attack2, string? fireEvent, float fireTime)
     {
-        var c = new AnimatorController(name) { DefaultState = "Idle" };
+        var c = new AnimatorController(name) { DefaultState = AnimatorStates.Idle };
         c.AddBool(AnimatorParameters.Walking).AddBool(AnimatorParameters.Attacking).AddBool(AnimatorParameters.Attacking2).AddBool(AnimatorParameters.Dying);
-        c.AddState("Idle", RigClips.Idle);
-        c.AddState("Walk", RigClips.Walk);
-        AnimatorState first = c.AddState("Attack", attack);
+        c.AddState(AnimatorStates.Idle, RigClips.Idle);
+        c.AddState(AnimatorStates.Walk, RigClips.Walk);
+        AnimatorState first = c.AddState(AnimatorStates.Attack, attack);
         first.Loop = true;
         if (fireEvent is not null)
         {
@@ -57,26 +57,26 @@ public static class SoldierControllers
 
         if (attack2 is not null)
         {
-            c.AddState("Attack2", attack2).Loop = true;
+            c.AddState(AnimatorStates.Attack2, attack2).Loop = true;
         }
 
-        c.AddState("Die", RigClips.Die);
-        c.AddTransition(null, "Die").When(AnimatorParameters.Dying, true);
-        foreach (string from in new[] { "Idle", "Walk" })
+        c.AddState(AnimatorStates.Die, RigClips.Die);
+        c.AddTransition(null, AnimatorStates.Die).When(AnimatorParameters.Dying, true);
+        foreach (string from in new[] { AnimatorStates.Idle, AnimatorStates.Walk })
         {
-            c.AddTransition(from, "Attack").When(AnimatorParameters.Attacking, true);
+            c.AddTransition(from, AnimatorStates.Attack).When(AnimatorParameters.Attacking, true);
             if (attack2 is not null)
             {
-                c.AddTransition(from, "Attack2").When(AnimatorParameters.Attacking2, true);
+                c.AddTransition(from, AnimatorStates.Attack2).When(AnimatorParameters.Attacking2, true);
             }
         }
 
-        c.AddTransition("Idle", "Walk", 0.15f).When(AnimatorParameters.Walking, true);
-        c.AddTransition("Walk", "Idle", 0.15f).When(AnimatorParameters.Walking, false);
-        LeaveAfterSwing(c, "Attack", AnimatorParameters.Attacking, attack2 is null ? null : ("Attack2", AnimatorParameters.Attacking2));
+        c.AddTransition(AnimatorStates.Idle, AnimatorStates.Walk, 0.15f).When(AnimatorParameters.Walking, true);
+        c.AddTransition(AnimatorStates.Walk, AnimatorStates.Idle, 0.15f).When(AnimatorParameters.Walking, false);
+        LeaveAfterSwing(c, AnimatorStates.Attack, AnimatorParameters.Attacking, attack2 is null ? null : (AnimatorStates.Attack2, AnimatorParameters.Attacking2));
         if (attack2 is not null)
         {
-            LeaveAfterSwing(c, "Attack2", AnimatorParameters.Attacking2, ("Attack", AnimatorParameters.Attacking));
+            LeaveAfterSwing(c, AnimatorStates.Attack2, AnimatorParameters.Attacking2, (AnimatorStates.Attack, AnimatorParameters.Attacking));
         }
 
         return c;
@@ -90,8 +90,8 @@ public static class SoldierControllers
             c.AddTransition(state, o.State).When(parameter, false).When(o.Parameter, true).AfterExitTime();
         }
 
-        AnimatorTransition toWalk = c.AddTransition(state, "Walk", 0.15f).When(parameter, false).When(AnimatorParameters.Walking, true).AfterExitTime();
-        AnimatorTransition toIdle = c.AddTransition(state, "Idle", 0.15f).When(parameter, false).When(AnimatorParameters.Walking, false).AfterExitTime();
+        AnimatorTransition toWalk = c.AddTransition(state, AnimatorStates.Walk, 0.15f).When(parameter, false).When(AnimatorParameters.Walking, true).AfterExitTime();
+        AnimatorTransition toIdle = c.AddTransition(state, AnimatorStates.Idle, 0.15f).When(parameter, false).When(AnimatorParameters.Walking, false).AfterExitTime();
         if (other is { } x)
         {
             toWalk.When(x.Parameter, false);

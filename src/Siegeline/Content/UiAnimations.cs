@@ -30,22 +30,22 @@ public static class UiAnimations
     /// <summary>The special-panel button: "Normal", and "Highlighted" while the bool "Active" holds.</summary>
     public static AnimatorController HighlightButton()
     {
-        var c = new AnimatorController("Highlight button") { DefaultState = "Normal" };
+        var c = new AnimatorController("Highlight button") { DefaultState = AnimatorStates.Normal };
         c.AddBool(AnimatorParameters.Active);
-        c.AddState("Normal", Rest);
-        c.AddState("Highlighted", Highlight);
-        c.AddTransition("Normal", "Highlighted").When(AnimatorParameters.Active, true);
-        c.AddTransition("Highlighted", "Normal").When(AnimatorParameters.Active, false);
+        c.AddState(AnimatorStates.Normal, Rest);
+        c.AddState(AnimatorStates.Highlighted, Highlight);
+        c.AddTransition(AnimatorStates.Normal, AnimatorStates.Highlighted).When(AnimatorParameters.Active, true);
+        c.AddTransition(AnimatorStates.Highlighted, AnimatorStates.Normal).When(AnimatorParameters.Active, false);
         return c;
     }
 
     /// <summary>The army-full warning: "Hidden" until played as "CapacityFullActive", which runs once and hides again.</summary>
     public static AnimatorController CapacityWarning()
     {
-        var c = new AnimatorController("Capacity warning") { DefaultState = "Hidden" };
-        c.AddState("Hidden", Hidden);
-        c.AddState(AnimatorParameters.CapacityFullState, Warning);
-        c.AddTransition(AnimatorParameters.CapacityFullState, "Hidden", 0f).AfterExitTime();
+        var c = new AnimatorController("Capacity warning") { DefaultState = AnimatorStates.Hidden };
+        c.AddState(AnimatorStates.Hidden, Hidden);
+        c.AddState(AnimatorStates.CapacityFull, Warning);
+        c.AddTransition(AnimatorStates.CapacityFull, AnimatorStates.Hidden, 0f).AfterExitTime();
         return c;
     }
 }

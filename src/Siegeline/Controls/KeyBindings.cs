@@ -13,6 +13,7 @@ namespace Siegeline.Controls;
 public sealed class KeyBindings : Behaviour
 {
     public const string FileName = "controls.json";
+    private const int MaxFileBytes = 64 * 1024;
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
     private static readonly Dictionary<string, GameAction> ActionsByName = Enum.GetValues<GameAction>().ToDictionary(a => a.ToString(), StringComparer.Ordinal);
     private readonly Key?[] keys = [.. ControlsTable.All.Select(c => (Key?)c.Default)];
@@ -31,6 +32,11 @@ public sealed class KeyBindings : Behaviour
             return "Escape always pauses the game";
         }
 
+        if (IsReserved(key))
+        {
+            return $"{KeyNames.Of(key)} is kept for the display and its readouts";
+        }
+
         int owner = Array.IndexOf(keys, key);
         if (owner >= 0 && owner != (int)action)
         {
@@ -40,6 +46,8 @@ public sealed class KeyBindings : Behaviour
         keys[(int)action] = key;
         return null;
     }
+
+    private static bool IsReserved(Key key) => key is Key.Escape or Key.F2 or Key.F3 or Key.F11;
 
     public void ResetToDefaults()
     {
@@ -51,7 +59,7 @@ public sealed class KeyBindings : Behaviour
 
     public void Save()
     {
-        if (World.Services.DataDirectory is not string directory)
+        if (World.Services.DataDirectory is not string directory || !World.Services.CanWrite)
         {
             return;
         }
@@ -93,7 +101,7 @@ public sealed class KeyBindings : Behaviour
                 {
                     unknown.Add(entry.Name);
                 }
-                else if (entry.Value.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(entry.Value.GetString()!, out Key key) || key == Key.Escape)
+                else if (entry.Value.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(entry.Value.GetString()!, out Key key) || IsReserved(key))
                 {
                     refused.Add($"{entry.Name} (no such key)");
                 }
@@ -138,9 +146,9 @@ public sealed class KeyBindings : Behaviour
         string path = Path.Combine(directory, FileName);
         try
         {
-            if (File.Exists(path))
+            if (BoundedFile.ReadText(path, MaxFileBytes) is string json)
             {
-                Read(File.ReadAllText(path));
+                Read(json);
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -37,21 +37,23 @@ public static class PlayerDataReader
             }
 
             problem = null;
+            var seen = new HashSet<bool[]>(ReferenceEqualityComparer.Instance);
+            bool[]? Flags(string name) => Own(FlagsOf(record, name), seen);
             return new PlayerData
             {
                 Level = record.GetInt32("Level"),
-                passedLevel = Flags(record, "passedLevel"),
-                buyedStickman = Flags(record, "buyedStickman"),
+                passedLevel = Flags("passedLevel"),
+                buyedStickman = Flags("buyedStickman"),
                 canRateGame1 = record.GetBoolean("canRateGame1"),
                 canRateGame2 = record.GetBoolean("canRateGame2"),
                 castleLevel = record.GetInt32("castleLevel"),
                 totalKills = record.GetInt32("totalKills"),
-                tankChallange = Flags(record, "tankChallange"),
-                mageChallange = Flags(record, "mageChallange"),
+                tankChallange = Flags("tankChallange"),
+                mageChallange = Flags("mageChallange"),
                 tntKill = record.GetInt32("tntKill"),
                 archerKill = record.GetInt32("archerKill"),
                 assassinKill = record.GetInt32("assassinKill"),
-                giantChallange = Flags(record, "giantChallange"),
+                giantChallange = Flags("giantChallange"),
                 gamePlayDay = record.GetInt32("gamePlayDay"),
                 lastDate = record.GetString("lastDate"),
                 winNumber = record.GetInt32("winNumber"),
@@ -65,7 +67,13 @@ public static class PlayerDataReader
         }
     }
 
-    private static bool[]? Flags(ClassRecord record, string name) =>
+    /// <summary>
+    /// A file may point two members at one array; the game needs each set of flags on its own
+    /// (shared, completing a tank challenge would complete the giant one).
+    /// </summary>
+    private static bool[]? Own(bool[]? flags, HashSet<bool[]> seen) => flags is null || seen.Add(flags) ? flags : [.. flags];
+
+    private static bool[]? FlagsOf(ClassRecord record, string name) =>
         record.GetArrayRecord(name) switch
         {
             null => null,

@@ -60,6 +60,7 @@ public static class BattleScene
         settings.manaIncreaseTime = [.. PlayerLevels.All.Select(l => l.ManaIncreaseTime)];
         settings.maxMana = [.. PlayerLevels.All.Select(l => l.MaxMana)];
         settings.maxStickNumber = [.. PlayerLevels.All.Select(l => l.MaxStickNumber)];
+        settings.tutorialMana = PlayerLevels.TutorialMana;
         settings.ground1 = Terrain.Grassland(world);
         settings.ground2 = Terrain.Sand(world);
         settings.ground3 = Terrain.Snow(world);

@@ -4,10 +4,11 @@ using Siegeline.Controls;
 using Siegeline.Engine.UI;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
+using Siegeline.UI;
 
 namespace Siegeline.Scenes;
 
-/// <summary>The army orders on the right of the HUD: attack, defend and the full-attack switch.</summary>
+/// <summary>The army orders on the right of the HUD: attack, defend and the full-attack switch with its ON mark.</summary>
 public static class CommandButtonsBuilder
 {
     private static readonly Vector2 Size = new(250f, 96f);
@@ -24,6 +25,21 @@ public static class CommandButtonsBuilder
         Button fullAttack = HudWidgets.Button(gamePanel, "Full attack button", "FULL ATTACK", RightEdge, new Vector2(-30f, -10f), Size, StickmanCommand.FullAttackOff, command.FullAttack);
         fullAttack.GameObject.Tag = Tags.FullAttackButton;
         KeyHints.Attach(fullAttack, GameAction.FullAttack);
+        Mark(fullAttack, command);
         return command;
+    }
+
+    // A tab in the top-left corner, opposite the key hint.
+    private static void Mark(Button button, StickmanCommand command)
+    {
+        GameObject tab = HudWidgets.Node(button.GameObject, "On mark", Vector2.Zero, new Vector2(4f, 4f), new Vector2(54f, 30f));
+        Image back = tab.AddComponent<Image>();
+        back.Color = new Color(0.05f, 0.05f, 0.07f, 0.8f);
+        back.RaycastTarget = false;
+        HudWidgets.Label(tab, "ON", 22, Look.Caution);
+        SwitchMark mark = button.GameObject.AddComponent<SwitchMark>();
+        mark.command = command;
+        mark.mark = tab;
+        tab.SetActive(false);
     }
 }

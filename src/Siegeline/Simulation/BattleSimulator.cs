@@ -24,7 +24,8 @@ public static class BattleSimulator
     /// </summary>
     public static World OpenBattle(SimulatorOptions options)
     {
-        var log = new Log(null);
+        // On a data directory the simulator logs as the game does: to the log file there and to stderr.
+        var log = options.DataDirectory is string logDirectory ? new Log(Path.Join(logDirectory, Log.FileName), toStdErr: true) : new Log(null);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed,

@@ -45,6 +45,9 @@ public sealed class ButtonFlash : Behaviour
             rect.Scale = 1f;
         }
 
-        button.Colors = button.Colors with { ColorMultiplier = multiplier };
+        if (button.Colors.ColorMultiplier != multiplier)
+        {
+            button.Colors = button.Colors with { ColorMultiplier = multiplier };
+        }
     }
 }

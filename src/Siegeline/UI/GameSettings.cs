@@ -4,15 +4,17 @@ using Siegeline.Engine.Objects;
 namespace Siegeline.UI;
 
 /// <summary>
-/// The game-wide settings on the manager object: the sound switch, applied to the master volume
-/// every frame, the display mode the player chose (kept in the preferences, switched with F11 or
-/// Alt+Enter), the frame-time readout (F2) and the frame-rate target. Every scene starts on a
-/// running clock, whatever the scene before it left behind.
+/// The game-wide settings on the manager object: the sound switch and the volume, applied to the
+/// master volume every frame, the display mode the player chose (kept in the preferences, switched
+/// with F11 or Alt+Enter), the frame-time readout (F2), the local analytics log and the frame-rate
+/// target. Every scene starts on a running clock, whatever the scene before it left behind.
 /// </summary>
 public sealed class GameSettings : Behaviour
 {
     public const string FullScreenKey = "display_full_screen";
     public const string ShowFpsKey = "show_fps";
+    public const string VolumeKey = "master_volume";
+    public const string AnalyticsKey = "analytics";
     public const int TargetFrameRate = 60;
 
     /// <summary>The one live instance of each world.</summary>
@@ -21,6 +23,12 @@ public sealed class GameSettings : Behaviour
     public bool audioLevel = true;
     public bool fullScreen = true;
     public bool showFps;
+
+    /// <summary>The volume while the sound is on, 0..1; kept in the preferences in whole percent.</summary>
+    public float volume = 1f;
+
+    /// <summary>Whether analytics events are written to the local log at all.</summary>
+    public bool analytics = true;
 
     public void DisplaySwitch()
     {
@@ -35,6 +43,19 @@ public sealed class GameSettings : Behaviour
         World.Services.Preferences.SetInt(ShowFpsKey, showFps ? 1 : 0);
     }
 
+    public void SetVolume(float value)
+    {
+        volume = Math.Clamp(value, 0f, 1f);
+        World.Services.Preferences.SetInt(VolumeKey, (int)MathF.Round(volume * 100f));
+    }
+
+    public void AnalyticsSwitch()
+    {
+        analytics = !analytics;
+        World.Services.Analytics.Enabled = analytics;
+        World.Services.Preferences.SetInt(AnalyticsKey, analytics ? 1 : 0);
+    }
+
     protected override void Awake()
     {
         Time.TimeScale = 1f;
@@ -42,6 +63,11 @@ public sealed class GameSettings : Behaviour
         {
             instance[World] = this;
             World.Scenes.SceneLoaded += RunClock;
+
+            // Read here, not at start: the first battle's tracker may fire before this starts.
+            analytics = World.Services.Preferences.GetInt(AnalyticsKey, 1) != 0;
+            World.Services.Analytics.Enabled = analytics;
+            volume = Math.Clamp(World.Services.Preferences.GetInt(VolumeKey, 100), 0, 100) / 100f;
         }
         else if (instance[World] != this)
         {
@@ -60,7 +86,7 @@ public sealed class GameSettings : Behaviour
 
     protected override void Update()
     {
-        World.Audio.MasterVolume = audioLevel ? 1f : 0f;
+        World.Audio.MasterVolume = audioLevel ? volume : 0f;
         bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
         if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter)))
         {

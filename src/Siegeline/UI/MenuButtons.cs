@@ -11,7 +11,8 @@ namespace Siegeline.UI;
 /// The main menu's buttons: start the campaign battle or replay a won level, open and close the
 /// level, castle-upgrade and special-character screens, switch the sound, answer the rating
 /// prompt. Escape steps back as a desktop player expects: it closes the rating prompt or the
-/// screen that is open, and leaves the game, at once, from the main panel.
+/// screen that is open (not while the keys screen waits for a key), and leaves the game, at
+/// once, from the main panel.
 /// </summary>
 public sealed class MenuButtons : Behaviour
 {
@@ -98,7 +99,7 @@ public sealed class MenuButtons : Behaviour
             BattleText.Value = "START BATTLE " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) && GetComponent<ControlsMenu>() is not { Listening: true })
         {
             Back();
         }

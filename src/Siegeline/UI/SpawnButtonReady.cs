@@ -14,6 +14,15 @@ public sealed class SpawnButtonReady : Behaviour
 
     public int number;
     public GameObject locked = null!;
+    private Look shown;
+    private ColorBlock? shownColors;
+
+    private enum Look
+    {
+        Locked,
+        Ready,
+        Cooling,
+    }
 
     protected override void Start() => locked.SetActive(false);
 
@@ -21,22 +30,29 @@ public sealed class SpawnButtonReady : Behaviour
     {
         StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
         Button button = GetComponent<Button>()!;
-        ColorBlock colors = button.Colors;
-        if (!spawner.buyedStickman[number])
+        Look look = !spawner.buyedStickman[number] ? Look.Locked : spawner.canSpawn[number] ? Look.Ready : Look.Cooling;
+        if (look == Look.Locked)
         {
-            colors = AllStates(colors, Unavailable);
             locked.SetActive(true);
         }
-        else if (spawner.canSpawn[number])
+
+        // The colours are rebuilt only when the look changes or someone else set them: a new
+        // set every frame for every button is garbage the battle need not make.
+        if (look == shown && ReferenceEquals(button.Colors, shownColors))
         {
-            colors = AllStates(colors, Ready) with { PressedColor = Pressed };
-        }
-        else
-        {
-            colors = AllStates(colors, Unavailable);
+            return;
         }
 
+        ColorBlock colors = button.Colors;
+        colors = look switch
+        {
+            Look.Ready => AllStates(colors, Ready) with { PressedColor = Pressed },
+            _ => AllStates(colors, Unavailable),
+        };
+
         button.Colors = colors;
+        shown = look;
+        shownColors = colors;
     }
 
     private static ColorBlock AllStates(ColorBlock block, Color color) => block with

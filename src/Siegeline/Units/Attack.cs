@@ -27,9 +27,8 @@ public sealed class Attack : Behaviour
     private HealthStats health = null!;
     private ClickMove move = null!;
 
-    // A soldier keeps its hand weapons for life; ranged soldiers carry no blade.
-    private Weapon? blade;
-    private Weapon? secondBlade;
+    // Ranged soldiers carry no blade: theirs are never armed.
+    private HandBlades blades;
 
     /// <summary>The animation event of the archers' shot.</summary>
     public void FireArrow()
@@ -60,8 +59,7 @@ public sealed class Attack : Behaviour
     {
         health = GetComponent<HealthStats>()!;
         move = GetComponent<ClickMove>()!;
-        blade = myWeapon.GetComponent<Weapon>();
-        secondBlade = secondWeapon?.GetComponent<Weapon>();
+        blades = HandBlades.Of(myWeapon, secondWeapon);
     }
 
     protected override void Update()
@@ -70,7 +68,7 @@ public sealed class Attack : Behaviour
         {
             if (!isRanged)
             {
-                SetArmed(false);
+                blades.Arm(false);
                 TNTMove.Release(target, Tags.EnemyTNT);
             }
 
@@ -84,18 +82,10 @@ public sealed class Attack : Behaviour
 
         if (!isRanged)
         {
-            attacking = anim.GetBool(AnimatorParameters.Attacking) || anim.GetBool(AnimatorParameters.Attacking2);
+            attacking = SwingAnimation.Swinging(anim);
         }
 
-        if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
-        {
-            anim.SetBool(AnimatorParameters.Walking, true);
-            anim.SetBool(AnimatorParameters.Attacking, false);
-            if (!isRanged)
-            {
-                anim.SetBool(AnimatorParameters.Attacking2, false);
-            }
-        }
+        SwingAnimation.WalkWhileMoving(anim, agent, isRanged);
 
         if (target)
         {
@@ -142,47 +132,27 @@ public sealed class Attack : Behaviour
         bool inReach = dist <= reach && agent.RemainingDistance <= reach && !move.moveBack;
         if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
         {
-            AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
-            if (state.NormalizedTime >= 1f && !anim.IsInTransition(0))
-            {
-                attackRnd = Random.Range(0, 2);
-            }
-
-            anim.SetBool(AnimatorParameters.Attacking, attackRnd == 0);
-            anim.SetBool(AnimatorParameters.Attacking2, attackRnd == 1);
-            Vector3 look = foe.Transform.Position - Transform.Position;
-            look.Y = 0f;
-            Quaternion desired = MathUtil.LookRotation(look, Vector3.UnitY);
-            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, desired, Time.DeltaTime * MeleeRules.TurnRate);
-            SetArmed(true);
+            attackRnd = SwingAnimation.SwingAt(anim, Transform, foe.Transform.Position, attackRnd, Random, Time.DeltaTime);
+            blades.Arm(true);
         }
         else if (!inReach && !attacking)
         {
             // While a swing is still playing the blades stay armed.
-            SetArmed(false);
+            blades.Arm(false);
         }
     }
 
     private void LeaveAttackStates()
     {
         AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
-        if (state.IsName("Attack"))
+        if (state.IsName(AnimatorStates.Attack))
         {
             anim.SetBool(AnimatorParameters.Attacking, false);
         }
 
-        if (state.IsName("Attack2"))
+        if (state.IsName(AnimatorStates.Attack2))
         {
             anim.SetBool(AnimatorParameters.Attacking2, false);
-        }
-    }
-
-    private void SetArmed(bool armed)
-    {
-        blade!.canDamage = armed;
-        if (secondWeapon)
-        {
-            secondBlade!.canDamage = armed;
         }
     }
 }

@@ -47,9 +47,8 @@ public sealed class EnemyAI : Behaviour
     private HealthStats health = null!;
     private EnemySpawn spawner = null!;
 
-    // A soldier keeps its hand weapons for life; archers carry no blade.
-    private Weapon? blade;
-    private Weapon? secondBlade;
+    // Archers carry no blade: theirs are never armed.
+    private HandBlades blades;
 
     /// <summary>The archers' attack animation event.</summary>
     public void FireArrow()
@@ -66,8 +65,7 @@ public sealed class EnemyAI : Behaviour
         agent = GetComponent<NavMeshAgent>()!;
         health = GetComponent<HealthStats>()!;
         health.curHealth = health.maxHealth;
-        blade = myWeapon.GetComponent<Weapon>();
-        secondBlade = secondWeapon?.GetComponent<Weapon>();
+        blades = HandBlades.Of(myWeapon, secondWeapon);
         spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
         spawner.stickNumber++;
         spawner.stickmanNumber[enemyNumber]++;
@@ -107,7 +105,7 @@ public sealed class EnemyAI : Behaviour
 
         if (!isRanged)
         {
-            attacking = anim.GetBool(AnimatorParameters.Attacking) || anim.GetBool(AnimatorParameters.Attacking2);
+            attacking = SwingAnimation.Swinging(anim);
         }
         else if (dist > shotRange)
         {
@@ -131,17 +129,9 @@ public sealed class EnemyAI : Behaviour
         }
 
         March();
-        if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
-        {
-            anim.SetBool(AnimatorParameters.Walking, true);
-            anim.SetBool(AnimatorParameters.Attacking, false);
-            if (!isRanged)
-            {
-                anim.SetBool(AnimatorParameters.Attacking2, false);
-            }
-        }
+        SwingAnimation.WalkWhileMoving(anim, agent, isRanged);
 
-        Fight(position);
+        Fight();
         Arrive();
         DropDeadTarget();
     }
@@ -154,7 +144,7 @@ public sealed class EnemyAI : Behaviour
         agent.IsStopped = true;
         if (!isRanged)
         {
-            Arm(false);
+            blades.Arm(false);
             TNTMove.Release(target, Tags.FriendlyTNT);
         }
 
@@ -206,20 +196,20 @@ public sealed class EnemyAI : Behaviour
         }
     }
 
-    private void Fight(Vector3 position)
+    private void Fight()
     {
         if (!target)
         {
             string state = anim.GetCurrentAnimatorStateInfo(0).Name;
-            if (state == "Walk")
+            if (state == AnimatorStates.Walk)
             {
                 anim.SetBool(AnimatorParameters.Walking, false);
             }
-            else if (state == "Attack")
+            else if (state == AnimatorStates.Attack)
             {
                 anim.SetBool(AnimatorParameters.Attacking, false);
             }
-            else if (state == "Attack2")
+            else if (state == AnimatorStates.Attack2)
             {
                 anim.SetBool(AnimatorParameters.Attacking2, false);
             }
@@ -243,22 +233,12 @@ public sealed class EnemyAI : Behaviour
         if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
         {
             anim.SetBool(AnimatorParameters.Walking, false);
-            AnimatorStateInfo info = anim.GetCurrentAnimatorStateInfo(0);
-            if (info.NormalizedTime >= 1f && !anim.IsInTransition(0))
-            {
-                attackRnd = Random.Range(0, 2);
-            }
-
-            anim.SetBool(AnimatorParameters.Attacking, attackRnd == 0);
-            anim.SetBool(AnimatorParameters.Attacking2, attackRnd == 1);
-            Vector3 look = target.Transform.Position - position;
-            look.Y = 0f;
-            Transform.Rotation = MathUtil.Slerp(Transform.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), Time.DeltaTime * MeleeRules.TurnRate);
-            Arm(true);
+            attackRnd = SwingAnimation.SwingAt(anim, Transform, target.Transform.Position, attackRnd, Random, Time.DeltaTime);
+            blades.Arm(true);
         }
         else if (!inReach && !attacking)
         {
-            Arm(false);
+            blades.Arm(false);
             anim.SetBool(AnimatorParameters.Walking, true);
         }
     }
@@ -279,15 +259,6 @@ public sealed class EnemyAI : Behaviour
             {
                 anim.SetBool(AnimatorParameters.Walking, true);
             }
-        }
-    }
-
-    private void Arm(bool armed)
-    {
-        blade!.canDamage = armed;
-        if (secondWeapon)
-        {
-            secondBlade!.canDamage = armed;
         }
     }
 

@@ -31,6 +31,8 @@ public sealed class PngImage
     /// <summary>Where the picture was saved, if it came from a file.</summary>
     public string? File { get; init; }
 
+    public Rgb this[(int X, int Y) point] => this[point.X, point.Y];
+
     public Rgb this[int x, int y]
     {
         get

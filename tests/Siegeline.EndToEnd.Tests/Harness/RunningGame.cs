@@ -1,3 +1,5 @@
+using Siegeline.Desktop.Platform;
+
 namespace Siegeline.EndToEnd.Tests.Harness;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Siegeline.EndToEnd.Tests.Harness;
 public sealed class RunningGame : IDisposable
 {
     private static readonly TimeSpan StartUp = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan WidgetWait = TimeSpan.FromSeconds(10);
     private readonly string dataDirectory;
+    private int reportsFrom;
 
     private RunningGame(GameProcess process, Xdo.Window window, string dataDirectory)
     {
@@ -30,11 +34,15 @@ public sealed class RunningGame : IDisposable
     /// Starts the game with <c>--windowed --frames</c> and the given arguments (skips without a
     /// display). The consent question counts as answered, as on any launch after the first.
     /// </summary>
-    public static RunningGame Start(int frames, params string[] args) => Start(frames, firstLaunch: false, args);
+    public static RunningGame Start(int frames, params string[] args) => Start(frames, firstLaunch: false, null, args);
 
-    /// <summary>Like <see cref="Start(int, string[])"/>; a first launch has an empty data directory, so the consent question comes.</summary>
-    public static RunningGame Start(int frames, bool firstLaunch, params string[] args)
+    /// <summary>Like <see cref="Start(int, string[])"/>; the game reports where the named widgets are, for <see cref="Widget"/>.</summary>
+    public static RunningGame Start(int frames, IReadOnlyList<string> widgets, params string[] args) => Start(frames, firstLaunch: false, widgets, args);
+
+    /// <summary>Like <see cref="Start(int, IReadOnlyList{string}, string[])"/>; a first launch has an empty data directory, so the consent question comes.</summary>
+    public static RunningGame Start(int frames, bool firstLaunch, IReadOnlyList<string>? widgets = null, params string[] args)
     {
+        widgets ??= [];
         Display.Require();
         string data = Directory.CreateTempSubdirectory("siegeline-e2e-").FullName;
         if (!firstLaunch)
@@ -42,7 +50,8 @@ public sealed class RunningGame : IDisposable
             File.WriteAllText(Path.Combine(data, "preferences.json"), """{"result_gdpr":1,"result_gdpr_sdk":0}""");
         }
 
-        GameProcess process = GameProcess.Start(["--windowed", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, .. args]);
+        var environment = new Dictionary<string, string?> { [WidgetReport.Variable] = widgets.Count > 0 ? string.Join(',', widgets) : null };
+        GameProcess process = GameProcess.Start(["--windowed", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, .. args], environment);
         try
         {
             Xdo.Window window = Xdo.WaitForWindow("Siegeline", StartUp, process);
@@ -58,7 +67,39 @@ public sealed class RunningGame : IDisposable
 
     public PngImage Screenshot(string name) => Harness.Screenshot.Take(Window, name);
 
-    public void Resize(int width, int height) => Window = Xdo.Resize(Window, width, height);
+    /// <summary>Resizes the window; <see cref="Widget"/> then waits for places reported after it.</summary>
+    public void Resize(int width, int height)
+    {
+        reportsFrom = Process.ErrorLines.Count;
+        Window = Xdo.Resize(Window, width, height);
+    }
+
+    /// <summary>
+    /// Where the game last said the named widget (one given at start) sits in the window; waits
+    /// while it is not on screen, as a panel that is still to open.
+    /// </summary>
+    public WidgetRect Widget(string name)
+    {
+        string prefix = $"Widget \"{name}\" ";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            IReadOnlyList<string> lines = Process.ErrorLines;
+            string? last = null;
+            for (int i = reportsFrom; i < lines.Count; i++)
+            {
+                last = lines[i].StartsWith(prefix, StringComparison.Ordinal) ? lines[i] : last;
+            }
+
+            if (last is not null && WidgetRect.Parse(last) is WidgetRect rect)
+            {
+                return rect;
+            }
+
+            Assert.True(clock.Elapsed < WidgetWait && !Process.HasExited, $"no widget named '{name}' on screen within {WidgetWait.TotalSeconds:0} s\n{Process.Describe()}");
+            Thread.Sleep(50);
+        }
+    }
 
     public void Dispose()
     {

@@ -50,6 +50,10 @@ public static partial class Xdo
             "mouseup", "1");
     }
 
+    /// <summary>A touchpad tap: press and release at once, both inside one frame of the game.</summary>
+    public static void Tap(Window window, int x, int y) =>
+        Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y), "sleep", "0.05", "click", "1");
+
     /// <summary>Moves to a point of the window and holds the primary button down there.</summary>
     public static void Press(Window window, int x, int y) =>
         Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y), "sleep", "0.05", "mousedown", "1");
@@ -66,6 +70,16 @@ public static partial class Xdo
     /// <summary>Moves the pointer without pressing.</summary>
     public static void MoveTo(Window window, int x, int y) =>
         Tool.Check("xdotool", "mousemove", Text(window.X + x), Text(window.Y + y));
+
+    /// <summary>Turns the wheel over a point of the window: positive notches away from the player (X button 4), negative towards (5).</summary>
+    public static void Wheel(Window window, int x, int y, int notches)
+    {
+        Tool.Check(
+            "xdotool",
+            "mousemove", Text(window.X + x), Text(window.Y + y),
+            "sleep", "0.05",
+            "click", "--repeat", Text(Math.Abs(notches)), "--delay", "60", notches > 0 ? "4" : "5");
+    }
 
     /// <summary>Presses and releases a key, named as X names it (Escape, space, Return, p).</summary>
     public static void Key(string key) =>

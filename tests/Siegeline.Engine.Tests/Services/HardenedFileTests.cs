@@ -92,19 +92,31 @@ public sealed class HardenedFileTests : IDisposable
         Assert.Equal(1, new Preferences(Path.Join(dir, Preferences.FileName), new Log(null)).GetInt("result_gdpr"));
     }
 
-    [Fact]
-    public void A_data_directory_that_is_a_file_is_logged_and_the_game_plays_on_without_writing()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a directory whose lock cannot be made")]
+    public void A_data_directory_that_cannot_be_written_is_logged_once_and_the_game_plays_on_in_memory(string kind)
     {
-        string file = Path.Join(dir, "not-a-directory");
-        File.WriteAllText(file, "");
+        string data = Path.Join(dir, "data");
+        if (kind == "a file")
+        {
+            File.WriteAllText(data, "");
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Join(data, DataDirectoryLock.FileName));
+        }
+
         var log = new Log(null);
 
-        using GameServices services = GameServices.OnDisk(file, log, null);
+        using GameServices services = GameServices.OnDisk(data, log, null);
         services.Preferences.SetInt("result_gdpr", 1);
 
         Assert.False(services.CanWrite);
         Assert.Equal(1, services.Preferences.GetInt("result_gdpr"));
-        Assert.Single(log.Recent);
+        Assert.False(File.Exists(Path.Join(data, Preferences.FileName)));
+        string line = Assert.Single(log.Recent);
+        Assert.Contains("progress will not be saved", line, StringComparison.Ordinal);
     }
 
     private string Plant(string kind, string path)

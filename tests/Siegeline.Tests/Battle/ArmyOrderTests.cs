@@ -83,6 +83,26 @@ public sealed class ArmyOrderTests
         Assert.Equal(attacks, enemy.moveRandom);
     }
 
+    [Fact]
+    public void An_attack_order_that_holds_frame_after_frame_draws_each_soldier_s_point_once()
+    {
+        var scene = new BattleTestScene();
+        EnemyAI enemy = Enemy(scene);
+        scene.Enemy.stickNumber = scene.Enemy.maxStickNumber;
+        scene.Step();
+        Assert.True(enemy.moveRandom);
+
+        // The soldier's march takes the point; the order, still holding, asks for no other.
+        enemy.moveRandom = false;
+        scene.Step(3);
+        Assert.False(enemy.moveRandom);
+
+        // Called back and sent again: a fresh point.
+        scene.EnemyCommand.Defend();
+        scene.EnemyCommand.Attack();
+        Assert.True(enemy.moveRandom && enemy.moveForward && !enemy.moveBack);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(3, false)]

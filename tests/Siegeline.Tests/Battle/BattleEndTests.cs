@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Scenes.Templates;
 using Siegeline.Units;
@@ -75,7 +76,7 @@ public sealed class BattleEndTests
 
         scene.Advance(6f);
         Assert.True(scene.Enemy.castleDestroyed);
-        Assert.Equal("Explode", blaster.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(AnimatorStates.Explode, blaster.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.All(soldiers, s => Assert.Equal(0f, s.curHealth));
         Assert.Equal(1, enemyBombers.Count(b => b.GetComponent<HealthStats>()!.curHealth <= 0f));
         Assert.Equal(100f, friend.curHealth);

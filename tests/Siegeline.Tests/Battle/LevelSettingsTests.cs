@@ -79,7 +79,7 @@ public sealed class LevelSettingsTests
         Assert.Equal(level, battle.Settings.levelNum);
 
         // The set-up runs first in the opening frame, then the spawner's first mana step.
-        Assert.Equal((tutorial ? 10 : configured) + PlayerLevels.ManaIncrease, battle.Spawner.curMana);
+        Assert.Equal((tutorial ? PlayerLevels.TutorialMana : configured) + PlayerLevels.ManaIncrease, battle.Spawner.curMana);
     }
 
     private static GameObject[] Grounds(LevelSettings s) => [s.ground1, s.ground2, s.ground3];

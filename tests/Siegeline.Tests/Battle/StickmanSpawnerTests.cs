@@ -48,12 +48,12 @@ public sealed class StickmanSpawnerTests
         spawner.maxStickNumber = spawner.stickNumber;
         Animator warning = battle.World.FindWithTag(Tags.LimitWarning)!.GetComponent<Animator>()!;
         Text label = warning.GetComponentInChildren<Text>()!;
-        Assert.Equal("Hidden", warning.CurrentState);
+        Assert.Equal(AnimatorStates.Hidden, warning.CurrentState);
         Assert.Equal(0f, label.Color.A);
 
         spawner.Spawn(index);
 
-        Assert.Equal("CapacityFullActive", warning.CurrentState);
+        Assert.Equal(AnimatorStates.CapacityFull, warning.CurrentState);
         Assert.Equal(0, battle.CountNamed(Swordsman));
         Assert.Equal(bombers, battle.CountNamed(Bomber));
         Assert.Equal(30 - (bombers * spawner.stickmanMana[Roster.Bomber]), spawner.curMana);

@@ -13,7 +13,7 @@ public sealed class AnimationEventTests
     {
         var unit = new RiggedUnit(SoldierControllers.Archer());
         unit.Animator.SetBool(AnimatorParameters.Attacking, true);
-        unit.Animator.Play("Attack");
+        unit.Animator.Play(AnimatorStates.Attack);
 
         // Releases at 0.62, 1.62 and 2.62 plays of the 1 s draw.
         unit.Run(3.3f, frame);
@@ -45,7 +45,7 @@ public sealed class AnimationEventTests
         second.OnArrow = () => unit.World.Destroy(unit.Root);
         unit.Run(RiggedUnit.Frame);
         unit.Animator.SetBool(AnimatorParameters.Attacking, true);
-        unit.Animator.Play("Attack");
+        unit.Animator.Play(AnimatorStates.Attack);
 
         unit.Run(3f);
 
@@ -59,7 +59,7 @@ public sealed class AnimationEventTests
     {
         var unit = new RiggedUnit(SoldierControllers.Archer("Volley"));
         unit.Animator.SetBool(AnimatorParameters.Attacking, true);
-        unit.Animator.Play("Attack");
+        unit.Animator.Play(AnimatorStates.Attack);
 
         unit.Run(3f);
 

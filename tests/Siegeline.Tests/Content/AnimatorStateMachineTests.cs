@@ -11,11 +11,11 @@ public sealed class AnimatorStateMachineTests
     public void Bool_without_exit_time_switches_at_once_and_reports_the_blend_while_it_runs()
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
-        Assert.Equal("Idle", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Idle, unit.Animator.CurrentState);
 
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(RiggedUnit.Frame);
-        Assert.True(unit.Animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+        Assert.True(unit.Animator.GetCurrentAnimatorStateInfo(0).IsName(AnimatorStates.Walk));
         Assert.True(unit.Animator.IsInTransition(0));
 
         unit.Run(0.2f);
@@ -23,7 +23,7 @@ public sealed class AnimatorStateMachineTests
 
         unit.Animator.SetBool(AnimatorParameters.Walking, false);
         unit.Run(RiggedUnit.Frame);
-        Assert.Equal("Idle", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Idle, unit.Animator.CurrentState);
     }
 
     [Fact]
@@ -46,15 +46,15 @@ public sealed class AnimatorStateMachineTests
         var unit = new RiggedUnit(SoldierControllers.Melee());
         unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Run(0.3f);
-        Assert.Equal("Attack", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Attack, unit.Animator.CurrentState);
 
         unit.Animator.SetBool(AnimatorParameters.Attacking, false);
         unit.Run(0.3f);
-        Assert.Equal("Attack", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Attack, unit.Animator.CurrentState);
         Assert.InRange(unit.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0.8f, 1f);
 
         unit.Run(0.15f);
-        Assert.Equal("Idle", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Idle, unit.Animator.CurrentState);
     }
 
     [Fact]
@@ -63,15 +63,15 @@ public sealed class AnimatorStateMachineTests
         var unit = new RiggedUnit(SoldierControllers.Melee());
         unit.Animator.SetBool(AnimatorParameters.Attacking, true);
         unit.Run(1.2f);
-        Assert.Equal("Attack", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Attack, unit.Animator.CurrentState);
         Assert.InRange(unit.Animator.NormalizedTime, 1.5f, 1.8f);
 
         unit.Animator.SetBool(AnimatorParameters.Attacking, false);
         unit.Animator.SetBool(AnimatorParameters.Attacking2, true);
         unit.Run(0.1f);
-        Assert.Equal("Attack", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Attack, unit.Animator.CurrentState);
         unit.Run(0.15f);
-        Assert.Equal("Attack2", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Attack2, unit.Animator.CurrentState);
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class AnimatorStateMachineTests
         var unit = new RiggedUnit(SoldierControllers.Melee());
         unit.Animator.Speed = speed;
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
-        unit.Animator.Play("Walk");
+        unit.Animator.Play(AnimatorStates.Walk);
 
         unit.Run(2.5f);
 
@@ -92,9 +92,9 @@ public sealed class AnimatorStateMachineTests
     }
 
     [Theory]
-    [InlineData("walking")]
-    [InlineData("attacking")]
-    [InlineData("attacking2")]
+    [InlineData(AnimatorParameters.Walking)]
+    [InlineData(AnimatorParameters.Attacking)]
+    [InlineData(AnimatorParameters.Attacking2)]
     public void Death_takes_over_from_any_state_lays_the_body_down_and_never_lets_go(string busy)
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
@@ -105,12 +105,12 @@ public sealed class AnimatorStateMachineTests
 
         unit.Animator.SetBool(AnimatorParameters.Dying, true);
         unit.Run(RiggedUnit.Frame);
-        Assert.Equal("Die", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Die, unit.Animator.CurrentState);
 
         unit.Animator.SetBool(AnimatorParameters.Dying, false);
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(3f);
-        Assert.Equal("Die", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Die, unit.Animator.CurrentState);
         Assert.True(unit.Animator.NormalizedTime > 2.9f);
         Assert.True(unit.Bones[StickRig.Hips].Position.Y < 0.2f, "hips still up");
         Assert.True(unit.Bones[StickRig.Head].Position.Y < 0.35f, "head still up");
@@ -124,13 +124,13 @@ public sealed class AnimatorStateMachineTests
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(0.5f);
 
-        unit.Animator.Play("Attack2");
-        Assert.Equal("Attack2", unit.Animator.CurrentState);
+        unit.Animator.Play(AnimatorStates.Attack2);
+        Assert.Equal(AnimatorStates.Attack2, unit.Animator.CurrentState);
         Assert.Equal(0f, unit.Animator.NormalizedTime);
         Assert.False(unit.Animator.IsInTransition(0));
 
         unit.Animator.Play("Dance");
-        Assert.Equal("Attack2", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Attack2, unit.Animator.CurrentState);
     }
 
     [Fact]
@@ -155,11 +155,11 @@ public sealed class AnimatorStateMachineTests
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(1f);
         Assert.Equal(before, unit.Animator.NormalizedTime);
-        Assert.Equal("Idle", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Idle, unit.Animator.CurrentState);
 
         unit.World.Time.TimeScale = 1f;
         unit.Run(RiggedUnit.Frame);
-        Assert.Equal("Walk", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Walk, unit.Animator.CurrentState);
     }
 
     [Fact]
@@ -168,13 +168,13 @@ public sealed class AnimatorStateMachineTests
         var unit = new RiggedUnit(SoldierControllers.Bomber());
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
         unit.Run(0.2f);
-        Assert.Equal("Walk", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Walk, unit.Animator.CurrentState);
 
         unit.Animator.SetBool(AnimatorParameters.Exploding, true);
         unit.Run(RiggedUnit.Frame);
-        Assert.Equal("Explode", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Explode, unit.Animator.CurrentState);
         unit.Run(3f);
-        Assert.Equal("Explode", unit.Animator.CurrentState);
+        Assert.Equal(AnimatorStates.Explode, unit.Animator.CurrentState);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class RigPoseTests
         unit.Run(0.2f);
         float restHeight = sword.Transform.Position.Y;
 
-        unit.Animator.Play("Attack");
+        unit.Animator.Play(AnimatorStates.Attack);
         unit.Run(0.25f);
         Vector3 raised = sword.Transform.Position;
         unit.Run(0.17f);
@@ -32,7 +32,7 @@ public sealed class RigPoseTests
     {
         var unit = new RiggedUnit(SoldierControllers.Melee());
         unit.Animator.SetBool(AnimatorParameters.Walking, true);
-        unit.Animator.Play("Walk");
+        unit.Animator.Play(AnimatorStates.Walk);
         Transform leftFoot = unit.Bones[StickRig.LowerLegL];
         var strides = new List<float>();
 

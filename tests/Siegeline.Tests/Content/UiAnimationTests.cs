@@ -15,18 +15,18 @@ public sealed class UiAnimationTests
         (World world, Animator warning) = Widget(UiAnimations.CapacityWarning());
         Assert.Equal(0f, warning.GetProperty("alpha"));
 
-        warning.Play(AnimatorParameters.CapacityFullState);
+        warning.Play(AnimatorStates.CapacityFull);
         Run(world, 0.3f);
         Assert.Equal(1f, warning.GetProperty("alpha"), 0.01f);
         Run(world, 0.8f);
         Assert.Equal(1f, warning.GetProperty("alpha"), 0.01f);
-        Assert.Equal("CapacityFullActive", warning.CurrentState);
+        Assert.Equal(AnimatorStates.CapacityFull, warning.CurrentState);
 
         Run(world, 0.6f);
-        Assert.Equal("Hidden", warning.CurrentState);
+        Assert.Equal(AnimatorStates.Hidden, warning.CurrentState);
         Assert.Equal(0f, warning.GetProperty("alpha"));
 
-        warning.Play(AnimatorParameters.CapacityFullState);
+        warning.Play(AnimatorStates.CapacityFull);
         Run(world, 0.05f);
         Assert.InRange(warning.GetProperty("alpha"), 0.1f, 0.5f);
     }
@@ -40,12 +40,12 @@ public sealed class UiAnimationTests
         button.SetBool(AnimatorParameters.Active, true);
         float largest = 0f;
         Run(world, 1.6f, () => largest = MathF.Max(largest, button.GetProperty("scale")));
-        Assert.Equal("Highlighted", button.CurrentState);
+        Assert.Equal(AnimatorStates.Highlighted, button.CurrentState);
         Assert.True(largest > 1.1f);
 
         button.SetBool(AnimatorParameters.Active, false);
         Run(world, 0.2f);
-        Assert.Equal("Normal", button.CurrentState);
+        Assert.Equal(AnimatorStates.Normal, button.CurrentState);
         Assert.Equal(1f, button.GetProperty("scale"));
     }
 

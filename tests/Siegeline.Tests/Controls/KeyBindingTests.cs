@@ -2,8 +2,11 @@ using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Controls;
 using Siegeline.Engine;
+using Siegeline.Engine.Ads;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Services;
+using Siegeline.Platform;
+using Siegeline.Progress;
 using Siegeline.Scenes;
 using Siegeline.Simulation;
 using Siegeline.Tests.Support;
@@ -87,12 +90,85 @@ public sealed class KeyBindingTests
         Assert.False(pause.paused);
     }
 
+    [Fact]
+    public void Keys_pressed_under_an_advert_are_spent_there_and_do_nothing_once_it_closes()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        AdManager ads = battle.Manager.GetComponent<AdManager>()!;
+        ads.showNormalRewardedVideo();
+        battle.Advance(2f);
+        ads.showNormalRewardedVideo();
+        Assert.NotNull(battle.World.Adverts.Showing);
+        ulong before = StateHash.Of(battle.World);
+
+        Key[] keys = [.. ControlsTable.All.Select(c => c.Default)];
+        foreach (Key key in keys)
+        {
+            battle.Input.HoldKey(key);
+        }
+
+        battle.Step(2);
+        Assert.Equal(before, StateHash.Of(battle.World));
+        while (battle.World.Adverts.Showing is { CanClose: false })
+        {
+            battle.Step();
+        }
+
+        battle.Tap(ShownAdvert.CloseRect(battle.World.Screen.Width, battle.World.Screen.Height, battle.World.UI.ScaleFactor).Center);
+        battle.Step(10);
+        PauseMenu pause = battle.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
+        Assert.Equal((0, false, 1), (battle.CountNamed(Roster.All[Roster.Swordsman].Name), pause.paused, battle.World.StepsPerFrame));
+    }
+
+    [Fact]
+    public void Keys_pressed_through_the_menu_fade_and_the_loading_screen_leave_the_battle_as_it_would_be()
+    {
+        string Play(bool pressing)
+        {
+            // Level 3: past the tutorial, whose lesson holds the clock.
+            MenuWorld game = new MenuWorld().Open(SceneNames.MainMenu, manager => manager.GetComponent<SaveData>()!.level = 3);
+            void Frame()
+            {
+                if (pressing)
+                {
+                    foreach ((GameAction _, string _, Key key) in ControlsTable.All)
+                    {
+                        game.Input.PressKey(key);
+                    }
+                }
+
+                game.Step();
+            }
+
+            for (int i = 0; i < 5; i++)
+            {
+                Frame();
+            }
+
+            Assert.Equal(SceneNames.MainMenu, game.Scene);
+            game.Find<MenuButtons>().LoadLevel();
+            for (int i = 0; i < 600 && game.Scene != SceneNames.Battle; i++)
+            {
+                Frame();
+            }
+
+            game.Step(30);
+            PauseMenu pause = game.World.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!;
+            StickmanSpawner spawner = game.World.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+            return $"{game.Scene} {StateHash.Of(game.World)} soldiers={spawner.stickNumber} paused={pause.paused} special={spawner.specialClass.ActiveSelf} speed={game.World.StepsPerFrame}";
+        }
+
+        Assert.Equal(Play(pressing: false), Play(pressing: true));
+    }
+
     [Theory]
     [InlineData(GameAction.Attack, Key.W, null)]
     [InlineData(GameAction.Attack, Key.Q, null)]
     [InlineData(GameAction.Attack, Key.E, "E is already used for Defend")]
     [InlineData(GameAction.SpawnMage, Key.D1, "1 is already used for Swordsman")]
     [InlineData(GameAction.Pause, Key.Escape, "Escape always pauses the game")]
+    [InlineData(GameAction.Pause, Key.F11, "F11 is kept for the display and its readouts")]
     public void One_key_never_serves_two_actions(GameAction action, Key key, string? refusal)
     {
         var world = new World();

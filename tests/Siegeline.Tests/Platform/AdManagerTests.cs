@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Engine.Ads;
+using Siegeline.Engine.Services;
 using Siegeline.Engine.UI;
 using Siegeline.Platform;
 using Siegeline.Scenes;
@@ -24,7 +25,7 @@ public sealed class AdManagerTests
     }
 
     [Fact]
-    public void Nothing_loaded_gives_nothing_then_the_next_request_shows_the_advert_and_its_close_fills_the_bar()
+    public void Nothing_loaded_gives_nothing_then_the_next_request_shows_the_advert_and_its_click_and_close_fill_the_bar_once()
     {
         var battle = new BattleWorld();
         battle.Step();
@@ -48,6 +49,11 @@ public sealed class AdManagerTests
         battle.Step();
         Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
         Assert.False(battle.Manager.GetComponent<WarExtras>()!.fullMana);
+
+        // The click and the close were one advert: one fill, not a second one once the bar is spent.
+        battle.Spawner.curMana = 0;
+        battle.Step(3);
+        Assert.True(battle.Spawner.curMana < battle.Spawner.maxMana / 2);
         string[] log = [.. battle.World.Log.Recent];
         Assert.Equal(
             ["Kestrel. Interstitial loaded", "Kestrel. Interstitial opened", "Kestrel. Interstitial clicked", "Kestrel. Interstitial closed"],
@@ -95,6 +101,24 @@ public sealed class AdManagerTests
         TapAdvert(battle, ShownAdvert.CloseRect);
         battle.Step();
         Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+    }
+
+    [Fact]
+    public void The_application_key_comes_from_the_settings_file_and_never_reaches_the_log()
+    {
+        const string key = "0123456789abcdef0123456789abcdef0123456789abcdef";
+        using var computer = new Computer();
+        File.WriteAllText(Path.Combine(computer.DataDirectory, Settings.FileName), $$"""{ "adAppKey": "{{key}}" }""");
+        MenuWorld game = new MenuWorld(computer).Open(SceneNames.Battle);
+        game.Manager.GetComponent<AdManager>()!.showNormalRewardedVideo();
+        game.Step(120);
+        game.Manager.GetComponent<AdManager>()!.showNormalRewardedVideo();
+        game.Step();
+        game.Close();
+
+        Assert.Equal(key, game.Manager.GetComponent<AdManager>()!.appKey);
+        Assert.NotNull(game.World.Adverts.Showing);
+        Assert.DoesNotContain(game.World.Log.Recent, l => l.Contains(key, StringComparison.Ordinal));
     }
 
     public static TheoryData<Action<AdManager>, string> EventLines => new()

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Services;
+using Siegeline.Engine.UI;
+using Siegeline.Progress;
 using Siegeline.Tests.Battle;
 
 namespace Siegeline.Tests.Progress;
@@ -60,6 +63,44 @@ public sealed class ChallengesTests
         Assert.Equal(saves + 3, scene.Save.saveCount);
         Assert.Equal(["UnlockMage"], scene.World.Services.Analytics.Recent);
         Assert.Equal("UnlockMage", scene.Manager.Name);
+    }
+
+    [Fact]
+    public void Menu_labels_show_raw_counts_and_turn_completed_challenges_green()
+    {
+        var scene = new BattleTestScene();
+        scene.World.Scenes.Register(SceneNames.MainMenu, _ => { });
+        scene.World.Scenes.LoadImmediately(SceneNames.MainMenu);
+        Text[] tank = [new(), new(), new()];
+        scene.Challenges.tankChallangeText = tank;
+        tank[0].Value = "1- Win level 15";
+        scene.Challenges.tntKill = 80;
+
+        scene.Step(2);
+
+        Assert.Equal("3- Kill 75 TNT Stickman (80)", tank[2].Value);
+        Assert.Equal("1- Win level 15", tank[0].Value);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), tank[2].Color);
+        Assert.NotEqual(new Color(0f, 1f, 0f, 1f), tank[0].Color);
+    }
+
+    [Fact]
+    public void Choosing_level_12_again_after_a_level_12_battle_keeps_the_timer_running()
+    {
+        var scene = new BattleTestScene(level: 12);
+        scene.Advance(100f);
+        LoadingLevel chosen = scene.Manager.GetComponent<LoadingLevel>()!;
+        chosen.levelName = 12;
+        scene.Advance(30f);
+
+        scene.Challenges.victory = true;
+        scene.Step();
+
+        Assert.False(scene.Challenges.tankChallange[1]);
+        Assert.True(scene.Challenges.timer1 >= 130f);
+        chosen.levelName = 3;
+        scene.Step();
+        Assert.Equal(0f, scene.Challenges.timer1);
     }
 
     [Fact]

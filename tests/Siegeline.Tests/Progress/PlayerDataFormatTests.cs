@@ -30,6 +30,16 @@ public sealed class PlayerDataFormatTests
         Assert.Equivalent(written, read, strict: true);
     }
 
+    [Fact]
+    public void Members_that_share_one_array_in_the_file_each_load_an_array_of_their_own()
+    {
+        // Shared, a tank challenge completed would complete the giant one too.
+        PlayerData read = PlayerDataReader.Read(PlayerDataWriter.Write(Samples["arrays shared back to back and across"]()), out _)!;
+
+        bool[]?[] arrays = [read.passedLevel, read.buyedStickman, read.tankChallange, read.mageChallange, read.giantChallange];
+        Assert.Equal(arrays.Length, arrays.Distinct(ReferenceEqualityComparer.Instance).Count());
+    }
+
     [Theory]
     [MemberData(nameof(Records))]
     public void The_bytes_are_the_reference_serializers_for_the_same_record(string sample)

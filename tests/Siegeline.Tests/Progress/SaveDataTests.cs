@@ -125,6 +125,29 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
+    public void A_save_in_the_quitting_frame_reaches_the_disk_and_one_after_shutdown_writes_nothing()
+    {
+        World world = dir.Start();
+        SaveData save = Profile(world);
+        save.totalKills = 7;
+        save.Save();
+        world.Quit();
+        dir.Quit(world);
+        Assert.Equal(7, dir.ReadMain().totalKills);
+
+        // Another copy may own the directory by now: a late save must not write over its profile.
+        SaveData next = Profile(dir.Start());
+        next.totalKills = 9;
+        next.Save();
+        save.totalKills = 8;
+        save.Save();
+        next.File!.Flush();
+
+        Assert.Equal(9, dir.ReadMain().totalKills);
+        Assert.False(save.File!.Flush());
+    }
+
+    [Fact]
     public void The_previous_copy_stands_in_for_an_unreadable_main_file_which_is_kept_aside()
     {
         World first = dir.Start();
@@ -143,6 +166,25 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal(5, loaded.winNumber);
         Assert.Equal(broken, File.ReadAllBytes(dir.SetAsideFile));
         Assert.Single(dir.Log.Recent, l => l.Contains("loaded the previous copy", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_previous_copy_is_moved_aside_so_saves_go_on()
+    {
+        dir.WriteMain(new PlayerData { Level = 4, passedLevel = new bool[30], buyedStickman = new bool[11], castleLevel = 1, tankChallange = new bool[3], mageChallange = new bool[3], giantChallange = new bool[3] });
+        Directory.CreateDirectory(dir.PreviousFile);
+
+        SaveData save = Profile(dir.Start());
+        save.winNumber = 1;
+        save.Save();
+        save.File!.Flush();
+        save.winNumber = 2;
+        save.Save();
+
+        Assert.True(save.File.Flush());
+        Assert.Equal((4, 2), (dir.ReadMain().Level, dir.ReadMain().winNumber));
+        Assert.True(Directory.Exists(dir.PreviousFile + ProfileFile.SetAsideSuffix));
+        Assert.Single(dir.Log.Recent);
     }
 
     [Fact]

@@ -86,10 +86,12 @@ internal sealed class MenuWorld
     public GameObject Named(string name) =>
         World.Objects.LastOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name == name) ?? World.Objects.Last(o => o.IsAlive && o.Name == name);
 
-    /// <summary>A real click on a widget: press over its middle for a frame, release in the next.</summary>
+    /// <summary>A real click on a widget (the one shown, if several share the name): press over its middle for a frame, release in the next.</summary>
     public void Click(string widget)
     {
-        Vector2 at = World.UI.ScreenRectOf(Named(widget).GetComponent<UIRect>()!).Center;
+        // Several screens have a "Back": the one to click is the one on screen.
+        GameObject target = World.Objects.LastOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name == widget) ?? Named(widget);
+        Vector2 at = World.UI.ScreenRectOf(target.GetComponent<UIRect>()!).Center;
         Input.Tap(at);
         Step(2);
     }

@@ -60,7 +60,7 @@ public sealed class GameSpeedTests
         battle.Step();
 
         Assert.Equal(steps, battle.World.StepsPerFrame);
-        battle.World.Scenes.LoadImmediately("MainMenu");
+        battle.World.Scenes.LoadImmediately(SceneNames.MainMenu);
         Assert.Equal(1, battle.World.StepsPerFrame);
     }
 }

@@ -12,15 +12,19 @@ public sealed class HudButtonColourTests
     private readonly BattleWorld battle = new(level: 3);
 
     [Fact]
-    public void The_full_attack_button_shows_on_and_off_right_after_each_click()
+    public void The_full_attack_button_shows_on_and_off_by_colour_and_by_its_ON_mark()
     {
         Button button = battle.World.FindWithTag(Tags.FullAttackButton)!.GetComponent<Button>()!;
         battle.Step();
 
         battle.Tap(battle.Centre("Full attack button"));
         Assert.Equal(StickmanCommand.FullAttackOn.NormalColor, button.CurrentColor);
+        battle.Step();
+        Assert.True(battle.Named("On mark").ActiveInHierarchy);
         battle.Tap(battle.Centre("Full attack button"));
         Assert.Equal(StickmanCommand.FullAttackOff.NormalColor, button.CurrentColor);
+        battle.Step();
+        Assert.False(battle.Named("On mark").ActiveInHierarchy);
     }
 
     [Fact]

@@ -191,15 +191,16 @@ public sealed class MainMenuTests
     [InlineData("CASTLE button")]
     [InlineData("SPECIAL SOLDIERS button")]
     [InlineData("SETTINGS button")]
+    [InlineData("SETTINGS button>Keys switch")]
     [InlineData("rating prompt")]
     public void Escape_closes_what_is_open_and_quits_at_once_from_the_main_panel(string? opened)
     {
         MenuWorld menu = Menu(save => save.level = opened == "rating prompt" ? 6 : 1);
         GameObject prompt = menu.Manager.GetComponent<RateGame>()!.rateGameUI!;
         Assert.Equal(opened == "rating prompt", prompt.ActiveInHierarchy);
-        if (opened is not null and not "rating prompt")
+        foreach (string widget in opened is null or "rating prompt" ? [] : opened.Split('>'))
         {
-            menu.Click(opened);
+            menu.Click(widget);
         }
 
         if (opened is not null)
@@ -208,7 +209,7 @@ public sealed class MainMenuTests
             Assert.False(menu.World.QuitRequested);
             MenuButtons buttons = menu.Find<MenuButtons>();
             Assert.True(buttons.mainMenu.ActiveInHierarchy);
-            GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, menu.Find<SettingsMenu>().settingsMenu];
+            GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, menu.Find<SettingsMenu>().settingsMenu, menu.Find<ControlsMenu>().controlsMenu];
             Assert.DoesNotContain(screens, screen => screen.ActiveInHierarchy);
             Assert.False(prompt.ActiveInHierarchy);
         }

@@ -1,7 +1,6 @@
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Scenes;
-using Siegeline.Scenes.Menu;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 
@@ -18,25 +17,14 @@ public sealed class MenuLayoutTests
     [InlineData(1280, 720, "SPECIAL SOLDIERS button")]
     [InlineData(1920, 1080, "SPECIAL SOLDIERS button")]
     [InlineData(1280, 720, "SETTINGS button")]
+    [InlineData(1920, 1080, "SETTINGS button")]
+    [InlineData(1280, 720, "SETTINGS button>Keys switch")]
+    [InlineData(1920, 1080, "SETTINGS button>Keys switch")]
     [InlineData(1280, 720, "rating prompt")]
     public void Each_menu_screen_fits_the_window_without_overlaps(int width, int height, string? opened)
     {
         MenuWorld menu = Open(width, height, opened);
         AssertLaidOut(menu, width, height);
-    }
-
-    [Fact]
-    public void The_settings_sheet_grows_with_further_rows_and_keeps_its_foot_clear()
-    {
-        MenuWorld menu = Open(1280, 720, "SETTINGS button");
-        GameObject sheet = menu.Find<SettingsMenu>().settingsMenu;
-        for (int row = 2; row < 6; row++)
-        {
-            SettingsScreen.AddRow(sheet, row, $"Setting {row}", () => { });
-        }
-
-        menu.Step();
-        AssertLaidOut(menu, 1280, 720);
     }
 
     private static MenuWorld Open(int width, int height, string? opened)
@@ -45,9 +33,9 @@ public sealed class MenuLayoutTests
         menu.World.Screen.Width = width;
         menu.World.Screen.Height = height;
         menu.Open(SceneNames.MainMenu, manager => manager.GetComponent<Siegeline.Progress.SaveData>()!.level = opened == "rating prompt" ? 6 : 1);
-        if (opened is not null and not "rating prompt")
+        foreach (string widget in opened is null or "rating prompt" ? [] : opened.Split('>'))
         {
-            menu.Click(opened);
+            menu.Click(widget);
         }
 
         return menu;
@@ -60,8 +48,9 @@ public sealed class MenuLayoutTests
     private static void AssertLaidOut(MenuWorld menu, int width, int height)
     {
         UISystem ui = menu.World.UI;
-        GameObject? top = menu.World.Objects.LastOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name is "Levels" or "Castle upgrades" or "Special soldiers" or "Settings" or "Rating prompt")
-            ?? menu.Find<MenuButtons>().mainMenu;
+        MenuButtons buttons = menu.Find<MenuButtons>();
+        GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, .. buttons.otherScreens, menu.Manager.GetComponent<RateGame>()!.rateGameUI!];
+        GameObject top = screens.LastOrDefault(screen => screen.ActiveInHierarchy) ?? buttons.mainMenu;
         var shown = menu.World.Objects
             .Where(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<UIRect>() is not null && Under(o, top))
             .ToList();

@@ -11,55 +11,46 @@ namespace Siegeline.Tests.Units;
 
 public sealed class SightTests
 {
-    [Fact]
-    public void A_soldier_s_sight_sleeps_while_it_holds_a_target_and_offers_a_foe_in_the_first_step_after_losing_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sight_sleeps_while_its_unit_holds_a_target_and_offers_a_foe_in_the_first_step_after_losing_it(bool enemySide)
     {
         var battle = new BattleWorld();
-        GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
-        Attack attack = soldier.GetComponent<Attack>()!;
-        SphereSensor sight = soldier.GetComponentInChildren<Detection>()!.GetComponent<SphereSensor>()!;
-        GameObject held = Soldiers.Enemy(battle, new Vector3(12f, 0f, 0f));
-        attack.target = held;
-        StepCounter steps = Foe(battle, new Vector3(1.5f, 0f, 1.5f)).AddComponent<StepCounter>();
-        battle.Step(4);
-
-        Assert.False(sight.Enabled);
-        Assert.Same(held, attack.target);
-
-        // Lost between two frames, as a target removed at the end of a frame is.
-        battle.World.Destroy(held);
-        int before = steps.Count;
-        battle.StepUntil(() => steps.Count > before, seconds: 0.1f);
-
-        Assert.Equal(Tags.Enemy, attack.target?.Tag);
-        Assert.NotSame(held, attack.target);
-    }
-
-    [Fact]
-    public void An_enemy_s_sight_sleeps_while_it_holds_a_target_and_offers_a_foe_in_the_first_step_after_losing_it()
-    {
-        var battle = new BattleWorld();
-        GameObject enemy = EnemyTemplates.ByKind[0].Create(battle.World, Vector3.Zero, Quaternion.Identity);
+        GameObject unit = enemySide
+            ? EnemyTemplates.ByKind[0].Create(battle.World, Vector3.Zero, Quaternion.Identity)
+            : Soldiers.Add(battle, Roster.Swordsman, Vector3.Zero);
         battle.Step();
-        EnemyAI ai = enemy.GetComponent<EnemyAI>()!;
-        SphereSensor sight = enemy.GetComponentInChildren<EnemyDetection>()!.GetComponent<SphereSensor>()!;
-        var held = new GameObject(battle.World, "Held") { Tag = Tags.Friendly };
-        held.Transform.Position = new Vector3(-12f, 0f, 0f);
-        held.AddComponent<HealthStats>().maxHealth = 100f;
-        ai.target = held;
-        StepCounter steps = Foe(battle, new Vector3(-1.5f, 0f, 1.5f), Tags.Friendly, Layers.Units).AddComponent<StepCounter>();
+        Attack? attack = unit.GetComponent<Attack>();
+        EnemyAI? ai = unit.GetComponent<EnemyAI>();
+        Behaviour detection = enemySide ? unit.GetComponentInChildren<EnemyDetection>()! : unit.GetComponentInChildren<Detection>()!;
+        SphereSensor sight = detection.GetComponent<SphereSensor>()!;
+        (string foeTag, int foeLayer, float ahead) = enemySide ? (Tags.Friendly, Layers.Units, -1f) : (Tags.Enemy, Layers.EnemyUnits, 1f);
+        GameObject? Target() => enemySide ? ai!.target : attack!.target;
+
+        GameObject held = Foe(battle, new Vector3(12f * ahead, 0f, 0f), foeTag, foeLayer);
+        if (enemySide)
+        {
+            ai!.target = held;
+        }
+        else
+        {
+            attack!.target = held;
+        }
+
+        StepCounter steps = Foe(battle, new Vector3(1.5f * ahead, 0f, 1.5f), foeTag, foeLayer).AddComponent<StepCounter>();
         battle.Step(4);
 
         Assert.False(sight.Enabled);
-        Assert.Same(held, ai.target);
+        Assert.Same(held, Target());
 
         // Lost between two frames, as a target removed at the end of a frame is.
         battle.World.Destroy(held);
         int before = steps.Count;
         battle.StepUntil(() => steps.Count > before, seconds: 0.1f);
 
-        Assert.Equal(Tags.Friendly, ai.target?.Tag);
-        Assert.NotSame(held, ai.target);
+        Assert.Equal(foeTag, Target()?.Tag);
+        Assert.NotSame(held, Target());
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public static class EnemyTemplates
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
             world, kind.Name, Tags.Enemy, Look.EnemyTeam, kind.Height, kind.Thickness, kind.MaxHealth, kind.Speed, kind.StoppingDistance);
         root.Layer = Layers.EnemyUnits;
-        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(kind.IsRanged ? "FireArrow" : null);
+        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(kind.IsRanged ? AnimationEvents.FireArrow : null);
         Headgear(bones[StickRig.Head].GameObject, kindIndex);
 
         Transform mainHand = main == WeaponKind.Bow ? bones[StickRig.HandL] : bones[StickRig.HandR];

@@ -16,7 +16,7 @@ public static class SoldierAnimator
     public static AnimatorController Create(string? fireEvent) => fireEvent switch
     {
         null => Melee,
-        "FireMagic" => Mage,
+        AnimationEvents.FireMagic => Mage,
         _ => Archer,
     };
 }

@@ -35,7 +35,7 @@ public static class SoldierTemplates
     {
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
             world, unit.Name, Tags.Friendly, Look.PlayerTeam, unit.Size, unit.Thickness, unit.MaxHealth, unit.Speed, unit.StoppingDistance);
-        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(!unit.IsRanged ? null : unit.CastsMagic ? "FireMagic" : "FireArrow");
+        root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(!unit.IsRanged ? null : unit.CastsMagic ? AnimationEvents.FireMagic : AnimationEvents.FireArrow);
 
         Transform mainHand = unit.Weapon == WeaponKind.Bow ? bones[StickRig.HandL] : bones[StickRig.HandR];
         GameObject weapon = WeaponModels.Build(world, unit.Weapon, mainHand, unit.Accent);

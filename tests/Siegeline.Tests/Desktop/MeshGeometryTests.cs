@@ -2,7 +2,7 @@ using System.Numerics;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Engine.Rendering;
 
-namespace Siegeline.Desktop.Tests;
+namespace Siegeline.Tests.Desktop;
 
 /// <summary>
 /// The shapes are lit flat from each triangle's last corner and drawn with back faces culled, so a

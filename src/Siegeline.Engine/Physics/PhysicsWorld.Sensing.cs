@@ -1,0 +1,64 @@
+using System.Numerics;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.Particles;
+using Siegeline.Engine.Rendering;
+
+namespace Siegeline.Engine.Physics;
+
+/// <summary>Handing each awake sensor its finding of the step.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Each sensor awake this step is handed the nearest collider it wants. The searches run
+    /// over the world's threads; the findings are handed out in the order the sensors woke, each
+    /// only if its listener still wants it then (an earlier hand-out may have changed that).
+    /// </summary>
+    private void Sense()
+    {
+        int count = sensors.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (sensingNow.Length < count)
+        {
+            sensingNow = new SphereSensor[Math.Max(count, sensingNow.Length * 2)];
+            sensedSlot = new int[sensingNow.Length];
+        }
+
+        sensors.CopyTo(sensingNow);
+        searching.Run(count, world.MaxThreads, SensorsPerChunk);
+        for (int i = 0; i < count; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            int found = sensedSlot[i];
+            if (found < 0 || sensor.slot < 0 || sensor.Listener is not { } listener)
+            {
+                continue;
+            }
+
+            Collider candidate = snapshot.ColliderAt[found];
+            if (candidate.slot >= 0 && candidate.serial == snapshot.SerialOf[found] && listener.Wants(candidate))
+            {
+                listener.Sensed(candidate);
+            }
+        }
+
+        Array.Clear(sensingNow, 0, count);
+    }
+
+    private void SearchRange(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            SphereSensor sensor = sensingNow[i];
+            sensedSlot[i] = -1;
+            if (sensor.Listener is { } listener)
+            {
+                (Vector3 center, float radius) = sensor.WorldSphere();
+                sensedSlot[i] = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
+            }
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using Siegeline.Engine.Objects;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// Removal: a removed object or component reads as removed at once and runs nothing more; its
+/// OnDestroy and unlinking wait for the end of the frame, or for its delay to pass.
+/// </summary>
+public sealed partial class World
+{
+    private List<EngineObject> removals = [];
+
+    // Swapped with the list above while its removals are carried out.
+    private List<EngineObject> removing = [];
+    private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
+
+    /// <summary>
+    /// Removes an object or a component. The target reads as removed at once and runs nothing
+    /// more; OnDestroy and the unlinking happen at the end of the frame. With a delay, all of
+    /// that happens once that much scaled time has passed.
+    /// </summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.destroyed)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            delayedRemovals.Add((target, Time.TimeAsDouble + delay));
+            return;
+        }
+
+        switch (target)
+        {
+            case GameObject obj:
+                obj.MarkDestroyed();
+                break;
+            case Behaviour b:
+                if (b.awoken && b.GameObject.ActiveInHierarchy)
+                {
+                    b.CallDisable();
+                }
+
+                b.destroyed = true;
+                Hierarchy.Removed(b);
+                break;
+            case Component c:
+                c.destroyed = true;
+                Hierarchy.Removed(c);
+                break;
+        }
+
+        removals.Add(target);
+    }
+
+    private void FinishRemovals()
+    {
+        for (int i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (delayedRemovals[i].Due <= Time.TimeAsDouble + 1e-6)
+            {
+                EngineObject target = delayedRemovals[i].Target;
+                delayedRemovals.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+
+        if (removals.Count == 0)
+        {
+            return;
+        }
+
+        (removing, removals) = (removals, removing);
+        removals.Clear();
+        foreach (EngineObject target in removing)
+        {
+            switch (target)
+            {
+                case GameObject obj:
+                    Unlink(obj);
+                    obj.Transform.SetParent(null);
+                    break;
+                case Component c:
+                    if (c is Behaviour b && b.awoken)
+                    {
+                        b.OnDestroy();
+                    }
+
+                    c.GameObject.RemoveComponent(c);
+                    break;
+            }
+        }
+
+        removing.Clear();
+        calls.DropDestroyed();
+        objects.RemoveAll(o => o.destroyed);
+        pendingWake.RemoveAll(c => c.destroyed);
+        pendingStart.RemoveAll(b => b.destroyed);
+    }
+
+    private static void Unlink(GameObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { awoken: true } b)
+            {
+                b.OnDestroy();
+            }
+        }
+
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Unlink(children[i].GameObject);
+        }
+    }
+
+    /// <summary>Removes every object that does not survive scene loads, at once.</summary>
+    internal void ClearScene()
+    {
+        foreach (GameObject obj in objects.ToArray())
+        {
+            if (obj.Transform.Parent is null && !obj.persistent && !obj.destroyed)
+            {
+                Destroy(obj);
+            }
+        }
+
+        FinishRemovals();
+        Coroutines.DropDead();
+    }
+}
