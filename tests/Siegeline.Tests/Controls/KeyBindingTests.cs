@@ -3,6 +3,7 @@ using Siegeline.Content;
 using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Ads;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Services;
 using Siegeline.Platform;
@@ -205,19 +206,19 @@ public sealed class KeyBindingTests
             World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
             World first = Run();
             KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
-            first.Step(1f / 60f);
+            first.RunFrames();
             Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
             saved.Save();
 
             World second = Run();
             KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
-            second.Step(1f / 60f);
+            second.RunFrames();
             Assert.Equal(Key.Z, loaded.KeyOf(GameAction.Attack));
 
             File.WriteAllText(Path.Combine(directory, KeyBindings.FileName), "{ not json");
             World third = Run();
             KeyBindings fallback = GameManagerObject.Ensure(third).GetComponent<KeyBindings>()!;
-            third.Step(1f / 60f);
+            third.RunFrames();
             Assert.Equal(ControlsTable.DefaultOf(GameAction.Attack), fallback.KeyOf(GameAction.Attack));
             Assert.Contains(third.Log.Recent, l => l.Contains("unreadable", StringComparison.Ordinal));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
@@ -56,10 +57,7 @@ internal sealed class MenuWorld
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
+        World.RunFrames(frames);
     }
 
     /// <summary>Steps until the scene named has run its first frame; false if it did not come within the time given.</summary>
