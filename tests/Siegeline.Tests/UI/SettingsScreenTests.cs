@@ -94,4 +94,35 @@ public sealed class SettingsScreenTests
         KeyBindings bindings = next.Manager.GetComponent<KeyBindings>()!;
         Assert.Equal((Key.W, Key.E), (bindings.KeyOf(GameAction.Attack), bindings.KeyOf(GameAction.Defend)));
     }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2400, 1080, true)]
+    public void Every_control_of_the_settings_and_keys_screens_is_on_screen_and_clear_of_the_others(int width, int height, bool keys)
+    {
+        MenuWorld game = OpenSettings();
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        if (keys)
+        {
+            game.Find<ControlsMenu>().ControlsMenuActivate();
+        }
+
+        game.Step();
+        var controls = game.World.Objects
+            .Where(o => o.ActiveInHierarchy && (o.GetComponent<Button>() is not null || o.GetComponent<Slider>() is not null))
+            .Select(o => (o.Name, Rect: game.World.UI.ScreenRectOf(o.GetComponent<UIRect>()!)))
+            .ToList();
+
+        Assert.True(controls.Count >= (keys ? 24 : 8));
+        foreach (var a in controls)
+        {
+            Assert.InRange(a.Rect.X, 0f, width - a.Rect.Width);
+            Assert.InRange(a.Rect.Y, 0f, height - a.Rect.Height);
+            Assert.DoesNotContain(controls, b => b.Name != a.Name && a.Rect.X < b.Rect.X + b.Rect.Width && b.Rect.X < a.Rect.X + a.Rect.Width
+                && a.Rect.Y < b.Rect.Y + b.Rect.Height && b.Rect.Y < a.Rect.Y + a.Rect.Height);
+        }
+    }
 }
