@@ -1,11 +1,13 @@
 using Siegeline.EndToEnd.Tests.Harness;
+using Siegeline.Engine.Ads;
+using Siegeline.Engine.UI;
 
 namespace Siegeline.EndToEnd.Tests;
 
 /// <summary>
 /// The desktop's ways into a battle, in the real window: a key for a spawn button, the wheel on
 /// the camera, a click on the battle strip, and the full-mana advert from request to reward.
-/// Canvas positions are the 1920 × 1080 layout at 2/3.
+/// Widgets are found by the names the game reports; the advert card is placed by the game's own rule.
 /// </summary>
 public sealed class BattleControlsTests
 {
@@ -16,9 +18,10 @@ public sealed class BattleControlsTests
     [Fact]
     public void The_swordsman_key_sends_a_soldier_and_cools_its_button()
     {
-        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        using RunningGame game = RunningGame.Start(3600, ["Spawn Swordsman"], "--level", "2", "--seed", "5");
         Thread.Sleep(1000);
-        (int left, int top) = (153, 604);
+        WidgetRect sword = game.Widget("Spawn Swordsman");
+        (int left, int top) = (sword.X, sword.Y);
 
         // Mana starts near a swordsman's cost and fills by one a second: a press may come too early.
         PngImage after = game.Screenshot("Key 1 before");
@@ -35,26 +38,29 @@ public sealed class BattleControlsTests
     [Fact]
     public void Turning_the_wheel_moves_the_camera_slider()
     {
-        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        using RunningGame game = RunningGame.Start(3600, ["Camera slider", "Knob"], "--level", "2", "--seed", "5");
         Thread.Sleep(500);
         PngImage before = game.Screenshot("Wheel before");
+        WidgetRect slider = game.Widget("Camera slider"), knob = game.Widget("Knob");
 
         Xdo.Wheel(game.Window, 640, 300, -3);
         Thread.Sleep(500);
         PngImage after = game.Screenshot("Wheel after");
 
-        double knobBefore = KnobX(before), knobAfter = KnobX(after);
+        double knobBefore = KnobX(before, slider, knob), knobAfter = KnobX(after, slider, knob);
         Assert.True(knobAfter > knobBefore + 30, $"camera slider knob at x {knobBefore:0} then {knobAfter:0} ({before.File}, {after.File})");
     }
 
     [Fact]
     public void A_click_on_the_battle_strip_brings_the_enemy_castle_into_view()
     {
-        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        using RunningGame game = RunningGame.Start(3600, ["Battle strip"], "--level", "2", "--seed", "5");
         Thread.Sleep(500);
         PngImage before = game.Screenshot("Strip before");
 
-        Xdo.Click(game.Window, 920, 80);
+        // Near the strip's right end, where the enemy castle stands.
+        WidgetRect strip = game.Widget("Battle strip");
+        Xdo.Click(game.Window, strip.X + strip.Width - 20, strip.Centre.Y);
         Thread.Sleep(500);
         PngImage after = game.Screenshot("Strip after");
 
@@ -65,38 +71,44 @@ public sealed class BattleControlsTests
     [Fact]
     public void The_full_mana_advert_opens_on_the_second_request_and_closing_it_fills_the_bar()
     {
-        using RunningGame game = RunningGame.Start(3600, "--level", "2", "--seed", "5");
+        using RunningGame game = RunningGame.Start(3600, ["Mana bar", "Full mana button"], "--level", "2", "--seed", "5");
         Thread.Sleep(500);
         PngImage before = game.Screenshot("Advert before");
-        Assert.True(before[320, 41].DistanceTo(ManaBlue) > 40, $"the mana bar is already full in {before.File}");
+        WidgetRect bar = game.Widget("Mana bar"), fullMana = game.Widget("Full mana button");
+        (int X, int Y) barEnd = (bar.X + bar.Width - 13, bar.Centre.Y);
+        Assert.True(before[barEnd].DistanceTo(ManaBlue) > 40, $"the mana bar at {bar} is already full in {before.File}");
 
         // The first request only starts loading the advert; the second, once it is in, shows it.
-        Xdo.Click(game.Window, 430, 41);
+        Xdo.Click(game.Window, fullMana.Centre.X, fullMana.Centre.Y);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial loaded", TimeSpan.FromSeconds(10));
-        Xdo.Click(game.Window, 430, 41);
+        Xdo.Click(game.Window, fullMana.Centre.X, fullMana.Centre.Y);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial opened", TimeSpan.FromSeconds(10));
         Thread.Sleep(500);
         PngImage card = game.Screenshot("Advert shown");
-        Assert.True(card.Count(p => p.DistanceTo(CardGold) <= 12, 240, 125, 800, 470) > 1500, $"no advert card in {card.File}");
+        float scale = Math.Min(card.Width / UISystem.ReferenceWidth, card.Height / UISystem.ReferenceHeight);
+        Rect sheet = ShownAdvert.CardRect(card.Width, card.Height, scale), close = ShownAdvert.CloseRect(card.Width, card.Height, scale);
+        // The gold frame is stroked across the card's edge: look a little beyond it.
+        (int X, int Y, int W, int H) area = ((int)sheet.X - 8, (int)sheet.Y - 8, (int)sheet.Width + 16, (int)sheet.Height + 16);
+        Assert.True(card.Count(p => p.DistanceTo(CardGold) <= 12, area.X, area.Y, area.W, area.H) > 1500, $"no advert card at {sheet} in {card.File}");
 
         Thread.Sleep(3500);
-        Xdo.Click(game.Window, 988, 178);
+        Xdo.Click(game.Window, (int)close.Center.X, (int)close.Center.Y);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial closed", TimeSpan.FromSeconds(10));
         Thread.Sleep(500);
         PngImage after = game.Screenshot("Advert closed");
-        Assert.True(after[320, 41].DistanceTo(ManaBlue) <= 40, $"the mana bar end is {after[320, 41]}, not full, in {after.File}");
-        Assert.True(after.Count(p => p.DistanceTo(CardGold) <= 12, 240, 125, 800, 470) < 200, $"the card is still up in {after.File}");
+        Assert.True(after[barEnd].DistanceTo(ManaBlue) <= 40, $"the mana bar end is {after[barEnd]}, not full, in {after.File}");
+        Assert.True(after.Count(p => p.DistanceTo(CardGold) <= 12, area.X, area.Y, area.W, area.H) < 200, $"the card is still up in {after.File}");
     }
 
     private static bool IsStone(Rgb p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 70 and < 200;
 
-    /// <summary>Mean x of the slider's white knob, in the slider's band at the left edge.</summary>
-    private static double KnobX(PngImage shot)
+    /// <summary>Mean x of the slider's white knob as drawn, searched along the slider at the knob's height.</summary>
+    private static double KnobX(PngImage shot, WidgetRect slider, WidgetRect knob)
     {
         long sum = 0, count = 0;
-        for (int y = 345; y < 376; y++)
+        for (int y = knob.Y; y < knob.Y + knob.Height; y++)
         {
-            for (int x = 15; x < 230; x++)
+            for (int x = Math.Max(0, slider.X - knob.Width); x < slider.X + slider.Width + knob.Width; x++)
             {
                 Rgb p = shot[x, y];
                 if (p.R > 235 && p.G > 235 && p.B > 235)

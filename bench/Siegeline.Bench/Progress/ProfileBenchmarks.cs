@@ -78,10 +78,10 @@ internal static class ProfileBenchmarks
             string syncPath = Path.Join(dir, "sync.dat");
             for (int round = 0; round < Rounds; round++)
             {
-                (double p50, double p99, double max, double bytes) = TimeCalls(20_000, () => save.Save());
+                (double p50, double p99, double max, double mean, double bytes) = TimeCalls(20_000, () => save.Save());
                 save.File!.Flush();
-                Measure.Report($"Save() behind the loop, round {round + 1} (p99)", p99, $"p50 {p50:F4} ms, max {max:F3} ms, {bytes:F0} B allocated per call (snapshot {snapshotBytes} B)");
-                (p50, p99, max, _) = TimeCalls(300, () => AtomicFile.WriteAllBytes(syncPath, PlayerDataWriter.Write(new PlayerData { lastDate = "" }), syncPath + ".previous"));
+                Measure.Report($"Save() behind the loop, round {round + 1} (p99)", p99, $"p50 {p50:F4} ms, mean {mean:F4} ms, max {max:F3} ms, {bytes:F0} B allocated per call (snapshot {snapshotBytes} B)");
+                (p50, p99, max, _, _) = TimeCalls(300, () => AtomicFile.WriteAllBytes(syncPath, PlayerDataWriter.Write(new PlayerData { lastDate = "" }), syncPath + ".previous"));
                 Measure.Report($"baseline: the same file written on the loop, round {round + 1} (p99)", p99, $"p50 {p50:F3} ms, max {max:F3} ms");
             }
 
@@ -93,7 +93,7 @@ internal static class ProfileBenchmarks
         }
     }
 
-    private static (double P50, double P99, double Max, double BytesPerCall) TimeCalls(int calls, Action call)
+    private static (double P50, double P99, double Max, double Mean, double BytesPerCall) TimeCalls(int calls, Action call)
     {
         for (int i = 0; i < 200; i++)
         {
@@ -111,7 +111,7 @@ internal static class ProfileBenchmarks
 
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)calls;
         Array.Sort(ms);
-        return (ms[calls / 2], ms[(int)(calls * 0.99)], ms[^1], bytes);
+        return (ms[calls / 2], ms[(int)(calls * 0.99)], ms[^1], ms.Average(), bytes);
     }
 
     public static void VictoryFrame()
@@ -123,6 +123,13 @@ internal static class ProfileBenchmarks
             foreach (string variant in (string[])["saving on", "snapshot only", "no profile"])
             {
                 string dir = Directory.CreateTempSubdirectory("siegeline-bench-").FullName;
+
+                // The profile a player reaching level 10 has, as the simulator gives a battle without one: the same armies in every variant.
+                File.WriteAllBytes(dir + ProfileFile.FileName, PlayerDataWriter.Write(new PlayerData
+                {
+                    Level = 10, passedLevel = new bool[30], buyedStickman = [true, true, true, false, false, false, false, false, false, false, false], castleLevel = 1,
+                    tankChallange = new bool[3], mageChallange = new bool[3], giantChallange = new bool[3], lastDate = "",
+                }));
 
                 // "snapshot only": the same profile on a directory another copy holds, so saves are captured but never posted.
                 GameServices? holder = variant == "snapshot only" ? GameServices.OnDisk(dir, new Log(null), null) : null;

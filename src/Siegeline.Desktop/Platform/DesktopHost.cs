@@ -42,6 +42,10 @@ public static class DesktopHost
 
         // The services make the data directory, so even the first start's first line reaches the log file.
         GameServices services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open);
+
+        // Ended from outside (a terminate signal, the session closing), the game still puts its last save on disk.
+        EventHandler flushAtExit = (_, _) => services.Flush();
+        AppDomain.CurrentDomain.ProcessExit += flushAtExit;
         try
         {
             return Play(options, dataDirectory, log, services);
@@ -54,6 +58,7 @@ public static class DesktopHost
         finally
         {
             // The last saves are still on their way to the disk.
+            AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
             services.Dispose();
         }
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 
@@ -11,8 +12,6 @@ namespace Siegeline.Battle;
 /// </summary>
 public sealed class EnemySpawn : Behaviour
 {
-    /// <summary>The kind that ignores the army capacity and is never counted in it.</summary>
-    public const int BomberKind = 2;
     public const float RefillLockout = 30f;
 
     public bool castleDestroyed;
@@ -41,9 +40,10 @@ public sealed class EnemySpawn : Behaviour
             SpawnKind(number);
         }
 
-        if (number == BomberKind && canSpawn[BomberKind] && curMana >= stickmanMana[BomberKind])
+        // Bombers do not take up room in the army, so one still goes out when it is full.
+        if (number == EnemyKinds.Bomber && canSpawn[EnemyKinds.Bomber] && curMana >= stickmanMana[EnemyKinds.Bomber])
         {
-            SpawnKind(BomberKind);
+            SpawnKind(EnemyKinds.Bomber);
         }
     }
 

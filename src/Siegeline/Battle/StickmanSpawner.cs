@@ -57,7 +57,7 @@ public sealed class StickmanSpawner : Behaviour
         Tutorial? tutorial = tutorialLevel ? FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() : null;
         if (tutorialLevel)
         {
-            (locked[0], locked[1], locked[Roster.Bomber]) = tutorial switch
+            (locked[Roster.Swordsman], locked[Roster.Archer], locked[Roster.Bomber]) = tutorial switch
             {
                 not null when tutorial.IsCurrent(0) => (false, true, true),
                 not null when tutorial.IsCurrent(2) => (true, true, false),
@@ -90,7 +90,7 @@ public sealed class StickmanSpawner : Behaviour
 
         if (tutorial is not null)
         {
-            if (number == 0 && tutorial.IsCurrent(0))
+            if (number == Roster.Swordsman && tutorial.IsCurrent(0))
             {
                 tutorial.NextTutorial();
             }

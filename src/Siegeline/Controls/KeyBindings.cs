@@ -32,6 +32,11 @@ public sealed class KeyBindings : Behaviour
             return "Escape always pauses the game";
         }
 
+        if (IsReserved(key))
+        {
+            return $"{KeyNames.Of(key)} is kept for the display and its readouts";
+        }
+
         int owner = Array.IndexOf(keys, key);
         if (owner >= 0 && owner != (int)action)
         {
@@ -41,6 +46,8 @@ public sealed class KeyBindings : Behaviour
         keys[(int)action] = key;
         return null;
     }
+
+    private static bool IsReserved(Key key) => key is Key.Escape or Key.F2 or Key.F3 or Key.F11;
 
     public void ResetToDefaults()
     {
@@ -94,7 +101,7 @@ public sealed class KeyBindings : Behaviour
                 {
                     unknown.Add(entry.Name);
                 }
-                else if (entry.Value.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(entry.Value.GetString()!, out Key key) || key == Key.Escape)
+                else if (entry.Value.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(entry.Value.GetString()!, out Key key) || IsReserved(key))
                 {
                     refused.Add($"{entry.Name} (no such key)");
                 }

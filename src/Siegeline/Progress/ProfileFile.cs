@@ -51,6 +51,11 @@ public sealed class ProfileFile
         if (canWrite)
         {
             AtomicFile.RemoveLeftovers(Path);
+            if (Directory.Exists(PreviousPath))
+            {
+                // Every save moves the old file to this name, which a folder there would block for good.
+                log.Info($"{PreviousPath} is a folder, not a copy of the profile{SetAside(PreviousPath)}");
+            }
         }
 
         (PlayerData? main, string? mainProblem) = TryLoad(Path);

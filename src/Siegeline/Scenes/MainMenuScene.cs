@@ -8,7 +8,7 @@ namespace Siegeline.Scenes;
 
 /// <summary>
 /// The main menu "MainMenu" over its 3D backdrop: the main panel, the level selection, the
-/// castle-upgrade, special-soldier and settings screens and the rating prompt.
+/// castle-upgrade, special-soldier, settings and keys screens and the rating prompt.
 /// </summary>
 public static class MainMenuScene
 {
@@ -29,7 +29,10 @@ public static class MainMenuScene
         menu.LevelMenuUI = LevelSelectScreen.Build(canvas, menu);
         menu.castleUpgradeMenu = CastleScreen.Build(canvas, menu);
         menu.specialCharacterMenu = SpecialSoldiersScreen.Build(canvas, menu);
-        settings.settingsMenu = SettingsScreen.Build(canvas, settings);
+        ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
+        settings.settingsMenu = SettingsScreen.Build(canvas, settings, controls);
+        controls.settingsMenu = settings.settingsMenu;
+        ControlsScreen.Build(canvas, controls);
         RatingPrompt.Build(canvas, menu);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }

@@ -10,7 +10,7 @@ namespace Siegeline.UI;
 /// <summary>
 /// The main menu's buttons: start the campaign battle or replay a won level, open and close the
 /// level, castle-upgrade and special-character screens, switch the sound, answer the rating
-/// prompt. Escape leaves the game.
+/// prompt. Escape leaves the game, unless the keys screen is waiting for a key.
 /// </summary>
 public sealed class MenuButtons : Behaviour
 {
@@ -94,7 +94,7 @@ public sealed class MenuButtons : Behaviour
             BattleText.Value = "START BATTLE " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) && GetComponent<ControlsMenu>() is not { Listening: true })
         {
             World.Quit();
         }

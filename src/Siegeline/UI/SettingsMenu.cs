@@ -5,7 +5,8 @@ namespace Siegeline.UI;
 
 /// <summary>
 /// The settings screen of the main menu: opened and closed like the other screens, its switches
-/// act on the manager's <see cref="GameSettings"/> and its captions show the current choices.
+/// and the volume slider act on the manager's <see cref="GameSettings"/> and the preferences, and
+/// its captions show the current choices.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
@@ -13,8 +14,15 @@ public sealed class SettingsMenu : Behaviour
     public GameObject settingsMenu = null!;
     public Text displayText = null!;
     public Text fpsText = null!;
+    public Text soundText = null!;
+    public Slider volumeSlider = null!;
+    public Text volumeText = null!;
+    public Text focusPauseText = null!;
+    public Text analyticsText = null!;
 
     private GameSettings Settings => FindWithTag(Tags.GameManager)!.GetComponent<GameSettings>()!;
+
+    private bool PausesOnFocusLoss => World.Services.Preferences.GetInt(PauseOnFocusLoss.PreferenceKey, 1) != 0;
 
     public void SettingsMenuActivate()
     {
@@ -27,12 +35,29 @@ public sealed class SettingsMenu : Behaviour
 
     public void FpsSwitch() => Settings.FpsSwitch();
 
-    protected override void Start() => settingsMenu.SetActive(false);
+    /// <summary>The main panel's sound switch, so its indicator follows.</summary>
+    public void SoundSwitch() => GetComponent<MenuButtons>()!.AudioSwitch();
+
+    public void Volume(float value) => Settings.SetVolume(value);
+
+    public void FocusPauseSwitch() => World.Services.Preferences.SetInt(PauseOnFocusLoss.PreferenceKey, PausesOnFocusLoss ? 0 : 1);
+
+    public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
+
+    protected override void Start()
+    {
+        settingsMenu.SetActive(false);
+        volumeSlider.Value = Settings.volume;
+    }
 
     protected override void Update()
     {
         GameSettings settings = Settings;
         displayText.Value = settings.fullScreen ? "FULL SCREEN" : "WINDOW";
         fpsText.Value = settings.showFps ? "ON" : "OFF";
+        soundText.Value = settings.audioLevel ? "ON" : "OFF";
+        volumeText.Value = $"{(int)MathF.Round(settings.volume * 100f)} %";
+        focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
+        analyticsText.Value = settings.analytics ? "ON" : "OFF";
     }
 }

@@ -21,9 +21,6 @@ namespace Siegeline.Units;
 /// </summary>
 public sealed class ClickMove : Behaviour
 {
-    private const float RangedAdvanceLimit = 21.5f;
-    private const float MeleeAdvanceLimit = 26.5f;
-    private const float RetreatLimit = 1f;
     private const float SteerRayLength = 100f;
     private const float RemovalDelay = 1.5f;
     private static readonly int SteerMask = ~(1 << PhysicsWorld.IgnoreRaycastLayer);
@@ -113,27 +110,26 @@ public sealed class ClickMove : Behaviour
         }
 
         float x = Transform.Position.X;
-        if (x > (attack.isRanged ? RangedAdvanceLimit : MeleeAdvanceLimit))
+        if (x > (attack.isRanged ? MarchLines.PlayerRangedAdvanceLimit : MarchLines.PlayerMeleeAdvanceLimit))
         {
             moveForward = false;
         }
 
-        if (x < RetreatLimit)
+        if (x < MarchLines.PlayerRetreatLimit)
         {
             moveBack = false;
         }
 
         if (moveForward && !target)
         {
-            float marchX = attack.isRanged ? Random.Range(22f, 25.5f) : Random.Range(27f, 30.5f);
-            destination = new Vector3(marchX, 0f, Random.Range(-2, 4));
+            destination = MarchLines.PlayerAdvance(Random, attack.isRanged);
             agent.SetDestination(destination);
             moveRandom = false;
         }
 
         if (moveBack)
         {
-            destination = new Vector3(Random.Range(-1, -5), 0f, Random.Range(-2, 4));
+            destination = MarchLines.PlayerRally(Random);
             agent.SetDestination(destination);
             attack.target = null;
             TNTMove.Release(target, Tags.EnemyTNT);

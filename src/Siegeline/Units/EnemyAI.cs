@@ -19,9 +19,6 @@ namespace Siegeline.Units;
 /// </summary>
 public sealed class EnemyAI : Behaviour
 {
-    public const float AdvanceLimitRanged = 4f;
-    public const float AdvanceLimitMelee = -2f;
-    public const float RetreatLimit = 23f;
     public const float RemoveAfterDeath = 1.5f;
     private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
 
@@ -118,12 +115,12 @@ public sealed class EnemyAI : Behaviour
             anim.SetBool(AnimatorParameters.Walking, false);
         }
 
-        if (position.X < (isRanged ? AdvanceLimitRanged : AdvanceLimitMelee))
+        if (position.X < (isRanged ? MarchLines.EnemyRangedAdvanceLimit : MarchLines.EnemyMeleeAdvanceLimit))
         {
             moveForward = false;
         }
 
-        if (position.X > RetreatLimit)
+        if (position.X > MarchLines.EnemyRetreatLimit)
         {
             moveBack = false;
         }
@@ -170,15 +167,13 @@ public sealed class EnemyAI : Behaviour
         {
             if (moveForward && !target)
             {
-                destination = isRanged
-                    ? new Vector3(Random.Range(-1, 3), 0f, Random.Range(-2, 4))
-                    : new Vector3(Random.Range(-7, -3), 0f, Random.Range(-2, 4));
+                destination = MarchLines.EnemyAdvance(Random, isRanged);
                 agent.SetDestination(destination);
             }
 
             if (moveBack)
             {
-                destination = new Vector3(Random.Range(24, 28), 0f, Random.Range(-2, 4));
+                destination = MarchLines.EnemyRally(Random);
                 agent.SetDestination(destination);
             }
         }

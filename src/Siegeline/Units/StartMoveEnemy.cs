@@ -1,4 +1,4 @@
-using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 
@@ -12,6 +12,6 @@ public sealed class StartMoveEnemy : Behaviour
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>()!;
-        agent.SetDestination(new Vector3(Random.Range(24, 28), 0f, Random.Range(-2, 4)));
+        agent.SetDestination(MarchLines.EnemyRally(Random));
     }
 }

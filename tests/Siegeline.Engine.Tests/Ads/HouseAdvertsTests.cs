@@ -1,4 +1,5 @@
 using Siegeline.Engine.Ads;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
@@ -42,7 +43,7 @@ public sealed class HouseAdvertsTests
     {
         for (int i = 0; i < seconds / Frame; i++)
         {
-            world.Step(Frame);
+            world.RunFrames();
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class HouseAdvertsTests
         world.Adverts.Cache(AdType.Interstitial);
         Run(world, 2f);
         Assert.True(world.Adverts.Show(AdType.Interstitial));
-        world.Step(Frame);
+        world.RunFrames();
         int frozenAt = updates;
         double clock = world.Time.TimeAsDouble;
 
@@ -98,16 +99,16 @@ public sealed class HouseAdvertsTests
         Run(world, 3f);
         Assert.NotNull(world.Adverts.Showing);
         input.Tap(card.Center);
-        world.Step(Frame);
-        world.Step(Frame);
+        world.RunFrames();
+        world.RunFrames();
         input.Tap(ShownAdvert.CloseRect(world.Screen.Width, world.Screen.Height, world.UI.ScaleFactor).Center);
-        world.Step(Frame);
-        world.Step(Frame);
+        world.RunFrames();
+        world.RunFrames();
 
         Assert.Null(world.Adverts.Showing);
         Assert.Equal(["loaded", "shown", "clicked", "closed"], heard.Events);
         Assert.Equal(frozenAt, updates);
-        world.Step(Frame);
+        world.RunFrames();
         Assert.Equal(frozenAt + 1, updates);
     }
 

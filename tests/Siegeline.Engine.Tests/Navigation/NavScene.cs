@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 
@@ -23,7 +24,7 @@ internal sealed class NavScene
     /// <summary>Runs one frame so every agent placed so far is awake and registered.</summary>
     public NavScene Wake()
     {
-        World.Step(Frame);
+        World.RunFrames();
         return this;
     }
 
@@ -32,7 +33,7 @@ internal sealed class NavScene
         int frames = (int)MathF.Round(seconds / Frame);
         for (int i = 0; i < frames; i++)
         {
-            World.Step(Frame);
+            World.RunFrames();
             eachFrame?.Invoke();
         }
     }

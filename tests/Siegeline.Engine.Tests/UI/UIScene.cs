@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
@@ -40,9 +41,6 @@ internal sealed class UIScene
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Step(1f / 60f);
-        }
+        World.RunFrames(frames);
     }
 }

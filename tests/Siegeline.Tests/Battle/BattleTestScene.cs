@@ -2,6 +2,7 @@ using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
@@ -144,10 +145,7 @@ internal sealed class BattleTestScene
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
+        World.RunFrames(frames);
     }
 
     public void Advance(float seconds) => Step((int)MathF.Round(seconds / Frame));

@@ -1,4 +1,5 @@
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.Tests.Battle;
@@ -11,7 +12,7 @@ internal sealed class CountedEnemy : Behaviour
 
     public void Kill()
     {
-        if (kind != EnemySpawn.BomberKind)
+        if (kind != EnemyKinds.Bomber)
         {
             spawner.stickNumber--;
             spawner.stickmanNumber[kind]--;
@@ -23,7 +24,7 @@ internal sealed class CountedEnemy : Behaviour
     protected override void Start()
     {
         spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
-        if (kind != EnemySpawn.BomberKind)
+        if (kind != EnemyKinds.Bomber)
         {
             spawner.stickNumber++;
             spawner.stickmanNumber[kind]++;

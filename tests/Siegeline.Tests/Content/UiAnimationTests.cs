@@ -1,6 +1,7 @@
 using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.Tests.Content;
@@ -54,7 +55,7 @@ public sealed class UiAnimationTests
         var world = new World();
         Animator animator = new GameObject(world, "widget").AddComponent<Animator>();
         animator.Controller = controller;
-        world.Step(Frame);
+        world.RunFrames();
         return (world, animator);
     }
 
@@ -62,7 +63,7 @@ public sealed class UiAnimationTests
     {
         for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
         {
-            world.Step(Frame);
+            world.RunFrames();
             eachFrame?.Invoke();
         }
     }

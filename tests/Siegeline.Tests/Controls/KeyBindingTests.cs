@@ -3,6 +3,7 @@ using Siegeline.Content;
 using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Ads;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Services;
 using Siegeline.Platform;
@@ -168,6 +169,7 @@ public sealed class KeyBindingTests
     [InlineData(GameAction.Attack, Key.E, "E is already used for Defend")]
     [InlineData(GameAction.SpawnMage, Key.D1, "1 is already used for Swordsman")]
     [InlineData(GameAction.Pause, Key.Escape, "Escape always pauses the game")]
+    [InlineData(GameAction.Pause, Key.F11, "F11 is kept for the display and its readouts")]
     public void One_key_never_serves_two_actions(GameAction action, Key key, string? refusal)
     {
         var world = new World();
@@ -204,19 +206,19 @@ public sealed class KeyBindingTests
             World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
             World first = Run();
             KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
-            first.Step(1f / 60f);
+            first.RunFrames();
             Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
             saved.Save();
 
             World second = Run();
             KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
-            second.Step(1f / 60f);
+            second.RunFrames();
             Assert.Equal(Key.Z, loaded.KeyOf(GameAction.Attack));
 
             File.WriteAllText(Path.Combine(directory, KeyBindings.FileName), "{ not json");
             World third = Run();
             KeyBindings fallback = GameManagerObject.Ensure(third).GetComponent<KeyBindings>()!;
-            third.Step(1f / 60f);
+            third.RunFrames();
             Assert.Equal(ControlsTable.DefaultOf(GameAction.Attack), fallback.KeyOf(GameAction.Attack));
             Assert.Contains(third.Log.Recent, l => l.Contains("unreadable", StringComparison.Ordinal));
         }

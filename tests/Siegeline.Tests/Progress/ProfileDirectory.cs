@@ -1,4 +1,5 @@
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Services;
 using Siegeline.Progress;
 using Siegeline.Scenes;
@@ -28,7 +29,7 @@ internal sealed class ProfileDirectory : IDisposable
         var world = new World(new WorldOptions { Log = Log, Services = GameServices.OnDisk(Path, Log, null) });
         worlds.Add(world);
         GameManagerObject.Build(world);
-        world.Step(Frame);
+        world.RunFrames();
         return world;
     }
 
@@ -43,7 +44,7 @@ internal sealed class ProfileDirectory : IDisposable
     {
         for (int i = 0; i < MathF.Round(seconds / Frame); i++)
         {
-            world.Step(Frame);
+            world.RunFrames();
         }
     }
 

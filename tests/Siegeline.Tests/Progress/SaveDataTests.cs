@@ -169,6 +169,25 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_previous_copy_is_moved_aside_so_saves_go_on()
+    {
+        dir.WriteMain(new PlayerData { Level = 4, passedLevel = new bool[30], buyedStickman = new bool[11], castleLevel = 1, tankChallange = new bool[3], mageChallange = new bool[3], giantChallange = new bool[3] });
+        Directory.CreateDirectory(dir.PreviousFile);
+
+        SaveData save = Profile(dir.Start());
+        save.winNumber = 1;
+        save.Save();
+        save.File!.Flush();
+        save.winNumber = 2;
+        save.Save();
+
+        Assert.True(save.File.Flush());
+        Assert.Equal((4, 2), (dir.ReadMain().Level, dir.ReadMain().winNumber));
+        Assert.True(Directory.Exists(dir.PreviousFile + ProfileFile.SetAsideSuffix));
+        Assert.Single(dir.Log.Recent);
+    }
+
+    [Fact]
     public void A_second_copy_of_the_game_on_the_same_directory_says_so_and_never_writes_the_profile()
     {
         SaveData first = Profile(dir.Start());

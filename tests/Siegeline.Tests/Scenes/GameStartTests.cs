@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 using Siegeline.Progress;
 using Siegeline.Scenes;
@@ -13,14 +14,14 @@ public sealed class GameStartTests
     {
         var world = new World();
         GameStart.StartBattle(world, 7);
-        world.Step(1f / 60f);
+        world.RunFrames();
         GameObject manager = world.FindWithTag(Tags.GameManager)!;
 
         Assert.Equal(SceneNames.Battle, world.Scenes.ActiveSceneName);
         Assert.Equal(7, world.FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum);
 
         GameStart.StartBattle(world, 9);
-        world.Step(1f / 60f);
+        world.RunFrames();
 
         Assert.Same(manager, world.FindWithTag(Tags.GameManager));
         Assert.Equal(1, world.CountWithTag(Tags.GameManager));
@@ -41,7 +42,7 @@ public sealed class GameStartTests
     {
         var world = new World();
         GameStart.StartBattle(world, 1);
-        world.Step(1f / 60f);
+        world.RunFrames();
 
         Assert.Equal(1, world.CountWithTag(tag));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
@@ -42,10 +43,7 @@ internal sealed class BattleWorld
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
+        World.RunFrames(frames);
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>

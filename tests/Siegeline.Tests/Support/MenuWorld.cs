@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
@@ -56,10 +57,7 @@ internal sealed class MenuWorld
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
+        World.RunFrames(frames);
     }
 
     /// <summary>Steps until the scene named has run its first frame; false if it did not come within the time given.</summary>
@@ -84,10 +82,12 @@ internal sealed class MenuWorld
 
     public GameObject Named(string name) => World.Objects.Last(o => o.IsAlive && o.Name == name);
 
-    /// <summary>A real click on a widget: press over its middle for a frame, release in the next.</summary>
+    /// <summary>A real click on a widget (the one shown, if several share the name): press over its middle for a frame, release in the next.</summary>
     public void Click(string widget)
     {
-        Vector2 at = World.UI.ScreenRectOf(Named(widget).GetComponent<UIRect>()!).Center;
+        // Several screens have a "Back": the one to click is the one on screen.
+        GameObject target = World.Objects.LastOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name == widget) ?? Named(widget);
+        Vector2 at = World.UI.ScreenRectOf(target.GetComponent<UIRect>()!).Center;
         Input.Tap(at);
         Step(2);
     }

@@ -1,3 +1,4 @@
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
@@ -133,12 +134,12 @@ public sealed class BootTests
         Assert.InRange(drawn.Color.A, 0.98f, 1f);
         for (int i = 0; i < 73; i++)
         {
-            world.World.Step(1f / 60f);
+            world.World.RunFrames();
         }
 
         Assert.InRange(fading.alpha, 0.01f, 0.03f);
-        world.World.Step(1f / 60f);
-        world.World.Step(1f / 60f);
+        world.World.RunFrames();
+        world.World.RunFrames();
         Assert.Equal(0f, fading.alpha);
 
         Assert.Equal(0.8f, fading.BeginFade(1));

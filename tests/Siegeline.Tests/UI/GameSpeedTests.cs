@@ -18,32 +18,34 @@ public sealed class GameSpeedTests
     private static GameSpeed SpeedOf(World world) => world.FindWithTag(Tags.UICanvas)!.GetComponent<GameSpeed>()!;
 
     [Fact]
-    public void Four_times_speed_fights_the_same_battle_as_normal_speed_in_a_quarter_of_the_drawn_frames()
+    public void Four_times_speed_fights_the_same_battle_to_the_same_end_as_normal_speed_in_a_quarter_of_the_drawn_frames()
     {
-        const int frames = 3600;
+        // Seed 11 at level 4 is won after about 4,400 frames; the cap only stops a runaway.
+        const int cap = 9000;
         var options = new SimulatorOptions { Level = 4, Autoplay = true, Seed = 11 };
-        List<ulong> Play(int speed, out int drawn)
+        (List<ulong> Hashes, string Outcome, int Drawn) Play(int speed)
         {
             World world = BattleSimulator.OpenBattle(options);
             var hashes = new HashRecorder();
             EngineHost host = HeadlessHost.Create(world, hashes, new BattleBot());
             host.Run(1);
             SpeedOf(world).speed = speed;
-            while (hashes.Hashes.Count < frames)
+            while (hashes.Hashes.Count < cap && BattleSimulator.Outcome(world) == SimulationResult.Undecided)
             {
                 host.Run(1);
             }
 
-            drawn = host.Frames;
-            return hashes.Hashes;
+            return (hashes.Hashes, BattleSimulator.Outcome(world), host.Frames);
         }
 
-        List<ulong> normal = Play(1, out int normalFrames);
-        List<ulong> fast = Play(4, out int fastFrames);
+        var normal = Play(1);
+        var fast = Play(4);
 
-        Assert.Equal(normal, fast.Take(frames));
-        Assert.Equal(frames, normalFrames);
-        Assert.InRange(fastFrames, (frames / 4) + 1, (frames / 4) + 2);
+        Assert.Equal(SimulationResult.Victory, normal.Outcome);
+        Assert.Equal(normal.Outcome, fast.Outcome);
+        Assert.Equal(normal.Hashes, fast.Hashes.Take(normal.Hashes.Count));
+        Assert.InRange(fast.Hashes.Count - normal.Hashes.Count, 0, 3);
+        Assert.InRange(fast.Drawn, (normal.Drawn / 4) - 1, (normal.Drawn / 4) + 2);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.UI;
@@ -16,12 +17,12 @@ public sealed class PauseMenuTests
         PauseMenu pause = canvas.AddComponent<PauseMenu>();
         pause.pauseMenu = new GameObject(world, "Pause panel", canvas.Transform);
         pause.gameMenu = new GameObject(world, "Game panel", canvas.Transform);
-        world.Step(1f / 60f);
+        world.RunFrames();
         Assert.False(pause.pauseMenu.ActiveSelf);
 
         input.PressKey(Key.Escape);
-        world.Step(1f / 60f);
-        world.Step(1f / 60f);
+        world.RunFrames();
+        world.RunFrames();
         Assert.True(pause.paused);
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(pause.pauseMenu.ActiveSelf);
@@ -29,11 +30,11 @@ public sealed class PauseMenuTests
 
         pause.freezePause = true;
         pause.PauseGame();
-        world.Step(1f / 60f);
+        world.RunFrames();
         Assert.Equal(1f, world.Time.TimeScale);
         input.PressKey(Key.Escape);
-        world.Step(1f / 60f);
-        world.Step(1f / 60f);
+        world.RunFrames();
+        world.RunFrames();
         Assert.False(pause.paused);
         Assert.True(pause.gameMenu.ActiveSelf);
     }

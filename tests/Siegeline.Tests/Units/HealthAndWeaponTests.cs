@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Engine;
 using Siegeline.Engine.Audio;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Units;
@@ -102,10 +103,7 @@ public sealed class HealthAndWeaponTests
 
     private void Step(int frames)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
+        world.RunFrames(frames);
     }
 
     private HealthStats Target(string tag, Vector3 at)

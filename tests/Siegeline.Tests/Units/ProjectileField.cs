@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Engine;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Scenes;
@@ -20,10 +21,7 @@ internal sealed class ProjectileField
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
+        World.RunFrames(frames);
     }
 
     public void Advance(float seconds) => Step((int)MathF.Ceiling((seconds / Frame) - 1e-3f));

@@ -7,19 +7,27 @@ namespace Siegeline.Scenes.Menu;
 
 /// <summary>
 /// The settings screen: one row per setting, its name on the left and a switch showing the
-/// current choice on the right. New settings are further rows (<see cref="AddRow"/>).
+/// current choice (or the volume slider) on the right. New settings are further rows
+/// (<see cref="AddRow"/>); the last row opens the keys screen.
 /// </summary>
 public static class SettingsScreen
 {
-    public const float FirstRowY = 160f;
-    public const float RowHeight = 112f;
+    public const float FirstRowY = 150f;
+    public const float RowHeight = 98f;
+    private static readonly Vector2 SheetSize = new(1400f, 1040f);
+    private static readonly Vector2 ControlSize = new(400f, 84f);
 
-    public static GameObject Build(GameObject canvas, SettingsMenu settings)
+    public static GameObject Build(GameObject canvas, SettingsMenu settings, ControlsMenu controls)
     {
-        GameObject sheet = MenuStyle.Sheet(canvas, "Settings", "SETTINGS", new(1240f, 740f));
+        GameObject sheet = MenuStyle.Sheet(canvas, "Settings", "SETTINGS", SheetSize);
         settings.displayText = AddRow(sheet, 0, "Display", settings.DisplaySwitch);
         settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F2)", settings.FpsSwitch);
-        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", 740f - 190f, new(1100f, 50f), 30, Look.Muted);
+        settings.soundText = AddRow(sheet, 2, "Sound", settings.SoundSwitch);
+        (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
+        settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
+        settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
+        AddRow(sheet, 6, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
         return sheet;
     }
@@ -27,10 +35,29 @@ public static class SettingsScreen
     /// <summary>Adds row <paramref name="row"/> (from 0) and returns the switch's caption for its owner to keep current.</summary>
     public static Text AddRow(GameObject sheet, int row, string name, Action onClick)
     {
-        float y = FirstRowY + (row * RowHeight);
-        GameObject label = HudWidgets.Node(sheet, name, Vector2.Zero, new(70f, y), new(660f, 92f));
-        HudWidgets.Label(label, name, 40, Look.ButtonText).Alignment = TextAlignment.Left;
-        Button button = MenuStyle.Secondary(sheet, name + " switch", "", new(1f, 0f), new(-70f, y), new(400f, 92f), onClick);
+        float y = Label(sheet, row, name);
+        Button button = MenuStyle.Secondary(sheet, name + " switch", "", new(1f, 0f), new(-70f, y), ControlSize, onClick);
         return button.GameObject.GetComponentInChildren<Text>()!;
+    }
+
+    /// <summary>A row whose control is a slider from 0 to 1, its value written over it.</summary>
+    public static (Slider Slider, Text Value) AddSliderRow(GameObject sheet, int row, string name, Action<float> onChange)
+    {
+        float y = Label(sheet, row, name);
+        GameObject track = HudWidgets.Panel(sheet, name + " slider", new(1f, 0f), new(-70f, y), ControlSize, Look.Shade);
+        Slider slider = track.AddComponent<Slider>();
+        slider.OnValueChanged.Add(onChange);
+        GameObject fill = HudWidgets.Layer(track, name + " fill");
+        slider.FillImage = HudWidgets.Paint(fill, Look.Action, takesTaps: false);
+        slider.FillImage.FillMethod = FillMethod.Horizontal;
+        return (slider, HudWidgets.Label(track, "", 36, Look.ButtonText));
+    }
+
+    private static float Label(GameObject sheet, int row, string name)
+    {
+        float y = FirstRowY + (row * RowHeight);
+        GameObject label = HudWidgets.Node(sheet, name, Vector2.Zero, new(70f, y), new(820f, ControlSize.Y));
+        HudWidgets.Label(label, name, 40, Look.ButtonText).Alignment = TextAlignment.Left;
+        return y;
     }
 }
