@@ -19,6 +19,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["garbage"] = BattleBenchmarks.Garbage,
     ["cores"] = BattleBenchmarks.Cores,
     ["campaign"] = CampaignBenchmarks.Run,
+    ["ranged"] = RangedBenchmarks.Run,
     ["profile"] = ProfileBenchmarks.Run,
     ["victory"] = ProfileBenchmarks.VictoryFrame,
 };
