@@ -18,6 +18,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["battle"] = BattleBenchmarks.Run,
     ["garbage"] = BattleBenchmarks.Garbage,
     ["campaign"] = CampaignBenchmarks.Run,
+    ["ranged"] = RangedBenchmarks.Run,
     ["profile"] = ProfileBenchmarks.Run,
     ["victory"] = ProfileBenchmarks.VictoryFrame,
 };

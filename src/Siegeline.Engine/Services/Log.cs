@@ -12,6 +12,7 @@ public sealed class Log(string? filePath, bool toStdErr = false)
     private const int Kept = 200;
     private readonly Queue<string> recent = new();
     private readonly object gate = new();
+    private bool failedAppend;
 
     public IReadOnlyCollection<string> Recent
     {
@@ -42,7 +43,8 @@ public sealed class Log(string? filePath, bool toStdErr = false)
 
             if (filePath is not null)
             {
-                AppendLine(filePath, line);
+                // A failed append (a full disk) may have left half a line; the next one starts on its own.
+                failedAppend = !AppendLine(filePath, failedAppend ? "\n" + line : line);
             }
         }
     }

@@ -49,7 +49,7 @@ public sealed class CannonballTests
     }
 
     [Fact]
-    public void The_burst_takes_the_full_power_from_every_enemy_strictly_within_range_and_spares_the_players_side()
+    public void The_burst_takes_the_full_power_from_every_enemy_strictly_within_range_and_spares_the_players_side_and_a_prop_without_health()
     {
         GameObject marker = new(battle.World, "Aim");
         marker.Transform.Position = Muzzle + new Vector3(20f, -Muzzle.Y, 0f);
@@ -61,6 +61,7 @@ public sealed class CannonballTests
         GameObject edge = Soldiers.Enemy(battle, at + new Vector3(-12f, 0f, 0f));
         GameObject friend = Soldiers.Enemy(battle, at + new Vector3(1f, 0f, 0f));
         friend.Tag = Tags.Friendly;
+        new GameObject(battle.World, "Prop") { Tag = Tags.Enemy }.Transform.Position = at;
         int power = battle.World.FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!.cannonballPower;
 
         ball.Explode();

@@ -66,7 +66,7 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void A_key_is_changed_on_the_keys_screen_kept_for_the_next_launch_and_a_taken_key_is_refused_with_a_reason()
+    public void A_key_is_changed_on_the_keys_screen_shown_on_its_button_in_the_next_launch_and_a_taken_key_is_refused_with_a_reason()
     {
         using var computer = new Computer();
         MenuWorld game = OpenSettings(computer);
@@ -90,9 +90,12 @@ public sealed class SettingsScreenTests
         Assert.Equal(("P", false), (Caption(game, "Key " + GameAction.Pause), game.World.QuitRequested));
         game.Close();
 
-        MenuWorld next = new MenuWorld(computer).Open(SceneNames.MainMenu);
+        MenuWorld next = new MenuWorld(computer).Open(SceneNames.Battle);
         KeyBindings bindings = next.Manager.GetComponent<KeyBindings>()!;
         Assert.Equal((Key.W, Key.E), (bindings.KeyOf(GameAction.Attack), bindings.KeyOf(GameAction.Defend)));
+        next.Step();
+        Text hint = next.World.Objects.Single(o => o.IsAlive && o.Name == "Key hint" && o.Transform.Parent!.GameObject.Name == "Attack button").GetComponentInChildren<Text>()!;
+        Assert.Equal("W", hint.Value);
     }
 
     [Theory]
