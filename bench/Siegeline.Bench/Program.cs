@@ -17,6 +17,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ui"] = UIBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,
     ["garbage"] = BattleBenchmarks.Garbage,
+    ["cores"] = BattleBenchmarks.Cores,
     ["campaign"] = CampaignBenchmarks.Run,
     ["ranged"] = RangedBenchmarks.Run,
     ["profile"] = ProfileBenchmarks.Run,

@@ -110,7 +110,8 @@ public static class DesktopHost
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
+        var overlay = new ProfileOverlay(text);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), overlay, input, log);
         List<IFrameHook> hooks = [frame];
         if (options.Autoplay)
         {
@@ -143,6 +144,11 @@ public static class DesktopHost
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"frames={timer.Frames} fps={(mean > 0 ? 1000 / mean : 0):0.0} mean_ms={mean:0.00} p99_ms={p99:0.00} {renderer.LastFrame}"));
+            if (overlay.LastReading.Length > 0)
+            {
+                // With --profile, where the last frames' time went, drawing included.
+                Console.Error.WriteLine(overlay.LastReading);
+            }
         }
 
         return 0;
