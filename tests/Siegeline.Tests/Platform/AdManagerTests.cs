@@ -104,6 +104,36 @@ public sealed class AdManagerTests
     }
 
     [Fact]
+    public void A_scene_that_brings_its_own_manager_object_keeps_the_first_and_the_first_keeps_receiving_rewards()
+    {
+        var battle = new BattleWorld();
+        battle.Step();
+        Engine.Objects.GameObject first = battle.Manager;
+
+        // A battle scene whose builder puts down a manager object of its own, as a scene opened first would.
+        const string scene = "Battle with its own manager";
+        battle.World.Scenes.Register(scene, world =>
+        {
+            GameManagerObject.Build(world);
+            BattleScene.Build(world);
+        });
+        battle.World.Scenes.LoadScene(scene);
+        battle.Step(3);
+
+        Assert.Equal([first], battle.World.FindAllWithTag(Tags.GameManager));
+        Assert.Same(first.GetComponent<AdManager>(), AdManager.instanceRef[battle.World]);
+
+        battle.Spawner.curMana = 0;
+        first.GetComponent<AdManager>()!.showNormalRewardedVideo();
+        battle.Advance(2f);
+        first.GetComponent<AdManager>()!.showNormalRewardedVideo();
+        WaitOutCountdown(battle);
+        TapAdvert(battle, ShownAdvert.CloseRect);
+        battle.Step();
+        Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+    }
+
+    [Fact]
     public void The_application_key_comes_from_the_settings_file_and_never_reaches_the_log()
     {
         const string key = "0123456789abcdef0123456789abcdef0123456789abcdef";
