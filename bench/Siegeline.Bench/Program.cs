@@ -13,6 +13,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["core"] = CoreBenchmarks.Run,
     ["navigation"] = NavigationBenchmarks.Run,
     ["animation"] = AnimationBenchmarks.Run,
+    ["animation-battle"] = AnimationBenchmarks.RunBattles,
     ["physics"] = PhysicsBenchmarks.Run,
     ["ui"] = UIBenchmarks.Run,
     ["battle"] = BattleBenchmarks.Run,

@@ -2,8 +2,10 @@ using System.Numerics;
 using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
+using Siegeline.Simulation;
 
 namespace Siegeline.Bench.Animation;
 
@@ -33,6 +35,25 @@ internal static class AnimationBenchmarks
             // The whole engine frame for a battle: the same army given legs, marching head-on through itself.
             (World battle, Transform[] battleBones) = Army(crowd, marching: true);
             Measure.Report($"world step + bones read, {crowd:N0} soldiers marching", Measure.MillisecondsPer(() => Step(battle, battleBones), 300));
+        }
+    }
+
+    /// <summary>
+    /// Posing in real battles: the animation system's share of the frame, and physics beside it,
+    /// because the bones' world matrices are paid for by whoever reads them first (the blades' hit
+    /// volumes in the physics step). Warm, in process, one battle per size.
+    /// </summary>
+    public static void RunBattles()
+    {
+        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 500 });
+        foreach (int units in (int[])[1_000, 2_000, 4_000])
+        {
+            SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 10f, Seed = 1, Units = units, Profile = true });
+            FrameProfile profile = result.Profile!;
+            Measure.Report(
+                $"battle animation, {units:N0} soldiers placed",
+                profile.MillisecondsPerFrame(FrameSystem.Animation),
+                $"physics {profile.MillisecondsPerFrame(FrameSystem.Physics):F3} ms, frame {result.MsPerFrameMean:F3} ms, profiled total {profile.TotalMillisecondsPerFrame():F3} ms");
         }
     }
 

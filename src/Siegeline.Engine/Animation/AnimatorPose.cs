@@ -6,6 +6,8 @@ namespace Siegeline.Engine.Animation;
 /// <summary>
 /// The bones and numbers one animator drives: found once by name under its object, with their
 /// rest pose for bones a clip leaves alone, and a snapshot of the pose a blend starts from.
+/// Bones of a <see cref="Rig"/> are posed straight into its arrays, the frame's pose at once;
+/// other transforms one by one. Each track remembers the keyframe segment it sampled last.
 /// </summary>
 internal sealed class AnimatorPose
 {
@@ -18,6 +20,12 @@ internal sealed class AnimatorPose
     private bool[] positioned = [];
     private Quaternion[] snapshotRotation = [];
     private Vector3[] snapshotPosition = [];
+    private Rig? rig;
+    private int[] rigSlots = [];
+    private Quaternion[] poseRotation = [];
+    private Vector3[] posePosition = [];
+    private int[] rotationCursor = [];
+    private int[] positionCursor = [];
     private AnimationClip? lastClip;
     private Binding? lastBinding;
 
@@ -67,6 +75,20 @@ internal sealed class AnimatorPose
 
         snapshotRotation = new Quaternion[bones.Length];
         snapshotPosition = new Vector3[bones.Length];
+        poseRotation = new Quaternion[bones.Length];
+        posePosition = new Vector3[bones.Length];
+        rotationCursor = new int[bones.Length];
+        positionCursor = new int[bones.Length];
+
+        // The rig of the first bone found; bones of any other rig (or of none) are posed through their transforms.
+        rig = null;
+        rigSlots = new int[bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            Rig? own = bones[i]?.Rig;
+            rig ??= own;
+            rigSlots[i] = own is not null && own == rig ? bones[i]!.boneIndex : -1;
+        }
     }
 
     /// <summary>Remembers the pose as it stands, for the next blend to start from.</summary>
@@ -93,6 +115,12 @@ internal sealed class AnimatorPose
     {
         Binding? binding = clip is null ? null : BindingOf(clip);
         bool blending = weight < 1f;
+        if (rig is { Intact: false })
+        {
+            rig = null;
+            Array.Fill(rigSlots, -1);
+        }
+
         for (int i = 0; i < bones.Length; i++)
         {
             if (bones[i] is not { } t)
@@ -101,15 +129,38 @@ internal sealed class AnimatorPose
             }
 
             List<(float, Quaternion)>? rotationKeys = binding?.Rotations[i];
-            Quaternion rotation = rotationKeys is null ? restRotation[i] : AnimationClip.Sample(rotationKeys, clipTime);
-            t.LocalRotation = blending ? Quaternion.Slerp(snapshotRotation[i], rotation, weight) : rotation;
+            Quaternion rotation = rotationKeys is null ? restRotation[i] : AnimationClip.Sample(rotationKeys, clipTime, ref rotationCursor[i]);
+            if (blending)
+            {
+                rotation = Quaternion.Slerp(snapshotRotation[i], rotation, weight);
+            }
+
+            Vector3 position = default;
             if (positioned[i])
             {
                 List<(float, Vector3)>? positionKeys = binding?.Positions[i];
-                Vector3 position = positionKeys is null ? restPosition[i] : AnimationClip.Sample(positionKeys, clipTime);
-                t.LocalPosition = blending ? Vector3.Lerp(snapshotPosition[i], position, weight) : position;
+                position = positionKeys is null ? restPosition[i] : AnimationClip.Sample(positionKeys, clipTime, ref positionCursor[i]);
+                if (blending)
+                {
+                    position = Vector3.Lerp(snapshotPosition[i], position, weight);
+                }
+            }
+
+            if (rigSlots[i] >= 0)
+            {
+                poseRotation[i] = rotation;
+                posePosition[i] = position;
+                continue;
+            }
+
+            t.LocalRotation = rotation;
+            if (positioned[i])
+            {
+                t.LocalPosition = position;
             }
         }
+
+        rig?.WritePose(rigSlots, poseRotation, posePosition, positioned);
 
         if (clip is null || clip.PropertyTracks.Count == 0)
         {
