@@ -23,6 +23,7 @@ public sealed class PostProcessActivate : Behaviour
         if (Time.SmoothDeltaTime > 1f / FrameRateWatch.MinimumFrameRate)
         {
             GetComponent<PostProcessing>()!.Enabled = false;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Screen effects off: {1f / Time.SmoothDeltaTime:0.0} fps"));
         }
     }
 }
