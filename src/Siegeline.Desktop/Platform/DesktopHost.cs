@@ -181,14 +181,14 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null)
+        else if (options.Level is int level)
         {
-            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
+            GameStart.StartBattle(world, level);
+            LoadTest.Place(world, options.Units);
         }
         else
         {
-            GameStart.StartBattle(world, options.Level ?? GameCommandLine.FirstLevel);
-            LoadTest.Place(world, options.Units);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
         }
     }
 }

@@ -138,38 +138,26 @@ public sealed class Rig
     }
 
     /// <summary>
-    /// Writes a whole frame's pose for the bones in <paramref name="slots"/> (−1 skips a value) and
-    /// raises the dirty flag once if anything changed.
+    /// Stores a bone's sampled pose as it comes; true when it changed. The caller raises the dirty
+    /// flag once (<see cref="Invalidate"/>) after the frame's whole pose is written.
     /// </summary>
-    internal void WritePose(ReadOnlySpan<int> slots, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<Vector3> positions, ReadOnlySpan<bool> positioned)
+    internal bool Pose(int bone, Quaternion rotation, bool positioned, Vector3 position)
     {
+        ref Local local = ref locals[bone];
         bool changed = false;
-        for (int i = 0; i < slots.Length; i++)
+        if (rotation != local.Rotation)
         {
-            int b = slots[i];
-            if (b < 0)
-            {
-                continue;
-            }
-
-            ref Local local = ref locals[b];
-            if (rotations[i] != local.Rotation)
-            {
-                local.Rotation = rotations[i];
-                changed = true;
-            }
-
-            if (positioned[i] && positions[i] != local.Position)
-            {
-                local.Position = positions[i];
-                changed = true;
-            }
+            local.Rotation = rotation;
+            changed = true;
         }
 
-        if (changed)
+        if (positioned && position != local.Position)
         {
-            Invalidate();
+            local.Position = position;
+            changed = true;
         }
+
+        return changed;
     }
 
     internal Matrix4x4 WorldMatrix(int bone)

@@ -49,6 +49,18 @@ public sealed class FileServicesTests : IDisposable
     }
 
     [Fact]
+    public void Url_opener_refuses_a_settings_address_that_is_not_a_web_page()
+    {
+        var log = new Log(null);
+        var opened = new List<string>();
+        var urls = new UrlOpener(new Settings { StorePageUrl = "file:///etc/passwd" }, log, opened.Add);
+
+        Assert.False(urls.Open("file:///etc/passwd"));
+        Assert.Empty(opened);
+        Assert.True(log.Contains("not a web page"));
+    }
+
+    [Fact]
     public void Data_directory_prefers_command_line_then_environment()
     {
         string fromCli = Path.Combine(dir, "cli");
