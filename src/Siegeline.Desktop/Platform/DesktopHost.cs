@@ -1,5 +1,4 @@
 using System.Globalization;
-using Raylib_cs;
 using Siegeline.Demo;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.CommandLine;
