@@ -6,7 +6,8 @@ namespace Siegeline.EndToEnd.Tests;
 
 /// <summary>
 /// The desktop's ways into a battle, in the real window: a key for a spawn button, the wheel on
-/// the camera, a click on the battle strip, and the full-mana advert from request to reward.
+/// the camera, a click on the battle strip, the full-mana advert from request to reward, and the
+/// frame profile's key.
 /// Widgets are found by the names the game reports; the advert card is placed by the game's own rule.
 /// </summary>
 public sealed class BattleControlsTests
@@ -98,6 +99,21 @@ public sealed class BattleControlsTests
         PngImage after = game.Screenshot("Advert closed");
         Assert.True(after[barEnd].DistanceTo(ManaBlue) <= 40, $"the mana bar end is {after[barEnd]}, not full, in {after.File}");
         Assert.True(after.Count(p => p.DistanceTo(CardGold) <= 12, area.X, area.Y, area.W, area.H) < 200, $"the card is still up in {after.File}");
+    }
+
+    [Fact]
+    public void F3_turns_the_frame_profile_on_at_double_speed_too()
+    {
+        using RunningGame game = RunningGame.Start(300, "--level", "2", "--seed", "5");
+        Thread.Sleep(500);
+
+        // At double speed a frame steps the world twice; the key must still count once.
+        Xdo.Key("t");
+        Thread.Sleep(300);
+        Xdo.Key("F3");
+
+        Assert.Equal(0, game.Process.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains(game.Process.ErrorLines, line => line.StartsWith("draw", StringComparison.Ordinal));
     }
 
     private static bool IsStone(Rgb p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 70 and < 200;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Raylib_cs;
 using Siegeline.Demo;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.CommandLine;
@@ -181,14 +180,14 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null)
+        else if (options.Level is int level)
         {
-            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
+            GameStart.StartBattle(world, level);
+            LoadTest.Place(world, options.Units);
         }
         else
         {
-            GameStart.StartBattle(world, options.Level ?? GameCommandLine.FirstLevel);
-            LoadTest.Place(world, options.Units);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
         }
     }
 }

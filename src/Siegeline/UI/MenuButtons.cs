@@ -115,6 +115,11 @@ public sealed class MenuButtons : Behaviour
         {
             LevelMenuUI.SetActive(false);
         }
+        else if (GetComponent<ControlsMenu>() is { controlsMenu.ActiveInHierarchy: true } controls)
+        {
+            // The keys screen was opened from the settings and goes back there.
+            controls.ControlsMenuActivate();
+        }
         else if (!mainMenu.ActiveSelf)
         {
             castleUpgradeMenu.SetActive(false);

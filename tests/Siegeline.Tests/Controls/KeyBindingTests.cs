@@ -198,6 +198,34 @@ public sealed class KeyBindingTests
     }
 
     [Fact]
+    public void An_action_left_without_a_key_comes_back_without_one_and_without_a_complaint()
+    {
+        string directory = Directory.CreateTempSubdirectory("siegeline-controls").FullName;
+        try
+        {
+            World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
+            World first = Run();
+            KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
+            first.RunFrames();
+
+            // Attack takes the camera's key from the file, then moves on, leaving the camera with none.
+            saved.Read("""{ "Attack": "A" }""");
+            Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
+            saved.Save();
+
+            World second = Run();
+            KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
+            second.RunFrames();
+            Assert.Equal((Key.Z, (Key?)null), (loaded.KeyOf(GameAction.Attack), loaded.KeyOf(GameAction.CameraLeft)));
+            Assert.DoesNotContain(second.Log.Recent, l => l.StartsWith("Controls", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Saved_controls_come_back_in_the_next_run_and_a_broken_file_gives_the_defaults()
     {
         string directory = Directory.CreateTempSubdirectory("siegeline-controls").FullName;

@@ -193,25 +193,29 @@ public sealed class MainMenuTests
     [InlineData("SETTINGS button")]
     [InlineData("SETTINGS button>Keys switch")]
     [InlineData("rating prompt")]
-    public void Escape_closes_what_is_open_and_quits_at_once_from_the_main_panel(string? opened)
+    public void Escape_steps_back_screen_by_screen_and_quits_at_once_from_the_main_panel(string? opened)
     {
         MenuWorld menu = Menu(save => save.level = opened == "rating prompt" ? 6 : 1);
         GameObject prompt = menu.Manager.GetComponent<RateGame>()!.rateGameUI!;
         Assert.Equal(opened == "rating prompt", prompt.ActiveInHierarchy);
-        foreach (string widget in opened is null or "rating prompt" ? [] : opened.Split('>'))
+        string[] path = opened is null or "rating prompt" ? [] : opened.Split('>');
+        foreach (string widget in path)
         {
             menu.Click(widget);
         }
 
-        if (opened is not null)
+        MenuButtons buttons = menu.Find<MenuButtons>();
+        GameObject settings = menu.Find<SettingsMenu>().settingsMenu;
+        GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, settings, menu.Find<ControlsMenu>().controlsMenu];
+        for (int back = path.Length - 1; back >= 0 || prompt.ActiveInHierarchy; back--)
         {
             menu.Press(Key.Escape);
             Assert.False(menu.World.QuitRequested);
-            MenuButtons buttons = menu.Find<MenuButtons>();
-            Assert.True(buttons.mainMenu.ActiveInHierarchy);
-            GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, menu.Find<SettingsMenu>().settingsMenu, menu.Find<ControlsMenu>().controlsMenu];
-            Assert.DoesNotContain(screens, screen => screen.ActiveInHierarchy);
             Assert.False(prompt.ActiveInHierarchy);
+
+            // From the keys screen one step leads to the settings, from there to the main panel.
+            Assert.Equal(back == 1 ? [settings] : [], screens.Where(screen => screen.ActiveInHierarchy));
+            Assert.Equal(back <= 0, buttons.mainMenu.ActiveInHierarchy);
         }
 
         menu.Press(Key.Escape);
