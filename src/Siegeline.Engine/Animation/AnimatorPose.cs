@@ -70,6 +70,15 @@ internal sealed class AnimatorPose
         {
             poses[slot].Positioned = true;
         }
+
+        // Every clip's tracks by slot now, while the soldier is being made, not on its first swing.
+        foreach (AnimatorState state in controller.States)
+        {
+            if (state.Clip is { } clip)
+            {
+                BindingOf(clip);
+            }
+        }
     }
 
     /// <summary>Remembers the pose as it stands, for the next blend to start from.</summary>
