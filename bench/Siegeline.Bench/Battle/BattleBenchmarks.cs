@@ -49,11 +49,17 @@ internal static class BattleBenchmarks
         long mainBefore = GC.GetAllocatedBytesForCurrentThread();
         long allBefore = GC.GetTotalAllocatedBytes(precise: true);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+
+        // Each system's share of the frame thread's bytes too; the profile itself allocates nothing.
+        world.Profile.Reset();
+        world.Profile.Enabled = true;
         world.RunFrames(Frames);
         Console.WriteLine(
             $"battle garbage, {units} soldiers: {(GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (double)Frames:F0} B/frame on the main thread, " +
             $"{(GC.GetTotalAllocatedBytes(precise: true) - allBefore) / (double)Frames:F0} B/frame in all; collections over {Frames} frames " +
             $"gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+        Console.WriteLine("by system: " + string.Join(", ",
+            Enum.GetValues<FrameSystem>().Where(s => world.Profile.BytesPerFrame(s) > 0).Select(s => $"{s} {world.Profile.BytesPerFrame(s):F0}")) + " B/frame");
         world.Shutdown();
     }
 

@@ -19,8 +19,10 @@ public sealed class Animator : Behaviour
     private AnimatorState? state;
     private int stateIndex = -1;
 
-    // Indexed by parameter id (see ParameterId).
-    private bool[] boolValues = new bool[8];
+    // Values by parameter id (see ParameterId): the first 64 as bits in the animator itself, so
+    // checking a condition reads no other object; any later ids in an array grown on demand.
+    private ulong lowBools;
+    private bool[] highBools = [];
     private string? requested;
     private float stateSeconds;
     private float blendSeconds;
@@ -40,17 +42,32 @@ public sealed class Animator : Behaviour
 
     public void SetBool(int id, bool value)
     {
-        if ((uint)id >= (uint)boolValues.Length)
+        if ((uint)id < 64u)
         {
-            Fit(id >= 0 ? id : throw NotAnId(id));
+            ulong bit = 1UL << id;
+            lowBools = value ? lowBools | bit : lowBools & ~bit;
+            return;
         }
 
-        boolValues[id] = value;
+        if (id < 0)
+        {
+            throw NotAnId(id);
+        }
+
+        if (id - 64 >= highBools.Length)
+        {
+            Fit(id);
+        }
+
+        highBools[id - 64] = value;
     }
 
     public bool GetBool(string name) => AnimatorParameterIds.TryFind(name, out int id) && GetBool(id);
 
-    public bool GetBool(int id) => (uint)id < (uint)boolValues.Length ? boolValues[id] : id >= 0 ? false : throw NotAnId(id);
+    public bool GetBool(int id) =>
+        (uint)id < 64u ? (lowBools & (1UL << id)) != 0 :
+        id < 0 ? throw NotAnId(id) :
+        id - 64 < highBools.Length && highBools[id - 64];
 
     /// <summary>Jumps to a state by name, from its start, without a blend.</summary>
     public void Play(string stateName)
@@ -253,11 +270,10 @@ public sealed class Animator : Behaviour
             return true;
         }
 
-        bool[] values = boolValues;
         foreach ((int id, bool value) in r.Conditions)
         {
             // Every condition's id fits: the array grew to the graph's highest id on binding.
-            if (values[id] != value)
+            if ((id < 64 ? (lowBools & (1UL << id)) != 0 : highBools[id - 64]) != value)
             {
                 return false;
             }
@@ -269,9 +285,10 @@ public sealed class Animator : Behaviour
     /// <summary>Grows the values to hold id <paramref name="highest"/> (−1: none).</summary>
     private void Fit(int highest)
     {
-        if (highest >= boolValues.Length)
+        int needed = highest - 63;
+        if (needed > highBools.Length)
         {
-            Array.Resize(ref boolValues, Math.Max(highest + 1, boolValues.Length * 2));
+            Array.Resize(ref highBools, Math.Max(needed, highBools.Length * 2));
         }
     }
 
