@@ -45,7 +45,8 @@ internal static class AnimationBenchmarks
     /// </summary>
     public static void RunBattles()
     {
-        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 500 });
+        // Long enough for the frame's hot loops to reach their final compiled form, even on one thread.
+        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 8f, Seed = 1, Units = 1_000 });
         foreach (int units in (int[])[1_000, 2_000, 4_000])
         {
             SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 10f, Seed = 1, Units = units, Profile = true });

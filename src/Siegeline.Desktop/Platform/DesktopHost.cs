@@ -1,5 +1,4 @@
 using System.Globalization;
-using Raylib_cs;
 using Siegeline.Demo;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.CommandLine;
@@ -22,9 +21,9 @@ public static class DesktopHost
 {
     public static int Run(DesktopOptions options)
     {
-        if (options.Scene is string scene && !SceneNames(options).Contains(scene))
+        if (options.Scene is string scene && SceneNames(options) is var names && !names.Contains(scene))
         {
-            return Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", SceneNames(options).Order(StringComparer.Ordinal))}");
+            return Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", names.Order(StringComparer.Ordinal))}");
         }
 
         if (DisplayCheck.Problem() is string problem)

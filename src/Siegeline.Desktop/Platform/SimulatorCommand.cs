@@ -1,4 +1,3 @@
-using Siegeline.Desktop.CommandLine;
 using Siegeline.Engine.Services;
 using Siegeline.Simulation;
 

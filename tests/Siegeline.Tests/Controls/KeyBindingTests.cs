@@ -163,6 +163,18 @@ public sealed class KeyBindingTests
         Assert.Equal(Play(pressing: false), Play(pressing: true));
     }
 
+    [Fact]
+    public void The_controls_table_has_one_row_per_action_in_their_order_with_distinct_free_defaults()
+    {
+        // Keys, labels and the keys screen all look a row up by the action's number.
+        Assert.Equal(Enum.GetValues<GameAction>(), ControlsTable.All.Select(c => c.Action));
+        Key[] defaults = [.. ControlsTable.All.Select(c => c.Default)];
+        Assert.Equal(defaults.Length, defaults.Distinct().Count());
+
+        KeyBindings bindings = GameManagerObject.Ensure(new World()).GetComponent<KeyBindings>()!;
+        Assert.All(ControlsTable.All, c => Assert.Null(bindings.Bind(c.Action, c.Default)));
+    }
+
     [Theory]
     [InlineData(GameAction.Attack, Key.W, null)]
     [InlineData(GameAction.Attack, Key.Q, null)]
