@@ -17,6 +17,22 @@ public sealed class FileServicesTests : IDisposable
         Assert.Equal(1, new Preferences(Path.Combine(dir, "p.json"), log).GetInt("result_gdpr"));
     }
 
+    [Fact]
+    public void Setting_a_preference_to_the_value_it_holds_writes_nothing()
+    {
+        // A dragged slider sets its value each frame it moves, mostly to the same whole percent; each write is flushed to the device.
+        string path = Path.Combine(dir, "p.json");
+        var preferences = new Preferences(path, new Log(null));
+        preferences.SetInt("volume", 40);
+        File.WriteAllText(path, "written by someone else");
+
+        preferences.SetInt("volume", 40);
+        Assert.Equal("written by someone else", File.ReadAllText(path));
+
+        preferences.SetInt("volume", 41);
+        Assert.Equal(41, new Preferences(path, new Log(null)).GetInt("volume"));
+    }
+
     [Theory]
     [InlineData("preferences.json", "{ not json")]
     [InlineData("preferences.json", """{ "result_gdpr": null }""")]
