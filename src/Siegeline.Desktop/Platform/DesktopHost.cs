@@ -23,7 +23,7 @@ public static class DesktopHost
     {
         if (options.Scene is string scene && SceneNames(options) is var names && !names.Contains(scene))
         {
-            return Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", names.Order(StringComparer.Ordinal))}");
+            return StartRefusal.Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", names.Order(StringComparer.Ordinal))}");
         }
 
         if (DisplayCheck.Problem() is string problem)
@@ -32,9 +32,9 @@ public static class DesktopHost
             return DisplayCheck.ExitCode;
         }
 
-        if (UsableDataDirectory(options.DataDirectory, out string? reason) is not string dataDirectory)
+        if (StartRefusal.UsableDataDirectory(options.DataDirectory, out string? reason) is not string dataDirectory)
         {
-            return Refuse(reason!);
+            return StartRefusal.Refuse(reason!);
         }
 
         var log = new Log(Path.Join(dataDirectory, Log.FileName), toStdErr: true);
@@ -59,28 +59,6 @@ public static class DesktopHost
             // The last saves are still on their way to the disk.
             AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
             services.Dispose();
-        }
-    }
-
-    /// <summary>Says why the program will not start, in one line, and gives the exit code for it.</summary>
-    public static int Refuse(string reason)
-    {
-        Console.Error.WriteLine($"siegeline: {reason} (see --help)");
-        return GameCommandLine.BadArguments;
-    }
-
-    /// <summary>The data directory made ready to use, or null with the reason it cannot be.</summary>
-    public static string? UsableDataDirectory(string? chosen, out string? reason)
-    {
-        reason = null;
-        try
-        {
-            return DataDirectory.Resolve(chosen);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            reason = $"cannot use the data directory: {e.Message}";
-            return null;
         }
     }
 
