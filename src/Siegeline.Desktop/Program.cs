@@ -5,7 +5,7 @@ using Siegeline.Desktop.Platform;
 return GameCommandLine.Parse(args) switch
 {
     CommandLineRequest.Show show => Print(show.Text),
-    CommandLineRequest.Refuse refuse => DesktopHost.Refuse(refuse.Reason),
+    CommandLineRequest.Refuse refuse => StartRefusal.Refuse(refuse.Reason),
     CommandLineRequest.Simulate simulate => SimulatorCommand.Run(simulate.Options, Console.Out, Console.Error),
     CommandLineRequest.Play play => DesktopHost.Run(play.Options),
     _ => throw new InvalidOperationException("unknown command line request"),

@@ -6,7 +6,8 @@ namespace Siegeline.EndToEnd.Tests;
 
 /// <summary>
 /// The desktop's ways into a battle, in the real window: a key for a spawn button, the wheel on
-/// the camera, a click on the battle strip, and the full-mana advert from request to reward.
+/// the camera, a click on the battle strip, the full-mana advert from request to reward, and the
+/// frame profile's key.
 /// Widgets are found by the names the game reports; the advert card is placed by the game's own rule.
 /// </summary>
 public sealed class BattleControlsTests
@@ -39,15 +40,13 @@ public sealed class BattleControlsTests
     public void Turning_the_wheel_moves_the_camera_slider()
     {
         using RunningGame game = RunningGame.Start(3600, ["Camera slider", "Knob"], "--level", "2", "--seed", "5");
-        Thread.Sleep(500);
-        PngImage before = game.Screenshot("Wheel before");
         WidgetRect slider = game.Widget("Camera slider"), knob = game.Widget("Knob");
+        PngImage before = game.ScreenshotWhen("Wheel before", s => !double.IsNaN(KnobX(s, slider, knob)));
+        double knobBefore = KnobX(before, slider, knob);
 
         Xdo.Wheel(game.Window, 640, 300, -3);
-        Thread.Sleep(500);
-        PngImage after = game.Screenshot("Wheel after");
-
-        double knobBefore = KnobX(before, slider, knob), knobAfter = KnobX(after, slider, knob);
+        PngImage after = game.ScreenshotWhen("Wheel after", s => KnobX(s, slider, knob) > knobBefore + 30);
+        double knobAfter = KnobX(after, slider, knob);
         Assert.True(knobAfter > knobBefore + 30, $"camera slider knob at x {knobBefore:0} then {knobAfter:0} ({before.File}, {after.File})");
     }
 
@@ -61,10 +60,9 @@ public sealed class BattleControlsTests
         // Near the strip's right end, where the enemy castle stands.
         WidgetRect strip = game.Widget("Battle strip");
         Xdo.Click(game.Window, strip.X + strip.Width - 20, strip.Centre.Y);
-        Thread.Sleep(500);
-        PngImage after = game.Screenshot("Strip after");
-
-        int stoneBefore = before.Count(IsStone, 640, 120, 400, 300), stoneAfter = after.Count(IsStone, 640, 120, 400, 300);
+        int stoneBefore = before.Count(IsStone, 640, 120, 400, 300);
+        PngImage after = game.ScreenshotWhen("Strip after", s => s.Count(IsStone, 640, 120, 400, 300) > stoneBefore + 20000);
+        int stoneAfter = after.Count(IsStone, 640, 120, 400, 300);
         Assert.True(stoneAfter > stoneBefore + 20000, $"{stoneBefore} then {stoneAfter} castle-stone pixels on the right ({before.File}, {after.File})");
     }
 
@@ -83,21 +81,35 @@ public sealed class BattleControlsTests
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial loaded", TimeSpan.FromSeconds(10));
         Xdo.Click(game.Window, fullMana.Centre.X, fullMana.Centre.Y);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial opened", TimeSpan.FromSeconds(10));
-        Thread.Sleep(500);
-        PngImage card = game.Screenshot("Advert shown");
-        float scale = Math.Min(card.Width / UISystem.ReferenceWidth, card.Height / UISystem.ReferenceHeight);
-        Rect sheet = ShownAdvert.CardRect(card.Width, card.Height, scale), close = ShownAdvert.CloseRect(card.Width, card.Height, scale);
+        float scale = Math.Min(before.Width / UISystem.ReferenceWidth, before.Height / UISystem.ReferenceHeight);
+        Rect sheet = ShownAdvert.CardRect(before.Width, before.Height, scale), close = ShownAdvert.CloseRect(before.Width, before.Height, scale);
         // The gold frame is stroked across the card's edge: look a little beyond it.
         (int X, int Y, int W, int H) area = ((int)sheet.X - 8, (int)sheet.Y - 8, (int)sheet.Width + 16, (int)sheet.Height + 16);
-        Assert.True(card.Count(p => p.DistanceTo(CardGold) <= 12, area.X, area.Y, area.W, area.H) > 1500, $"no advert card at {sheet} in {card.File}");
+        int Gold(PngImage shot) => shot.Count(p => p.DistanceTo(CardGold) <= 12, area.X, area.Y, area.W, area.H);
+        PngImage card = game.ScreenshotWhen("Advert shown", s => Gold(s) > 1500);
+        Assert.True(Gold(card) > 1500, $"no advert card at {sheet} in {card.File}");
 
         Thread.Sleep(3500);
         Xdo.Click(game.Window, (int)close.Center.X, (int)close.Center.Y);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial closed", TimeSpan.FromSeconds(10));
-        Thread.Sleep(500);
-        PngImage after = game.Screenshot("Advert closed");
+        PngImage after = game.ScreenshotWhen("Advert closed", s => s[barEnd].DistanceTo(ManaBlue) <= 40 && Gold(s) < 200);
         Assert.True(after[barEnd].DistanceTo(ManaBlue) <= 40, $"the mana bar end is {after[barEnd]}, not full, in {after.File}");
-        Assert.True(after.Count(p => p.DistanceTo(CardGold) <= 12, area.X, area.Y, area.W, area.H) < 200, $"the card is still up in {after.File}");
+        Assert.True(Gold(after) < 200, $"the card is still up in {after.File}");
+    }
+
+    [Fact]
+    public void F3_turns_the_frame_profile_on_at_double_speed_too()
+    {
+        using RunningGame game = RunningGame.Start(300, "--level", "2", "--seed", "5");
+        Thread.Sleep(500);
+
+        // At double speed a frame steps the world twice; the key must still count once.
+        Xdo.Key("t");
+        Thread.Sleep(300);
+        Xdo.Key("F3");
+
+        Assert.Equal(0, game.Process.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains(game.Process.ErrorLines, line => line.StartsWith("draw", StringComparison.Ordinal));
     }
 
     private static bool IsStone(Rgb p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 70 and < 200;

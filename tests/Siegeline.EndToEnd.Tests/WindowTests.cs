@@ -18,8 +18,7 @@ public sealed class WindowTests
     public void Demo_draws_its_scene_and_sees_a_click_and_keys()
     {
         using RunningGame game = RunningGame.Start(1800, "--scene", "Demo");
-        Thread.Sleep(300);
-        PngImage shot = game.Screenshot(nameof(Demo_draws_its_scene_and_sees_a_click_and_keys));
+        PngImage shot = game.ScreenshotWhen(nameof(Demo_draws_its_scene_and_sees_a_click_and_keys), s => s.Count(IsWhite, 0, 0, 640, 90) > 200);
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColors() > 100, $"only {shot.DistinctColors()} colours in {shot.File}");
@@ -59,16 +58,16 @@ public sealed class WindowTests
         WidgetRect restart = game.Widget("restart");
         Assert.True(marching[restart.Face].DistanceTo(ReadyButton) <= 3, $"restart button at {restart} is {marching[restart.Face]} in {marching.File}");
 
+        var held = new Rgb(65, 132, 137);
         Xdo.Press(game.Window, restart.Centre.X, restart.Centre.Y);
-        Thread.Sleep(300);
-        PngImage pressed = game.Screenshot("DemoBattle restart held");
+        PngImage pressed = game.ScreenshotWhen("DemoBattle restart held", s => s[restart.Face].DistanceTo(held) <= 3);
         Xdo.Release();
-        Assert.True(pressed[restart.Face].DistanceTo(new Rgb(65, 132, 137)) <= 3, $"held restart button is {pressed[restart.Face]} in {pressed.File}");
+        Assert.True(pressed[restart.Face].DistanceTo(held) <= 3, $"held restart button is {pressed[restart.Face]} in {pressed.File}");
 
         // After the click the armies stand at their starting lines again, further from the middle.
-        Thread.Sleep(300);
-        PngImage restarted = game.Screenshot("DemoBattle restarted");
-        double before = MeanX(marching, IsBlueTeam), after = MeanX(restarted, IsBlueTeam);
+        double before = MeanX(marching, IsBlueTeam);
+        PngImage restarted = game.ScreenshotWhen("DemoBattle restarted", s => MeanX(s, IsBlueTeam) < before - 40);
+        double after = MeanX(restarted, IsBlueTeam);
         Assert.True(after < before - 40, $"blue army at x {before:0} before and {after:0} after the restart ({marching.File}, {restarted.File})");
         Assert.False(game.Process.HasExited, game.Process.Describe());
     }
@@ -77,12 +76,11 @@ public sealed class WindowTests
     public void A_spawn_button_sends_a_soldier_and_cools_down()
     {
         using RunningGame game = RunningGame.Start(3600, ["Spawn Swordsman", "Spawn Archer", "Army size"], "--level", "2", "--seed", "5");
-        Thread.Sleep(1000);
-        PngImage before = game.Screenshot("Level 2 before spawning");
 
         // Near the top of a spawn button, above its picture, shows its state: ready or cooling.
         WidgetRect sword = game.Widget("Spawn Swordsman"), archer = game.Widget("Spawn Archer"), army = game.Widget("Army size");
         (int left, int top) = (sword.X, sword.Y);
+        PngImage before = game.ScreenshotWhen("Level 2 before spawning", s => s[left + 5, top + 8].DistanceTo(ReadyButton) <= 3);
         Rgb edge = before[left + 5, top + 8];
         Assert.True(edge.DistanceTo(ReadyButton) <= 3, $"spawn button is {edge}, not ready, in {before.File}");
         int barsBefore = before.Count(IsHealthBar, 230, 120, 850, 370);
@@ -134,16 +132,18 @@ public sealed class WindowTests
         WaitForScene(game, "KestrelDemo");
         WaitForScene(game, "MainMenu");
         Xdo.MoveTo(game.Window, 640, 680);
-        Thread.Sleep(700);
-        PngImage menu = game.Screenshot("Main menu after the title card");
         WidgetRect start = game.Widget("Battle button"), heading = game.Widget("Title");
+        int TitlePixels(PngImage shot) => shot.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, heading.X, heading.Y, heading.Width, heading.Height);
+
+        // The menu fades in after the title card.
+        PngImage menu = game.ScreenshotWhen("Main menu after the title card", s => s[start.Face].DistanceTo(ReadyButton) <= 3 && TitlePixels(s) > 500);
         Assert.True(menu[start.Face].DistanceTo(ReadyButton) <= 3, $"start button at {start} is {menu[start.Face]} in {menu.File}");
-        int title = menu.Count(p => p.R > 240 && p.G > 210 && p.B is > 120 and < 190, heading.X, heading.Y, heading.Width, heading.Height);
+        int title = TitlePixels(menu);
         Assert.True(title > 500, $"{title} title pixels at {heading} in {menu.File}");
+        var highlighted = new Rgb(98, 186, 193);
         Xdo.MoveTo(game.Window, start.Centre.X, start.Centre.Y);
-        Thread.Sleep(200);
-        PngImage hovered = game.Screenshot("Start button under the pointer");
-        Assert.True(hovered[start.Face].DistanceTo(new Rgb(98, 186, 193)) <= 3, $"start button under the pointer is {hovered[start.Face]} in {hovered.File}");
+        PngImage hovered = game.ScreenshotWhen("Start button under the pointer", s => s[start.Face].DistanceTo(highlighted) <= 3);
+        Assert.True(hovered[start.Face].DistanceTo(highlighted) <= 3, $"start button under the pointer is {hovered[start.Face]} in {hovered.File}");
 
         // A quick tap, pressed and released inside one frame as touchpads send it.
         Xdo.Tap(game.Window, start.Centre.X, start.Centre.Y);
@@ -162,9 +162,10 @@ public sealed class WindowTests
 
         Xdo.Key("Escape");
         WidgetRect pausedTitle = game.Widget("Paused title");
-        Thread.Sleep(500);
-        PngImage paused = game.Screenshot("Battle paused");
         double Brightness(PngImage shot) => shot.Count(p => p.R + p.G + p.B > 300, 0, 0, 1280, 600) / (1280.0 * 600);
+        PngImage paused = game.ScreenshotWhen(
+            "Battle paused",
+            s => Brightness(s) < Brightness(battle) / 2 && s.Count(IsWhite, pausedTitle.X, pausedTitle.Y, pausedTitle.Width, pausedTitle.Height) > 300);
         Assert.True(Brightness(paused) < Brightness(battle) / 2, $"the battle is not dimmed by the pause panel in {paused.File}");
         Assert.True(paused.Count(IsWhite, pausedTitle.X, pausedTitle.Y, pausedTitle.Width, pausedTitle.Height) > 300, $"no PAUSED title at {pausedTitle} in {paused.File}");
 
@@ -177,9 +178,8 @@ public sealed class WindowTests
         Tap(game, game.Widget("Main menu button").Centre);
         WaitForScene(game, "MainMenu", occurrence: 2);
         Xdo.MoveTo(game.Window, 640, 680);
-        Thread.Sleep(1000);
-        PngImage back = game.Screenshot("Main menu after the battle");
         start = game.Widget("Battle button");
+        PngImage back = game.ScreenshotWhen("Main menu after the battle", s => s[start.Face].DistanceTo(ReadyButton) <= 3);
         Assert.True(back[start.Face].DistanceTo(ReadyButton) <= 3, $"start button at {start} is {back[start.Face]}: the menu is still fading in {back.File}");
         Assert.Contains("\"result_gdpr\":1", File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json")), StringComparison.Ordinal);
     }
@@ -190,14 +190,19 @@ public sealed class WindowTests
         using RunningGame game = RunningGame.Start(1800, ["restart"], "--scene", "DemoBattle", "--figures", "10");
         game.Resize(960, 540);
 
-        // On a busy machine the report of the first layout can arrive after the resize; the latest report is the one to read.
-        Thread.Sleep(500);
+        // On a busy machine the report of the first layout can arrive after the resize: wait for the report of the new one.
+        var expected = new WidgetRect(785, 478, 150, 45);
         WidgetRect restart = game.Widget("restart");
-        PngImage shot = game.Screenshot("DemoBattle at 960x540");
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); restart != expected && clock.Elapsed < Soon; restart = game.Widget("restart"))
+        {
+            Thread.Sleep(50);
+        }
+
+        PngImage shot = game.ScreenshotWhen("DemoBattle at 960x540", s => (s.Width, s.Height) == (960, 540) && s[restart.Face].DistanceTo(ReadyButton) <= 3);
 
         // Half the reference size now: the restart button, 300 × 90 centred at (-200, -80) from the corner, is drawn where it is laid out.
         Assert.Equal((960, 540), (shot.Width, shot.Height));
-        Assert.Equal(new WidgetRect(785, 478, 150, 45), restart);
+        Assert.Equal(expected, restart);
         Assert.True(shot[restart.Face].DistanceTo(ReadyButton) <= 3, $"restart button at {restart} is {shot[restart.Face]} in {shot.File}");
         int limbs = shot.Count(p => p.R < 50 && p.G < 50 && p.B < 50, 0, 100, 960, 300);
         Assert.True(limbs > 500, $"{limbs} dark limb pixels: the scene does not fill the resized window in {shot.File}");

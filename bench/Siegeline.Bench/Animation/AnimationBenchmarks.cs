@@ -2,8 +2,10 @@ using System.Numerics;
 using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
+using Siegeline.Simulation;
 
 namespace Siegeline.Bench.Animation;
 
@@ -16,8 +18,11 @@ internal static class AnimationBenchmarks
     {
         foreach (int crowd in new[] { 1_000, 2_000 })
         {
-            (World world, Transform[] bones) = Army(crowd);
+            (World world, Transform[] bones, Animator[] animators) = Army(crowd);
             Measure.Report($"animation advance, {crowd:N0} soldiers", Measure.MillisecondsPer(() => world.Animation.Advance(Frame, world.MaxThreads), 300));
+
+            // The frame-thread part alone: state machines, their transitions and events, no posing.
+            Measure.Report($"animation state machines only, {crowd:N0}", Measure.MillisecondsPer(() => StateMachines(animators), 300));
 
             // The renderer reads every bone's world matrix once a frame: the pose is only paid for in full then.
             Measure.Report($"animation advance + bone world matrices read, {crowd:N0}", Measure.MillisecondsPer(() => Pose(world, bones), 300));
@@ -31,8 +36,28 @@ internal static class AnimationBenchmarks
             Console.WriteLine($"{$"animation bytes allocated per frame, {crowd:N0}",-58} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B");
 
             // The whole engine frame for a battle: the same army given legs, marching head-on through itself.
-            (World battle, Transform[] battleBones) = Army(crowd, marching: true);
+            (World battle, Transform[] battleBones, _) = Army(crowd, marching: true);
             Measure.Report($"world step + bones read, {crowd:N0} soldiers marching", Measure.MillisecondsPer(() => Step(battle, battleBones), 300));
+        }
+    }
+
+    /// <summary>
+    /// Posing in real battles: the animation system's share of the frame, and physics beside it,
+    /// because the bones' world matrices are paid for by whoever reads them first (the blades' hit
+    /// volumes in the physics step). Warm, in process, one battle per size.
+    /// </summary>
+    public static void RunBattles()
+    {
+        // Long enough for the frame's hot loops to reach their final compiled form, even on one thread.
+        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 8f, Seed = 1, Units = 1_000 });
+        foreach (int units in (int[])[1_000, 2_000, 4_000])
+        {
+            SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 10f, Seed = 1, Units = units, Profile = true });
+            FrameProfile profile = result.Profile!;
+            Measure.Report(
+                $"battle animation, {units:N0} soldiers placed",
+                profile.MillisecondsPerFrame(FrameSystem.Animation),
+                $"physics {profile.MillisecondsPerFrame(FrameSystem.Physics):F3} ms, frame {result.MsPerFrameMean:F3} ms, profiled total {profile.TotalMillisecondsPerFrame():F3} ms");
         }
     }
 
@@ -42,6 +67,14 @@ internal static class AnimationBenchmarks
         foreach (Transform bone in bones)
         {
             _ = bone.WorldMatrix;
+        }
+    }
+
+    private static void StateMachines(Animator[] animators)
+    {
+        foreach (Animator a in animators)
+        {
+            a.Advance(Frame);
         }
     }
 
@@ -55,7 +88,7 @@ internal static class AnimationBenchmarks
     }
 
     /// <summary>Soldiers in ranks, each with the rig and the melee state machine (and when marching, an agent), past their first frame.</summary>
-    private static (World World, Transform[] Bones) Army(int count, bool marching = false)
+    private static (World World, Transform[] Bones, Animator[] Animators) Army(int count, bool marching = false)
     {
         var world = new World();
         world.Navigation.AreaMin = new Vector2(-20, -8);
@@ -63,13 +96,15 @@ internal static class AnimationBenchmarks
         var agents = new List<NavMeshAgent>();
         var animators = new Animator[count];
         var bones = new List<Transform>(count * StickRig.Bones.Count);
+        // One state machine for the whole army, as the game's soldiers share theirs.
+        AnimatorController controller = SoldierControllers.Melee();
         for (int i = 0; i < count; i++)
         {
             var root = new GameObject(world, "soldier");
             root.Transform.Position = new Vector3(-8 + (i % 50 * 0.8f), 0, (i / 50 * 0.35f) - 7f);
             bones.AddRange(StickRig.Build(root).Values);
             animators[i] = root.AddComponent<Animator>();
-            animators[i].Controller = SoldierControllers.Melee();
+            animators[i].Controller = controller;
             if (marching)
             {
                 agents.Add(root.AddComponent<NavMeshAgent>());
@@ -93,6 +128,6 @@ internal static class AnimationBenchmarks
             world.Animation.Advance(Frame, world.MaxThreads);
         }
 
-        return (world, bones.ToArray());
+        return (world, bones.ToArray(), animators);
     }
 }

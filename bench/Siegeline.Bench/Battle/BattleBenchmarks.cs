@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Siegeline.Engine;
 using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Hosting;
@@ -35,20 +36,61 @@ internal static class BattleBenchmarks
         Garbage();
     }
 
-    /// <summary>What a battle under way leaves for the collector: bytes per frame and collections, past its first seconds.</summary>
+    /// <summary>
+    /// What a minute of battle leaves for the collector, past its first two seconds: bytes per
+    /// frame on the frame's thread and in all, and the collections of each generation.
+    /// </summary>
     public static void Garbage()
     {
         const int units = 2000;
         World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 1, Units = units });
         world.RunFrames(120);
-        const int Frames = 600;
+        const int Frames = 3600;
         long mainBefore = GC.GetAllocatedBytesForCurrentThread();
         long allBefore = GC.GetTotalAllocatedBytes(precise: true);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+
+        // Each system's share of the frame thread's bytes too; the profile itself allocates nothing.
+        world.Profile.Reset();
+        world.Profile.Enabled = true;
         world.RunFrames(Frames);
         Console.WriteLine(
             $"battle garbage, {units} soldiers: {(GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (double)Frames:F0} B/frame on the main thread, " +
             $"{(GC.GetTotalAllocatedBytes(precise: true) - allBefore) / (double)Frames:F0} B/frame in all; collections over {Frames} frames " +
             $"gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+        Console.WriteLine("by system: " + string.Join(", ",
+            Enum.GetValues<FrameSystem>().Where(s => world.Profile.BytesPerFrame(s) > 0).Select(s => $"{s} {world.Profile.BytesPerFrame(s):F0}")) + " B/frame");
+        world.Shutdown();
+    }
+
+    /// <summary>
+    /// The same 2,000-soldier battle on one thread, four and all, in one process: mean and p99 of
+    /// the frame past its first second. The battle is the same on each (the frames' state hash
+    /// agrees), so only the split of the work differs.
+    /// </summary>
+    public static void Cores()
+    {
+        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
+        var means = new Dictionary<int, double>();
+        foreach (int threads in new[] { 1, 4, Environment.ProcessorCount }.Distinct())
+        {
+            World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 1, Units = 2000 });
+            world.MaxThreads = threads;
+            world.RunFrames(60);
+            double[] frames = new double[600];
+            for (int f = 0; f < frames.Length; f++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                world.RunFrames();
+                frames[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            world.Shutdown();
+            Array.Sort(frames);
+            means[threads] = frames.Average();
+            Measure.Report($"battle frame, 2000 soldiers, {threads} thread(s) (mean)", means[threads], $"p99 {frames[(int)(frames.Length * 0.99)]:F2} ms");
+        }
+
+        Console.WriteLine($"t(4 threads)/t(all {Environment.ProcessorCount}) {means[4] / means[Environment.ProcessorCount]:F2}, t(1)/t(all) {means[1] / means[Environment.ProcessorCount]:F2}");
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Raylib_cs;
 using Siegeline.Demo;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.CommandLine;
@@ -22,9 +21,9 @@ public static class DesktopHost
 {
     public static int Run(DesktopOptions options)
     {
-        if (options.Scene is string scene && !SceneNames(options).Contains(scene))
+        if (options.Scene is string scene && SceneNames(options) is var names && !names.Contains(scene))
         {
-            return Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", SceneNames(options).Order(StringComparer.Ordinal))}");
+            return StartRefusal.Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", names.Order(StringComparer.Ordinal))}");
         }
 
         if (DisplayCheck.Problem() is string problem)
@@ -33,9 +32,9 @@ public static class DesktopHost
             return DisplayCheck.ExitCode;
         }
 
-        if (UsableDataDirectory(options.DataDirectory, out string? reason) is not string dataDirectory)
+        if (StartRefusal.UsableDataDirectory(options.DataDirectory, out string? reason) is not string dataDirectory)
         {
-            return Refuse(reason!);
+            return StartRefusal.Refuse(reason!);
         }
 
         var log = new Log(Path.Join(dataDirectory, Log.FileName), toStdErr: true);
@@ -60,28 +59,6 @@ public static class DesktopHost
             // The last saves are still on their way to the disk.
             AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
             services.Dispose();
-        }
-    }
-
-    /// <summary>Says why the program will not start, in one line, and gives the exit code for it.</summary>
-    public static int Refuse(string reason)
-    {
-        Console.Error.WriteLine($"siegeline: {reason} (see --help)");
-        return GameCommandLine.BadArguments;
-    }
-
-    /// <summary>The data directory made ready to use, or null with the reason it cannot be.</summary>
-    public static string? UsableDataDirectory(string? chosen, out string? reason)
-    {
-        reason = null;
-        try
-        {
-            return DataDirectory.Resolve(chosen);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            reason = $"cannot use the data directory: {e.Message}";
-            return null;
         }
     }
 
@@ -110,7 +87,8 @@ public static class DesktopHost
         using var fonts = new FontCache(FontCache.DefaultPath);
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), new ProfileOverlay(text), input, log);
+        var overlay = new ProfileOverlay(text);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), overlay, input, log);
         List<IFrameHook> hooks = [frame];
         if (options.Autoplay)
         {
@@ -143,6 +121,11 @@ public static class DesktopHost
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"frames={timer.Frames} fps={(mean > 0 ? 1000 / mean : 0):0.0} mean_ms={mean:0.00} p99_ms={p99:0.00} {renderer.LastFrame}"));
+            if (overlay.LastReading.Length > 0)
+            {
+                // With --profile, where the last frames' time went, drawing included.
+                Console.Error.WriteLine(overlay.LastReading);
+            }
         }
 
         return 0;
@@ -175,14 +158,14 @@ public static class DesktopHost
         {
             world.Scenes.LoadImmediately(scene);
         }
-        else if (options.Level is null)
+        else if (options.Level is int level)
         {
-            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
+            GameStart.StartBattle(world, level);
+            LoadTest.Place(world, options.Units);
         }
         else
         {
-            GameStart.StartBattle(world, options.Level ?? GameCommandLine.FirstLevel);
-            LoadTest.Place(world, options.Units);
+            world.Scenes.LoadImmediately(Siegeline.SceneNames.Startup);
         }
     }
 }

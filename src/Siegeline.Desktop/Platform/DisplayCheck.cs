@@ -24,7 +24,9 @@ public static partial class DisplayCheck
         return $"siegeline: no display ({why}); run it in a desktop session or under xvfb-run";
     }
 
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, XAnswers);
+    /// <summary>Only X and Wayland systems name their display; Windows and macOS always have one.</summary>
+    public static string? Problem() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? null : Problem(Environment.GetEnvironmentVariable, XAnswers);
 
     /// <summary>Hangs up the connection the check made, once the window has its own.</summary>
     public static void Release()

@@ -18,13 +18,30 @@ internal static class NativeSymbols
     /// <summary>The loaded addresses of <paramref name="names"/>, or null when any cannot be found.</summary>
     public static IntPtr[]? Find(string libraryName, string anchor, params string[] names)
     {
-        string? path = LoadedPath(libraryName);
-        if (path is null || !NativeLibrary.TryLoad(path, out IntPtr handle) || !NativeLibrary.TryGetExport(handle, anchor, out IntPtr anchorAddress))
+        // The map of loaded files is Linux's; elsewhere the window simply goes without the extras.
+        if (!OperatingSystem.IsLinux())
         {
             return null;
         }
 
-        Dictionary<string, ulong>? values = ReadSymbols(File.ReadAllBytes(path), [anchor, .. names]);
+        IntPtr anchorAddress;
+        byte[] file;
+        try
+        {
+            string? path = LoadedPath(libraryName);
+            if (path is null || !NativeLibrary.TryLoad(path, out IntPtr handle) || !NativeLibrary.TryGetExport(handle, anchor, out anchorAddress))
+            {
+                return null;
+            }
+
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        Dictionary<string, ulong>? values = ReadSymbols(file, [anchor, .. names]);
         if (values is null || names.Append(anchor).Any(n => !values.ContainsKey(n)))
         {
             return null;

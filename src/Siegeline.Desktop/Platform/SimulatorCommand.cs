@@ -11,9 +11,9 @@ public static class SimulatorCommand
     {
         if (options.DataDirectory is string chosen)
         {
-            if (DesktopHost.UsableDataDirectory(chosen, out string? reason) is not string directory)
+            if (StartRefusal.UsableDataDirectory(chosen, out string? reason) is not string directory)
             {
-                return DesktopHost.Refuse(reason!);
+                return StartRefusal.Refuse(reason!);
             }
 
             options = options with { DataDirectory = directory };

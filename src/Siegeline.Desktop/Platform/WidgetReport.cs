@@ -1,7 +1,6 @@
 using System.Globalization;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
-using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
 using Siegeline.Engine.UI;
 

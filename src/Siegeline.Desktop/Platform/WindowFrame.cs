@@ -36,14 +36,12 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
 
     private static double SinceLaunch() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
 
-    public void BeforeStep(World world)
-    {
-        screen.Apply(world.Screen);
-        profile.Toggle(world);
-    }
+    public void BeforeStep(World world) => screen.Apply(world.Screen);
 
     public void AfterFrame(World world)
     {
+        // Once a frame: a key reads as pressed through every step of a fast-forwarded frame.
+        profile.Toggle(world);
         stillFrames = world.Time.TimeScale == 0f && !input.Active ? stillFrames + 1 : 0;
         if (sceneReplaced)
         {

@@ -7,7 +7,9 @@ namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the main camera's <see cref="PostProcessing"/> over the 3D picture: a colour wash and
-/// edge gradients for the vignette. Cheap 2D quads, so it costs next to nothing on any machine.
+/// edge gradients for the vignette. Every pixel is blended about twice over, which a software
+/// renderer feels at 1920 × 1080 (about a fifth of the frame time here): the slow-machine
+/// fallback switches it off.
 /// </summary>
 internal static class PostEffects
 {

@@ -113,29 +113,32 @@ public sealed class StickFigureRenderer : IDisposable
         Raylib_cs.Color teamColor = ToBytes(figure.TeamColor);
         IReadOnlyList<Transform?> bones = figure.BoneTransforms;
 
+        // A whole rig's matrices in one read; bones found one by one only for a figure built otherwise.
+        ReadOnlySpan<Matrix4x4> posed = figure.Rig is { } rig ? rig.WorldMatrices : default;
+
         Transform root = figure.Transform;
         Vector3 scale = root.LossyScale;
         float thickness = figure.Thickness * scale.X;
         foreach ((int bone, Vector3 segment, float width) in Limbs)
         {
-            Transform? b = bones[bone];
-            (Vector3 start, Vector3 end) = b is null ? default : (b.WorldMatrix.Translation, Vector3.Transform(segment, b.WorldMatrix));
+            (Vector3 start, Vector3 end) = BoneMatrix(posed, bones, bone) is { } m ? (m.Translation, Vector3.Transform(segment, m)) : default;
             at = Stroke(start, end, width * thickness, limbColor, at, positions, normals, colors);
         }
 
         // The sash stays across the spine's stroke however broad the build.
-        Transform? spine = bones[SpineIndex];
-        if (spine is null)
+        if (BoneMatrix(posed, bones, SpineIndex) is not { } spine)
         {
             at = Stroke(default, default, 0f, teamColor, at, positions, normals, colors);
         }
         else
         {
-            Matrix4x4 chest = Matrix4x4.CreateScale(1f, 1f, MathF.Max(1f, figure.Thickness)) * spine.WorldMatrix;
+            Matrix4x4 chest = Matrix4x4.CreateScale(1f, 1f, MathF.Max(1f, figure.Thickness)) * spine;
             Vector3 lift = towardViewer * (SashLift * thickness);
             at = Stroke(Vector3.Transform(SashTop, chest) + lift, Vector3.Transform(SashBottom, chest) + lift, SashWidth * scale.X, teamColor, at, positions, normals, colors);
         }
-        at = Write(head, OnBone(Matrix4x4.CreateScale(2f * StickRig.Bones[HeadIndex].Radius), bones[HeadIndex]), teamColor, at, positions, normals, colors);
+
+        Matrix4x4 headPlace = BoneMatrix(posed, bones, HeadIndex) is { } headBone ? Matrix4x4.CreateScale(2f * StickRig.Bones[HeadIndex].Radius) * headBone : default;
+        at = Write(head, headPlace, teamColor, at, positions, normals, colors);
 
         // The shadow lies flat under the feet whatever the figure is doing; broad classes cast a little more.
         float spread = MathF.Sqrt(figure.Thickness);
@@ -215,8 +218,9 @@ public sealed class StickFigureRenderer : IDisposable
         return at + 4;
     }
 
-    /// <summary>A part placed on its bone; a missing bone folds the part to a point.</summary>
-    private static Matrix4x4 OnBone(in Matrix4x4 place, Transform? bone) => bone is null ? default : place * bone.WorldMatrix;
+    /// <summary>A bone's world matrix from the rig's span, or from its transform; null for a missing bone (its parts fold to a point).</summary>
+    private static Matrix4x4? BoneMatrix(ReadOnlySpan<Matrix4x4> posed, IReadOnlyList<Transform?> bones, int index) =>
+        !posed.IsEmpty ? posed[index] : bones[index]?.WorldMatrix;
 
     private static int Write(
         MeshGeometry part, in Matrix4x4 world, Raylib_cs.Color color, int at,

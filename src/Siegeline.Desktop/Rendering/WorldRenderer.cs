@@ -5,7 +5,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using EngineCamera = Siegeline.Engine.Rendering.Camera;
 using EngineColor = Siegeline.Engine.Rendering.Color;
 using EngineImage = Siegeline.Engine.UI.Image;
 using RaylibColor = Raylib_cs.Color;

@@ -51,11 +51,11 @@ public sealed class AdvertRenderer(TextBlock text, SpriteIcons sprites)
         float right = card.X + card.Width - pad - (110f * scale);
         text.Draw(shown.Card.Kicker, new UiRect(left, card.Y + pad + (40f * scale), right - left, 40f * scale), (int)(30 * scale), TextAlignment.Left, Frame, centreVertically: false);
         text.Draw(shown.Card.Title, new UiRect(left, card.Y + pad + (90f * scale), right - left, 90f * scale), (int)(72 * scale), TextAlignment.Left, Words, centreVertically: false);
-        float bodyLeft = left;
-        float bodyWidth = card.X + card.Width - pad - bodyLeft;
-        text.Draw(shown.Card.Body, new UiRect(bodyLeft, card.Y + pad + (200f * scale), bodyWidth, 280f * scale), (int)(36 * scale), TextAlignment.Left, Words, centreVertically: false);
+        // The words under the title may run on under the close button's column.
+        float bodyWidth = card.X + card.Width - pad - left;
+        text.Draw(shown.Card.Body, new UiRect(left, card.Y + pad + (200f * scale), bodyWidth, 280f * scale), (int)(36 * scale), TextAlignment.Left, Words, centreVertically: false);
         string footer = shown.Clicked ? "Thanks for looking!" : "A word from Siegeline. Nothing about you is collected or sent.";
-        text.Draw(footer, new UiRect(bodyLeft, card.Y + card.Height - pad - (40f * scale), bodyWidth, 40f * scale), (int)(26 * scale), TextAlignment.Left, Muted, centreVertically: false);
+        text.Draw(footer, new UiRect(left, card.Y + card.Height - pad - (40f * scale), bodyWidth, 40f * scale), (int)(26 * scale), TextAlignment.Left, Muted, centreVertically: false);
 
         DrawClose(shown, ShownAdvert.CloseRect(width, height, scale), scale);
     }
@@ -79,8 +79,7 @@ public sealed class AdvertRenderer(TextBlock text, SpriteIcons sprites)
         Raylib.DrawCircleV(centre, radius, Frame);
         float arm = radius * 0.42f;
         float thick = MathF.Max(3f, 8f * scale);
-        NativeColor cross = Card;
-        Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), thick, cross);
-        Raylib.DrawLineEx(centre - new Vector2(arm, -arm), centre + new Vector2(arm, -arm), thick, cross);
+        Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), thick, Card);
+        Raylib.DrawLineEx(centre - new Vector2(arm, -arm), centre + new Vector2(arm, -arm), thick, Card);
     }
 }

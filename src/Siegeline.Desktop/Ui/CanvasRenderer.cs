@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Siegeline.Engine.UI;
 using NativeColor = Raylib_cs.Color;

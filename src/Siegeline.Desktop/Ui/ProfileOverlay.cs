@@ -21,6 +21,9 @@ public sealed class ProfileOverlay(TextBlock text)
     private long drawTicks;
     private string reading = "";
 
+    /// <summary>The latest table shown: the last half second's milliseconds per system and of drawing.</summary>
+    public string LastReading => reading;
+
     public void Toggle(World world)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3))

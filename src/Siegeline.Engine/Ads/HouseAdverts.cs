@@ -18,6 +18,7 @@ public sealed class HouseAdverts
 {
     private readonly World world;
     private readonly Dictionary<AdType, Slot> slots = [];
+    private readonly List<AdType> slotTypes = [];
     private readonly List<Action> events = [];
     private IInterstitialAdListener? interstitialListener;
     private IRewardedVideoAdListener? rewardedListener;
@@ -128,8 +129,12 @@ public sealed class HouseAdverts
 
     private void AdvanceSlots()
     {
-        foreach ((AdType type, Slot slot) in slots.ToArray())
+        // A loaded advert waits minutes to be shown: no copy of the slots every frame meanwhile.
+        slotTypes.Clear();
+        slotTypes.AddRange(slots.Keys);
+        foreach (AdType type in slotTypes)
         {
+            Slot slot = slots[type];
             if (slot.Card is null && clock >= slot.Due)
             {
                 // The house service has no strips or boxes to offer, only full-screen cards.

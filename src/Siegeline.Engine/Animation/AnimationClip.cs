@@ -7,7 +7,8 @@ namespace Siegeline.Engine.Animation;
 /// <summary>
 /// Poses over time. Bone tracks rotate named child transforms of the animated object (the
 /// stick-figure rig); property tracks drive plain numbers such as a widget's scale. Keys are
-/// kept in time order; between keys rotations slerp and numbers interpolate linearly.
+/// kept in time order; between keys rotations slerp and numbers interpolate linearly. Rotation
+/// keys are stored as unit quaternions, so a sampled pose can be written as it comes.
 /// </summary>
 public sealed class AnimationClip(string name, float length, bool loop)
 {
@@ -32,7 +33,7 @@ public sealed class AnimationClip(string name, float length, bool loop)
 
     public AnimationClip Rotate(string bone, float time, Quaternion rotation)
     {
-        Insert(Track(BoneTracks, bone), (time, rotation), static k => k.Item1);
+        Insert(Track(BoneTracks, bone), (time, Quaternion.Normalize(rotation)), static k => k.Item1);
         return this;
     }
 
@@ -67,47 +68,73 @@ public sealed class AnimationClip(string name, float length, bool loop)
 
     public static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, float t)
     {
+        int cursor = 0;
+        return Sample(keys, t, ref cursor);
+    }
+
+    /// <summary>
+    /// Samples from the segment <paramref name="cursor"/> found last time when it still lies at or
+    /// before <paramref name="t"/>, and leaves it on the segment found: a playing clip mostly stays in
+    /// one segment or moves to the next. Any cursor gives the same result as a search from the start.
+    /// </summary>
+    public static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, float t, ref int cursor)
+    {
         ReadOnlySpan<(float Time, Quaternion Rotation)> span = CollectionsMarshal.AsSpan(keys);
-        int i = Segment(span, t, out float f);
+        int i = Segment(span, t, ref cursor, out float f);
         return f <= 0f ? span[i].Rotation : Quaternion.Slerp(span[i].Rotation, span[i + 1].Rotation, f);
     }
 
     public static Vector3 Sample(List<(float Time, Vector3 Position)> keys, float t)
     {
+        int cursor = 0;
+        return Sample(keys, t, ref cursor);
+    }
+
+    public static Vector3 Sample(List<(float Time, Vector3 Position)> keys, float t, ref int cursor)
+    {
         ReadOnlySpan<(float Time, Vector3 Position)> span = CollectionsMarshal.AsSpan(keys);
-        int i = Segment(span, t, out float f);
+        int i = Segment(span, t, ref cursor, out float f);
         return f <= 0f ? span[i].Position : Vector3.Lerp(span[i].Position, span[i + 1].Position, f);
     }
 
     public static float Sample(List<(float Time, float Value)> keys, float t)
     {
         ReadOnlySpan<(float Time, float Value)> span = CollectionsMarshal.AsSpan(keys);
-        int i = Segment(span, t, out float f);
+        int cursor = 0;
+        int i = Segment(span, t, ref cursor, out float f);
         return f <= 0f ? span[i].Value : span[i].Value + ((span[i + 1].Value - span[i].Value) * f);
     }
 
     /// <summary>The key at or before <paramref name="t"/> and how far it is toward the next one.</summary>
-    /// <remarks>Generic over the key's value so each track type gets its own inlined loop: this runs per bone per frame.</remarks>
-    private static int Segment<T>(ReadOnlySpan<(float Time, T Value)> keys, float t, out float fraction)
+    /// <remarks>
+    /// Generic over the key's value so each track type gets its own inlined loop: this runs per bone
+    /// per frame. Keys are in time order, so no segment before one whose key is at or before
+    /// <paramref name="t"/> can be the answer, and the search may start at the cursor.
+    /// </remarks>
+    private static int Segment<T>(ReadOnlySpan<(float Time, T Value)> keys, float t, ref int cursor, out float fraction)
         where T : struct
     {
         fraction = 0f;
         if (keys.Length == 1 || t <= keys[0].Time)
         {
+            cursor = 0;
             return 0;
         }
 
-        for (int i = 0; i < keys.Length - 1; i++)
+        int from = (uint)cursor < (uint)keys.Length && keys[cursor].Time <= t ? cursor : 0;
+        for (int i = from; i < keys.Length - 1; i++)
         {
             float a = keys[i].Time;
             float b = keys[i + 1].Time;
             if (t < b)
             {
                 fraction = b > a ? (t - a) / (b - a) : 0f;
+                cursor = i;
                 return i;
             }
         }
 
+        cursor = keys.Length - 1;
         return keys.Length - 1;
     }
 

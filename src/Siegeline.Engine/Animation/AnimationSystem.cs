@@ -40,7 +40,8 @@ public sealed class AnimationSystem
         int posed = 0;
         for (int i = 0; i < count; i++)
         {
-            if (frame[i].IsActiveAndEnabled && frame[i].Advance(dt))
+            // Still enabled and active (an earlier event may have turned it off), read off the animator alone.
+            if (frame[i].enableCalled && frame[i].Advance(dt))
             {
                 due[posed++] = frame[i];
             }

@@ -11,16 +11,18 @@ namespace Siegeline.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, int> boolSlots = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimatorState, Route[]> routes = [];
     private readonly AnimatorPose pose = new();
     private readonly List<Behaviour> receivers = [];
     private readonly HashSet<string> silentEvents = new(StringComparer.Ordinal);
     private AnimatorController? bound;
+    private AnimatorGraph? graph;
     private AnimatorState? state;
-    private Route[]? route;
-    private int routedTransitions;
-    private bool[] boolValues = new bool[4];
+    private int stateIndex = -1;
+
+    // Values by parameter id (see ParameterId): the first 64 as bits in the animator itself, so
+    // checking a condition reads no other object; any later ids in an array grown on demand.
+    private ulong lowBools;
+    private bool[] highBools = [];
     private string? requested;
     private float stateSeconds;
     private float blendSeconds;
@@ -30,14 +32,42 @@ public sealed class Animator : Behaviour
 
     public float Speed { get; set; } = 1f;
 
-    public void SetBool(string name, bool value)
+    /// <summary>
+    /// The id of a parameter name, the same for every animator: callers that set a parameter
+    /// every frame resolve it once and use the id overloads, which look nothing up.
+    /// </summary>
+    public static int ParameterId(string name) => AnimatorParameterIds.Of(name);
+
+    public void SetBool(string name, bool value) => SetBool(ParameterId(name), value);
+
+    public void SetBool(int id, bool value)
     {
-        // The slot first: finding it may grow the array, and the write must land in the new one.
-        int slot = BoolSlot(name);
-        boolValues[slot] = value;
+        if ((uint)id < 64u)
+        {
+            ulong bit = 1UL << id;
+            lowBools = value ? lowBools | bit : lowBools & ~bit;
+            return;
+        }
+
+        if (id < 0)
+        {
+            throw NotAnId(id);
+        }
+
+        if (id - 64 >= highBools.Length)
+        {
+            Fit(id);
+        }
+
+        highBools[id - 64] = value;
     }
 
-    public bool GetBool(string name) => boolSlots.TryGetValue(name, out int slot) && boolValues[slot];
+    public bool GetBool(string name) => AnimatorParameterIds.TryFind(name, out int id) && GetBool(id);
+
+    public bool GetBool(int id) =>
+        (uint)id < 64u ? (lowBools & (1UL << id)) != 0 :
+        id < 0 ? throw NotAnId(id) :
+        id - 64 < highBools.Length && highBools[id - 64];
 
     /// <summary>Jumps to a state by name, from its start, without a blend.</summary>
     public void Play(string stateName)
@@ -47,6 +77,11 @@ public sealed class Animator : Behaviour
             // Not bound yet: the first frame starts here instead of the default state.
             requested = stateName;
             return;
+        }
+
+        if (!graph!.Fits(bound))
+        {
+            Regraph();
         }
 
         Enter(stateName, 0f);
@@ -77,6 +112,10 @@ public sealed class Animator : Behaviour
         if (bound != Controller)
         {
             Bind();
+        }
+        else if (!graph!.Fits(bound))
+        {
+            Regraph();
         }
 
         if (state is not { } playing)
@@ -110,37 +149,45 @@ public sealed class Animator : Behaviour
     {
         AnimatorController controller = Controller!;
         bound = controller;
-        foreach (string parameter in controller.BoolParameters)
-        {
-            BoolSlot(parameter);
-        }
-
-        routes.Clear();
-        route = null;
-
+        graph = controller.Graph();
+        Fit(graph.MaxParameterId);
         pose.Bind(Transform, controller);
-        string first = requested ?? (controller.DefaultState.Length > 0 ? controller.DefaultState : controller.States.FirstOrDefault()?.Name ?? "");
+        string first = requested ?? (controller.DefaultState.Length > 0 ? controller.DefaultState : graph.StateCount > 0 ? graph.State(0).Name : "");
         requested = null;
         state = null;
+        stateIndex = -1;
         Enter(first, 0f);
+    }
+
+    /// <summary>The controller has grown: find the playing state in its new graph.</summary>
+    private void Regraph()
+    {
+        graph = bound!.Graph();
+        Fit(graph.MaxParameterId);
+        stateIndex = state is null ? -1 : graph.IndexOf(state);
     }
 
     private void Enter(string stateName, float blend)
     {
-        AnimatorState? next = bound!.FindState(stateName);
-        if (next is null)
+        int next = graph!.Find(stateName);
+        if (next < 0)
         {
-            Log.Info($"No animator state named {stateName} in {bound.Name}");
+            Log.Info($"No animator state named {stateName} in {bound!.Name}");
             return;
         }
 
+        Enter(next, blend);
+    }
+
+    private void Enter(int next, float blend)
+    {
         if (blend > 0f)
         {
             pose.Capture();
         }
 
-        state = next;
-        route = null;
+        state = graph!.State(next);
+        stateIndex = next;
         stateSeconds = 0f;
         blendSeconds = 0f;
         blendDuration = blend;
@@ -181,77 +228,33 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorState playing, float before, float after)
     {
-        foreach (Route r in RouteOf(playing))
+        bool blending = InTransition;
+        foreach (AnimatorRoute r in graph!.RoutesOf(stateIndex))
         {
-            if (!r.FromAny && InTransition)
+            if (!r.FromAny && blending)
             {
                 // A running blend is only cut by any-state moves.
                 continue;
             }
 
-            if (ConditionsHold(r) && (!r.Transition.HasExitTime || ExitReached(r.Transition.ExitTime, before, after, playing.Loop)))
+            AnimatorTransition t = r.Transition;
+            if (ConditionsHold(r) && (!t.HasExitTime || ExitReached(t.ExitTime, before, after, playing.Loop)))
             {
-                Enter(r.Transition.To, r.Transition.Duration);
+                if (r.To >= 0)
+                {
+                    Enter(r.To, t.Duration);
+                }
+                else
+                {
+                    Enter(t.To, t.Duration);
+                }
+
                 return;
             }
         }
     }
 
-    /// <summary>The transitions that may leave <paramref name="playing"/>, any-state ones first, with their conditions as bool slots.</summary>
-    private Route[] RouteOf(AnimatorState playing)
-    {
-        List<AnimatorTransition> transitions = bound!.Transitions;
-        if (routedTransitions != transitions.Count)
-        {
-            routes.Clear();
-            route = null;
-            routedTransitions = transitions.Count;
-        }
-
-        if (route is not null)
-        {
-            return route;
-        }
-
-        if (!routes.TryGetValue(playing, out route))
-        {
-            var found = new List<Route>();
-            foreach (AnimatorTransition t in transitions)
-            {
-                // A state does not re-enter itself from any state.
-                if (t.From is null && t.To != playing.Name)
-                {
-                    found.Add(RouteFor(t));
-                }
-            }
-
-            foreach (AnimatorTransition t in transitions)
-            {
-                if (t.From is not null && t.From == playing.Name)
-                {
-                    found.Add(RouteFor(t));
-                }
-            }
-
-            route = [.. found];
-            routes.Add(playing, route);
-        }
-
-        return route;
-    }
-
-    private Route RouteFor(AnimatorTransition t)
-    {
-        var conditions = new (int Slot, bool Value)[t.Conditions.Count];
-        for (int i = 0; i < conditions.Length; i++)
-        {
-            conditions[i] = (BoolSlot(t.Conditions[i].Parameter), t.Conditions[i].Value);
-        }
-
-        return new Route(t, t.From is null, conditions);
-    }
-
-    private bool ConditionsHold(Route r)
+    private bool ConditionsHold(AnimatorRoute r)
     {
         if (r.Conditions.Length != r.Transition.Conditions.Count)
         {
@@ -267,9 +270,10 @@ public sealed class Animator : Behaviour
             return true;
         }
 
-        foreach ((int slot, bool value) in r.Conditions)
+        foreach ((int id, bool value) in r.Conditions)
         {
-            if (boolValues[slot] != value)
+            // Every condition's id fits: the array grew to the graph's highest id on binding.
+            if ((id < 64 ? (lowBools & (1UL << id)) != 0 : highBools[id - 64]) != value)
             {
                 return false;
             }
@@ -278,21 +282,17 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    /// <summary>Parameters live in an array so conditions read them by index; names map to their index here.</summary>
-    private int BoolSlot(string name)
+    /// <summary>Grows the values to hold id <paramref name="highest"/> (−1: none).</summary>
+    private void Fit(int highest)
     {
-        if (!boolSlots.TryGetValue(name, out int slot))
+        int needed = highest - 63;
+        if (needed > highBools.Length)
         {
-            slot = boolSlots.Count;
-            boolSlots.Add(name, slot);
-            if (slot == boolValues.Length)
-            {
-                Array.Resize(ref boolValues, slot * 2);
-            }
+            Array.Resize(ref highBools, Math.Max(needed, highBools.Length * 2));
         }
-
-        return slot;
     }
+
+    private static ArgumentOutOfRangeException NotAnId(int id) => new(nameof(id), id, "Not a parameter id");
 
     private static bool ExitReached(float exitTime, float before, float after, bool loop)
     {
@@ -309,7 +309,4 @@ public sealed class Animator : Behaviour
     protected internal override void OnEnable() => World.Animation.Add(this);
 
     protected internal override void OnDisable() => World.Animation.Remove(this);
-
-    /// <summary>One way out of a state, resolved against this animator's parameters.</summary>
-    private sealed record Route(AnimatorTransition Transition, bool FromAny, (int Slot, bool Value)[] Conditions);
 }

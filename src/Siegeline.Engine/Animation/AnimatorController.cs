@@ -3,6 +3,8 @@ namespace Siegeline.Engine.Animation;
 /// <summary>A state machine definition shared by every animator built from it.</summary>
 public sealed class AnimatorController(string name)
 {
+    private AnimatorGraph? graph;
+
     public string Name { get; } = name;
 
     public List<AnimatorState> States { get; } = [];
@@ -36,5 +38,30 @@ public sealed class AnimatorController(string name)
         return transition;
     }
 
-    public AnimatorState? FindState(string stateName) => States.Find(s => s.Name == stateName);
+    public AnimatorState? FindState(string stateName)
+    {
+        foreach (AnimatorState s in States)
+        {
+            if (s.Name == stateName)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The resolved states and transitions, built again only when a list has grown.</summary>
+    internal AnimatorGraph Graph()
+    {
+        // Two threads may both build one at once: they build equal graphs, and either will do.
+        AnimatorGraph? g = Volatile.Read(ref graph);
+        if (g is null || !g.Fits(this))
+        {
+            g = new AnimatorGraph(this);
+            Volatile.Write(ref graph, g);
+        }
+
+        return g;
+    }
 }

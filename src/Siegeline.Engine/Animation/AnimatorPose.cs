@@ -6,6 +6,8 @@ namespace Siegeline.Engine.Animation;
 /// <summary>
 /// The bones and numbers one animator drives: found once by name under its object, with their
 /// rest pose for bones a clip leaves alone, and a snapshot of the pose a blend starts from.
+/// Bones of a <see cref="Rig"/> are posed straight into its arrays, the frame's pose at once;
+/// other transforms one by one. Each track remembers the keyframe segment it sampled last.
 /// </summary>
 internal sealed class AnimatorPose
 {
@@ -13,11 +15,10 @@ internal sealed class AnimatorPose
     private readonly Dictionary<AnimationClip, Binding> bindings = [];
     private readonly Dictionary<string, float> snapshotProperties = new(StringComparer.Ordinal);
     private Transform?[] bones = [];
-    private Quaternion[] restRotation = [];
-    private Vector3[] restPosition = [];
-    private bool[] positioned = [];
-    private Quaternion[] snapshotRotation = [];
-    private Vector3[] snapshotPosition = [];
+
+    /// <summary>Everything posing needs per bone, side by side: it is walked every frame.</summary>
+    private BonePose[] poses = [];
+    private Rig? rig;
     private AnimationClip? lastClip;
     private Binding? lastBinding;
 
@@ -49,24 +50,35 @@ internal sealed class AnimatorPose
             }
         }
 
-        // Flat arrays: posing walks them every frame.
         bones = [.. found];
-        restRotation = new Quaternion[bones.Length];
-        restPosition = new Vector3[bones.Length];
-        positioned = new bool[bones.Length];
+        poses = new BonePose[bones.Length];
+        rig = null;
         for (int i = 0; i < bones.Length; i++)
         {
-            restRotation[i] = bones[i]?.LocalRotation ?? Quaternion.Identity;
-            restPosition[i] = bones[i]?.LocalPosition ?? Vector3.Zero;
+            // The rig of the first bone found; bones of any other rig (or of none) are posed through their transforms.
+            Transform? bone = bones[i];
+            rig ??= bone?.Rig;
+            poses[i] = new BonePose
+            {
+                Rest = bone?.LocalRotation ?? Quaternion.Identity,
+                RestPosition = bone?.LocalPosition ?? Vector3.Zero,
+                RigBone = bone?.Rig is { } own && own == rig ? bone.boneIndex : -1,
+            };
         }
 
         foreach (int slot in moved)
         {
-            positioned[slot] = true;
+            poses[slot].Positioned = true;
         }
 
-        snapshotRotation = new Quaternion[bones.Length];
-        snapshotPosition = new Vector3[bones.Length];
+        // Every clip's tracks by slot now, while the soldier is being made, not on its first swing.
+        foreach (AnimatorState state in controller.States)
+        {
+            if (state.Clip is { } clip)
+            {
+                BindingOf(clip);
+            }
+        }
     }
 
     /// <summary>Remembers the pose as it stands, for the next blend to start from.</summary>
@@ -76,8 +88,8 @@ internal sealed class AnimatorPose
         {
             if (bones[i] is { } t)
             {
-                snapshotRotation[i] = t.LocalRotation;
-                snapshotPosition[i] = t.LocalPosition;
+                poses[i].Snapshot = t.LocalRotation;
+                poses[i].SnapshotPosition = t.LocalPosition;
             }
         }
 
@@ -91,24 +103,60 @@ internal sealed class AnimatorPose
     /// <summary>Poses the clip at <paramref name="clipTime"/>, mixed with the snapshot by <paramref name="weight"/> (1 = clip only).</summary>
     public void Apply(AnimationClip? clip, float clipTime, float weight)
     {
-        Binding? binding = clip is null ? null : BindingOf(clip);
+        Track[]? tracks = clip is null ? null : BindingOf(clip).Tracks;
         bool blending = weight < 1f;
-        for (int i = 0; i < bones.Length; i++)
+        if (rig is { Intact: false })
         {
-            if (bones[i] is not { } t)
+            rig = null;
+            for (int i = 0; i < poses.Length; i++)
+            {
+                poses[i].RigBone = -1;
+            }
+        }
+
+        bool changed = false;
+        for (int i = 0; i < poses.Length; i++)
+        {
+            ref BonePose pose = ref poses[i];
+            if (pose.RigBone < 0 && bones[i] is null)
             {
                 continue;
             }
 
-            List<(float, Quaternion)>? rotationKeys = binding?.Rotations[i];
-            Quaternion rotation = rotationKeys is null ? restRotation[i] : AnimationClip.Sample(rotationKeys, clipTime);
-            t.LocalRotation = blending ? Quaternion.Slerp(snapshotRotation[i], rotation, weight) : rotation;
-            if (positioned[i])
+            Track track = tracks is null ? default : tracks[i];
+            Quaternion rotation = track.Rotations is null ? pose.Rest : AnimationClip.Sample(track.Rotations, clipTime, ref pose.RotationCursor);
+            if (blending)
             {
-                List<(float, Vector3)>? positionKeys = binding?.Positions[i];
-                Vector3 position = positionKeys is null ? restPosition[i] : AnimationClip.Sample(positionKeys, clipTime);
-                t.LocalPosition = blending ? Vector3.Lerp(snapshotPosition[i], position, weight) : position;
+                rotation = Quaternion.Slerp(pose.Snapshot, rotation, weight);
             }
+
+            Vector3 position = default;
+            if (pose.Positioned)
+            {
+                position = track.Positions is null ? pose.RestPosition : AnimationClip.Sample(track.Positions, clipTime, ref pose.PositionCursor);
+                if (blending)
+                {
+                    position = Vector3.Lerp(pose.SnapshotPosition, position, weight);
+                }
+            }
+
+            if (pose.RigBone >= 0)
+            {
+                changed |= rig!.Pose(pose.RigBone, rotation, pose.Positioned, position);
+                continue;
+            }
+
+            Transform t = bones[i]!;
+            t.LocalRotation = rotation;
+            if (pose.Positioned)
+            {
+                t.LocalPosition = position;
+            }
+        }
+
+        if (changed)
+        {
+            rig!.Invalidate();
         }
 
         if (clip is null || clip.PropertyTracks.Count == 0)
@@ -156,7 +204,7 @@ internal sealed class AnimatorPose
             {
                 if (index.TryGetValue(bone, out int slot))
                 {
-                    binding.Rotations[slot] = keys;
+                    binding.Tracks[slot].Rotations = keys;
                 }
             }
 
@@ -164,7 +212,7 @@ internal sealed class AnimatorPose
             {
                 if (index.TryGetValue(bone, out int slot))
                 {
-                    binding.Positions[slot] = keys;
+                    binding.Tracks[slot].Positions = keys;
                 }
             }
 
@@ -179,8 +227,28 @@ internal sealed class AnimatorPose
     /// <summary>A clip's tracks by bone slot, so posing needs no name look-ups.</summary>
     private sealed class Binding(int count)
     {
-        public List<(float, Quaternion)>?[] Rotations { get; } = new List<(float, Quaternion)>?[count];
+        public Track[] Tracks { get; } = new Track[count];
+    }
 
-        public List<(float, Vector3)>?[] Positions { get; } = new List<(float, Vector3)>?[count];
+    private struct Track
+    {
+        public List<(float, Quaternion)>? Rotations;
+        public List<(float, Vector3)>? Positions;
+    }
+
+    /// <summary>
+    /// One bone's rest pose, the pose a blend starts from, the keyframe segments its tracks sampled
+    /// last, and where it lives in the rig (−1 when posed through its transform).
+    /// </summary>
+    private struct BonePose
+    {
+        public Quaternion Rest;
+        public Quaternion Snapshot;
+        public Vector3 RestPosition;
+        public Vector3 SnapshotPosition;
+        public int RigBone;
+        public int RotationCursor;
+        public int PositionCursor;
+        public bool Positioned;
     }
 }

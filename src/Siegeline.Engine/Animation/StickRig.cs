@@ -4,9 +4,9 @@ using Siegeline.Engine.Objects;
 namespace Siegeline.Engine.Animation;
 
 /// <summary>
-/// The shared skeleton of every soldier: bones are child transforms, so anything parented to a
-/// bone (a sword, a hit volume, a stuck arrow) moves with the pose. The figure faces +z and
-/// stands 1.8 high at scale 1 with its feet at the root's origin.
+/// The shared skeleton of every soldier: bones are child transforms held by one <see cref="Rig"/>,
+/// so anything parented to a bone (a sword, a hit volume, a stuck arrow) moves with the pose. The
+/// figure faces +z and stands 1.8 high at scale 1 with its feet at the root's origin.
 /// </summary>
 public static class StickRig
 {
@@ -41,18 +41,22 @@ public static class StickRig
         new(LowerLegR, UpperLegR, new(0, -0.45f, 0), new(0, -0.47f, 0), 0.045f),
     ];
 
-    /// <summary>Builds the bones under <paramref name="root"/> in their rest pose; returns them by name.</summary>
+    /// <summary>Builds the bones under <paramref name="root"/> in their rest pose, in <see cref="Bones"/> order (the rig's bone indices); returns them by name.</summary>
     public static Dictionary<string, Transform> Build(GameObject root)
     {
         var made = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (RigBone bone in Bones)
+        var ordered = new Transform[Bones.Count];
+        for (int i = 0; i < Bones.Count; i++)
         {
+            RigBone bone = Bones[i];
             Transform parent = bone.Parent is null ? root.Transform : made[bone.Parent];
             var obj = new GameObject(root.World, bone.Name, parent);
             obj.Transform.LocalPosition = bone.Offset;
             made.Add(bone.Name, obj.Transform);
+            ordered[i] = obj.Transform;
         }
 
+        _ = new Rig(root.Transform, ordered);
         return made;
     }
 

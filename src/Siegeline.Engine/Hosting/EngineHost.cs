@@ -10,8 +10,6 @@ public sealed class EngineHost(World world, Func<float> frameSeconds, IReadOnlyL
 {
     private bool stopped;
 
-    public World World => world;
-
     /// <summary>Frames run so far; each steps the world <see cref="World.StepsPerFrame"/> times.</summary>
     public int Frames { get; private set; }
 

@@ -20,8 +20,8 @@ public sealed class NavMeshAgent : Behaviour
     internal float pathLength;
     internal float sidestep;
 
-    /// <summary>The last plan: made from this spot to this destination on this layout of the ground, walk toward this point first.</summary>
-    internal (Vector2 From, Vector2 To, int Layout, Vector2 Next) plan = (new(float.NaN), default, -1, default);
+    /// <summary>The last plan: made from this spot to this destination on this layout of the ground for this size, walk toward this point first, this long.</summary>
+    internal LastPlan plan = new(new Vector2(float.NaN), default, -1, 0f, default, 0f);
 
     public float Speed { get; set; } = 3.5f;
 
@@ -86,4 +86,6 @@ public sealed class NavMeshAgent : Behaviour
         World.Navigation.Remove(this);
         Velocity = Vector3.Zero;
     }
+
+    internal readonly record struct LastPlan(Vector2 From, Vector2 To, int Layout, float Radius, Vector2 Next, float Length);
 }

@@ -24,7 +24,7 @@ public sealed partial class NavigationWorld
         a.Velocity = new Vector3(body.Velocity.X, 0f, body.Velocity.Y);
         if (a.HasPath)
         {
-            a.pathLength = PathFrom(planner, a, p, out _, reuse: false);
+            a.pathLength = PathFrom(planner, a, p, out _);
             Settle(a, body.Anchored || (body.Packed && a.pathLength - StopAt(a) <= a.Radius));
         }
         else

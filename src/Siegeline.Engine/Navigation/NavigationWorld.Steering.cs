@@ -16,7 +16,7 @@ public sealed partial class NavigationWorld
         bool walking = false;
         if (a.HasPath)
         {
-            float remaining = PathFrom(planner, a, body.Start, out Vector2 waypoint, reuse: true);
+            float remaining = PathFrom(planner, a, body.Start, out Vector2 waypoint);
             room = remaining - StopAt(a);
             if (!a.IsStopped && !a.settled && room > ArriveEpsilon)
             {
@@ -138,18 +138,23 @@ public sealed partial class NavigationWorld
         return (offset > 0.02f ? -1f : 1f) * urgency * 2f;
     }
 
-    /// <summary>Path length from a point; with <paramref name="reuse"/>, the plan last made from that very point stands.</summary>
-    private float PathFrom(DetourPlanner planner, NavMeshAgent a, Vector2 from, out Vector2 waypoint, bool reuse)
+    /// <summary>
+    /// Path length from a point and the first point to walk to. A plan made from that very point
+    /// to the same destination on the same ground and for the same size stands: soldiers repeat
+    /// their orders every frame, and planning again would only give the same answer.
+    /// </summary>
+    private float PathFrom(DetourPlanner planner, NavMeshAgent a, Vector2 from, out Vector2 waypoint)
     {
         Vector2 to = Flat(a.Destination);
-        if (reuse && a.plan.From == from && a.plan.To == to && a.plan.Layout == layout)
+        ref NavMeshAgent.LastPlan plan = ref a.plan;
+        if (plan.From == from && plan.To == to && plan.Layout == layout && plan.Radius == a.Radius)
         {
-            waypoint = a.plan.Next;
-            return a.pathLength;
+            waypoint = plan.Next;
+            return plan.Length;
         }
 
         float length = planner.Plan(from, to, a.Radius, obstacles, layout, AreaMin, AreaMax, out waypoint);
-        a.plan = (from, to, layout, waypoint);
+        plan = new NavMeshAgent.LastPlan(from, to, layout, a.Radius, waypoint, length);
         return length;
     }
 }

@@ -144,7 +144,7 @@ public sealed partial class NavigationWorld
     /// <summary>Refreshes the path length after a new destination, so game code reads it in the same frame.</summary>
     internal void Replan(NavMeshAgent agent, Vector3 previousDestination)
     {
-        agent.pathLength = PathFrom(Planner(0), agent, Flat(agent.Transform.Position), out _, reuse: false);
+        agent.pathLength = PathFrom(Planner(0), agent, Flat(agent.Transform.Position), out _);
         bool moved = agent.crowded
             ? Vector3.DistanceSquared(previousDestination, agent.Destination) > 0.25f
             : agent.pathLength > agent.StoppingDistance + agent.settleSlack;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
@@ -6,7 +8,16 @@ namespace Siegeline.Engine.Objects;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
+    private static int slotCount;
     private readonly List<Component> components = [];
+
+    // The last few GetComponent answers for sealed types, up to four, with no allocation:
+    // soldiers' behaviours look each other up every frame, and a scan reads every component of
+    // the object on the way. An entry of exactly the sealed type asked for is the first of that
+    // type: it was the first of its own or of a base type when stored, and components are only
+    // ever appended. A removed one sends the lookup back to the scan. Entries are single
+    // references, so workers looking up at the same time read whole ones.
+    private Component? found0, found1, found2, found3;
     private string tag = "Untagged";
     private bool activeSelf = true;
     internal int tagSlot = -1;
@@ -79,6 +90,57 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (!Slot<T>.Sealed)
+        {
+            return Scan<T>();
+        }
+
+        for (int way = 0; way < 4; way++)
+        {
+            Component? seen = Way(way);
+            if (seen is T hit && !seen.destroyed)
+            {
+                return hit;
+            }
+        }
+
+        T? result = Scan<T>();
+        if (result is not null)
+        {
+            Way(FreeWay(Slot<T>.Index)) = Unsafe.As<Component>(result);
+        }
+
+        return result;
+    }
+
+    // An empty or removed entry first; otherwise the type's own way, so that two types taking
+    // turns on one object do not keep pushing out a third.
+    private int FreeWay(int slot)
+    {
+        for (int way = 0; way < 4; way++)
+        {
+            if (Way(way) is not { destroyed: false })
+            {
+                return way;
+            }
+        }
+
+        return slot & 3;
+    }
+
+    private ref Component? Way(int way)
+    {
+        switch (way)
+        {
+            case 0: return ref found0;
+            case 1: return ref found1;
+            case 2: return ref found2;
+            default: return ref found3;
+        }
+    }
+
+    private T? Scan<T>() where T : class
+    {
         foreach (Component c in components)
         {
             if (c is T t && !c.destroyed)
@@ -104,7 +166,8 @@ public sealed class GameObject : EngineObject
     /// <summary>This object's component or the first found depth-first among its descendants.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {
-        T? own = GetComponent<T>();
+        // A scan, not the cache: this walks whole rigs, whose bones are rarely asked again.
+        T? own = Scan<T>();
         if (own is not null)
         {
             return own;
@@ -113,10 +176,10 @@ public sealed class GameObject : EngineObject
         IReadOnlyList<Transform> children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            T? found = children[i].GameObject.GetComponentInChildren<T>();
-            if (found is not null)
+            T? inChild = children[i].GameObject.GetComponentInChildren<T>();
+            if (inChild is not null)
             {
-                return found;
+                return inChild;
             }
         }
 
@@ -134,10 +197,10 @@ public sealed class GameObject : EngineObject
     {
         for (Transform? t = Transform; t is not null; t = t.Parent)
         {
-            T? found = t.GameObject.GetComponent<T>();
-            if (found is not null)
+            T? own = t.GameObject.GetComponent<T>();
+            if (own is not null)
             {
-                return found;
+                return own;
             }
         }
 
@@ -226,4 +289,11 @@ public sealed class GameObject : EngineObject
     }
 
     public override string ToString() => $"{Name} ({tag})";
+
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref slotCount);
+
+        public static readonly bool Sealed = typeof(T).IsSealed;
+    }
 }

@@ -1,12 +1,17 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Siegeline.Engine.Animation;
 
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent. World values are derived
 /// lazily and cached until this node or an ancestor moves, because bones and hit volumes are
-/// read far more often than they move.
+/// read far more often than they move. The matrix and the world rotation are cached apart: most
+/// readers want only one of them. A bone of a <see cref="Animation.Rig"/> keeps its values in the
+/// rig's arrays instead, and this is its face. Whatever hangs from a bone (a weapon and its
+/// parts, a stuck arrow) caches nothing: its world values are derived from the rig's on each
+/// read, so a pose that changes every frame costs one flag, not a walk over everything it carries.
 /// </summary>
 public sealed class Transform
 {
@@ -17,6 +22,14 @@ public sealed class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private bool rotationDirty = true;
+
+    /// <summary>The rig holding this bone's values, or null for an ordinary transform.</summary>
+    internal Rig? heldBy;
+    internal int boneIndex;
+
+    /// <summary>The rig whose bone this hangs from (through any number of ordinary nodes), or null.</summary>
+    private Rig? underRig;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -26,14 +39,24 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as a span, for walks that must not allocate an enumerator.</summary>
+    internal ReadOnlySpan<Transform> ChildSpan => CollectionsMarshal.AsSpan(children);
+
+    /// <summary>The rig this transform is a bone of, or null.</summary>
+    public Rig? Rig => heldBy;
+
     // Setting a value a node already has leaves its cache alone: animation and navigation write
     // many unchanged poses each frame, and each change would dirty the whole subtree below.
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => heldBy is null ? localPosition : heldBy.LocalPosition(boneIndex);
         set
         {
-            if (value != localPosition)
+            if (heldBy is not null)
+            {
+                heldBy.SetLocalPosition(boneIndex, value);
+            }
+            else if (value != localPosition)
             {
                 localPosition = value;
                 MarkDirty();
@@ -43,11 +66,15 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => heldBy is null ? localRotation : heldBy.LocalRotation(boneIndex);
         set
         {
             Quaternion normalized = Quaternion.Normalize(value);
-            if (normalized != localRotation)
+            if (heldBy is not null)
+            {
+                heldBy.SetLocalRotation(boneIndex, normalized);
+            }
+            else if (normalized != localRotation)
             {
                 localRotation = normalized;
                 MarkDirty();
@@ -57,10 +84,14 @@ public sealed class Transform
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get => heldBy is null ? localScale : heldBy.LocalScale(boneIndex);
         set
         {
-            if (value != localScale)
+            if (heldBy is not null)
+            {
+                heldBy.SetLocalScale(boneIndex, value);
+            }
+            else if (value != localScale)
             {
                 localScale = value;
                 MarkDirty();
@@ -78,7 +109,17 @@ public sealed class Transform
     {
         get
         {
-            Refresh();
+            if (heldBy is not null)
+            {
+                return heldBy.WorldRotation(boneIndex);
+            }
+
+            if (underRig is not null)
+            {
+                return Quaternion.Normalize(Parent!.Rotation * localRotation);
+            }
+
+            RefreshRotation();
             return worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -111,6 +152,16 @@ public sealed class Transform
     {
         get
         {
+            if (heldBy is not null)
+            {
+                return heldBy.WorldMatrix(boneIndex);
+            }
+
+            if (underRig is not null)
+            {
+                return LocalMatrix(localPosition, localRotation, localScale) * Parent!.WorldMatrix;
+            }
+
             Refresh();
             return world;
         }
@@ -123,11 +174,14 @@ public sealed class Transform
             return;
         }
 
+        // A bone that leaves its place breaks the rig's parent-first order: the rig lets go of all its bones.
+        heldBy?.Dissolve();
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        HangFrom(parent?.heldBy ?? parent?.underRig);
         if (keepWorld)
         {
             Position = pos;
@@ -173,23 +227,63 @@ public sealed class Transform
         return null;
     }
 
-    private void MarkDirty()
+    internal void MarkDirty()
     {
-        if (dirty)
+        if (heldBy is not null)
+        {
+            heldBy.Invalidate();
+            return;
+        }
+
+        if (underRig is not null || (dirty && rotationDirty))
         {
             return;
         }
 
         dirty = true;
+        rotationDirty = true;
         foreach (Transform child in CollectionsMarshal.AsSpan(children))
         {
             child.MarkDirty();
         }
     }
 
+    /// <summary>
+    /// Puts this node and everything below it, down to the next bones, under <paramref name="rig"/>
+    /// (or under none). Caches are stale either way: under a rig they are not used, and a node that
+    /// leaves one has not kept them.
+    /// </summary>
+    internal void HangFrom(Rig? rig)
+    {
+        if (heldBy is not null || underRig == rig)
+        {
+            return;
+        }
+
+        underRig = rig;
+        dirty = true;
+        rotationDirty = true;
+        foreach (Transform child in CollectionsMarshal.AsSpan(children))
+        {
+            child.HangFrom(rig);
+        }
+    }
+
+    /// <summary>Takes a bone's values back from the rig that held them.</summary>
+    internal void Release(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        heldBy = null;
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        dirty = false;
+        rotationDirty = false;
+        MarkDirty();
+    }
+
     // The physics step refreshes colliders on several threads, and two colliders of a unit share
-    // the bones above them: the flag is released only after the matrix is written, so a thread
-    // that finds it clear reads a whole matrix, and two threads refreshing one node write the same.
+    // the nodes above them: a flag is cleared only after its value is written, so a thread that
+    // finds it clear reads a whole value, and two threads refreshing one node write the same.
     private void Refresh()
     {
         if (!Volatile.Read(ref dirty))
@@ -197,36 +291,36 @@ public sealed class Transform
             return;
         }
 
-        Matrix4x4 local = Local();
-        if (Parent is not { } parent)
-        {
-            world = local;
-            worldRotation = localRotation;
-        }
-        else
-        {
-            parent.Refresh();
-            world = local * parent.world;
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-        }
-
+        Matrix4x4 local = LocalMatrix(localPosition, localRotation, localScale);
+        world = Parent is not { } parent ? local : local * parent.WorldMatrix;
         Volatile.Write(ref dirty, false);
     }
 
-    /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied, without the products.</summary>
-    private Matrix4x4 Local()
+    private void RefreshRotation()
     {
-        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(localRotation);
-        m.M11 *= localScale.X;
-        m.M12 *= localScale.X;
-        m.M13 *= localScale.X;
-        m.M21 *= localScale.Y;
-        m.M22 *= localScale.Y;
-        m.M23 *= localScale.Y;
-        m.M31 *= localScale.Z;
-        m.M32 *= localScale.Z;
-        m.M33 *= localScale.Z;
-        m.Translation = localPosition;
+        if (!Volatile.Read(ref rotationDirty))
+        {
+            return;
+        }
+
+        worldRotation = Parent is not { } parent ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        Volatile.Write(ref rotationDirty, false);
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied, without the products.</summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.Translation = position;
         return m;
     }
 

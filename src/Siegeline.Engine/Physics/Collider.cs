@@ -40,7 +40,7 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>Makes every collider at or below <paramref name="root"/> look its body up again.</summary>
+    /// <summary>Makes every collider and sensor at or below <paramref name="root"/> look its body up again.</summary>
     internal static void ForgetBodies(GameObject root)
     {
         IReadOnlyList<Component> components = root.Components;
@@ -49,6 +49,10 @@ public abstract class Collider : Behaviour
             if (components[i] is Collider collider)
             {
                 collider.bodyStale = true;
+            }
+            else if (components[i] is SphereSensor sensor)
+            {
+                sensor.bodyStale = true;
             }
         }
 

@@ -27,7 +27,23 @@ public sealed class SphereSensor : Behaviour
 
     internal ISensorListener? Listener => listener ??= GetComponent<ISensorListener>();
 
-    internal Rigidbody? Body => GameObject.GetComponentInParent<Rigidbody>() is { registered: true } b ? b : null;
+    internal bool bodyStale = true;
+    private Rigidbody? body;
+
+    /// <summary>The body the sensor moves with; looked up again only when one comes or goes or an object above is re-parented, as for colliders.</summary>
+    internal Rigidbody? Body
+    {
+        get
+        {
+            if (bodyStale)
+            {
+                body = GameObject.GetComponentInParent<Rigidbody>();
+                bodyStale = false;
+            }
+
+            return body is { registered: true } ? body : null;
+        }
+    }
 
     internal (Vector3 Center, float Radius) WorldSphere()
     {

@@ -10,6 +10,8 @@ namespace Siegeline.Engine.Rendering;
 public sealed class StickFigure : Behaviour
 {
     private Transform?[]? bones;
+    private Rig? rig;
+    private bool rigChecked;
 
     public Color TeamColor { get; set; } = new(0.2f, 0.4f, 0.9f);
 
@@ -20,4 +22,30 @@ public sealed class StickFigure : Behaviour
 
     /// <summary>The rig's bones in <see cref="StickRig.Bones"/> order (found by name on first use).</summary>
     public IReadOnlyList<Transform?> BoneTransforms => bones ??= StickRig.Find(Transform);
+
+    /// <summary>
+    /// The rig holding this figure's bones when it holds exactly them in <see cref="StickRig.Bones"/>
+    /// order (as <see cref="StickRig.Build"/> makes it), so its matrices can be read as one span; else null.
+    /// </summary>
+    public Rig? Rig
+    {
+        get
+        {
+            if (!rigChecked)
+            {
+                rigChecked = true;
+                IReadOnlyList<Transform?> found = BoneTransforms;
+                Rig? candidate = found[0]?.Rig;
+                bool same = candidate is not null && candidate.Count == found.Count;
+                for (int i = 0; same && i < found.Count; i++)
+                {
+                    same = candidate!.Bone(i) == found[i];
+                }
+
+                rig = same ? candidate : null;
+            }
+
+            return rig is { Intact: true } ? rig : null;
+        }
+    }
 }

@@ -31,6 +31,11 @@ public sealed class Preferences
 
     public void SetInt(string key, int value)
     {
+        if (values.TryGetValue(key, out int held) && held == value)
+        {
+            return;
+        }
+
         values[key] = value;
         Save();
     }

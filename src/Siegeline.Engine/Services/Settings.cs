@@ -12,6 +12,9 @@ public sealed class Settings
     public const string FileName = "settings.json";
     private const int MaxBytes = 64 * 1024;
 
+    // A null in the file would otherwise stand in for an address or the key and crash whoever reads it.
+    private static readonly JsonSerializerOptions Strict = new() { RespectNullableAnnotations = true };
+
     [JsonPropertyName("storePageUrl")]
     public string StorePageUrl { get; set; } = "https://siegeline.game/store";
 
@@ -31,7 +34,7 @@ public sealed class Settings
 
         try
         {
-            return BoundedFile.ReadText(path, MaxBytes) is string text ? JsonSerializer.Deserialize<Settings>(text) ?? new Settings() : new Settings();
+            return BoundedFile.ReadText(path, MaxBytes) is string text ? JsonSerializer.Deserialize<Settings>(text, Strict) ?? new Settings() : new Settings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

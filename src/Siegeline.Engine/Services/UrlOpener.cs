@@ -10,9 +10,15 @@ public sealed class UrlOpener(Settings settings, Log log, Action<string>? open)
 
     public bool Open(string url)
     {
-        if (!settings.Addresses.Contains(url, StringComparer.Ordinal) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!settings.Addresses.Contains(url, StringComparer.Ordinal))
         {
             log.Info($"Refused to open an address that is not in the settings: {url}");
+            return false;
+        }
+
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Info($"Refused to open an address that is not a web page: {url}");
             return false;
         }
 

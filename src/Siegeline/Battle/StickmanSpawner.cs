@@ -112,7 +112,7 @@ public sealed class StickmanSpawner : Behaviour
     {
         standartClass.SetActive(false);
         specialClass.SetActive(true);
-        specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.Active, false);
+        specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.ActiveId, false);
     }
 
     protected override void Start()
@@ -186,7 +186,7 @@ public sealed class StickmanSpawner : Behaviour
         {
             if (canSpawn[index] && buyedStickman[index] && curMana >= threshold && standartClass.ActiveInHierarchy)
             {
-                specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.Active, true);
+                specialClassButton.GetComponent<Animator>()!.SetBool(AnimatorParameters.ActiveId, true);
             }
         }
     }

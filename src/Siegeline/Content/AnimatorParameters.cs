@@ -1,3 +1,5 @@
+using Siegeline.Engine.Animation;
+
 namespace Siegeline.Content;
 
 /// <summary>The bool parameters the game's animators are driven by (their states are in <see cref="AnimatorStates"/>).</summary>
@@ -11,4 +13,12 @@ public static class AnimatorParameters
 
     /// <summary>Lights the special-panel button.</summary>
     public const string Active = "Active";
+
+    // The names' ids, for the soldiers that set them every frame without a look-up.
+    public static readonly int WalkingId = Animator.ParameterId(Walking);
+    public static readonly int AttackingId = Animator.ParameterId(Attacking);
+    public static readonly int Attacking2Id = Animator.ParameterId(Attacking2);
+    public static readonly int DyingId = Animator.ParameterId(Dying);
+    public static readonly int ExplodingId = Animator.ParameterId(Exploding);
+    public static readonly int ActiveId = Animator.ParameterId(Active);
 }

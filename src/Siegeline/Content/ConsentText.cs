@@ -11,5 +11,5 @@ public static class ConsentText
 
     public const string Agreed = "Your answer is saved on this computer. Enjoy the battles!";
 
-    public const string Declined = "Understood. Adverts will never be personalised for you. Nothing about you leaves this computer.";
+    public const string Declined = "Adverts will never be personalised for you. Nothing about you leaves this computer.";
 }

@@ -8,7 +8,8 @@ namespace Siegeline.Controls;
 /// <summary>
 /// The player's keys, on the manager object: one key per action and one action per key, kept in
 /// controls.json in the data directory. A file entry that names no action, no key, or a key
-/// already taken is skipped (its action keeps its default) and reported in one log line.
+/// already taken is skipped (its action keeps its default) and reported in one log line; an
+/// action saved without a key (null) stays without one.
 /// </summary>
 public sealed class KeyBindings : Behaviour
 {
@@ -86,6 +87,9 @@ public sealed class KeyBindings : Behaviour
     {
         ResetToDefaults();
         var fromFile = new Dictionary<GameAction, Key>();
+
+        // Saved for an action that lost its default key to another one; it stays without a key.
+        var unbound = new HashSet<GameAction>();
         var unknown = new List<string>();
         var refused = new List<string>();
         using (JsonDocument document = JsonDocument.Parse(json))
@@ -101,13 +105,17 @@ public sealed class KeyBindings : Behaviour
                 {
                     unknown.Add(entry.Name);
                 }
+                else if (fromFile.ContainsKey(action) || unbound.Contains(action))
+                {
+                    refused.Add($"{entry.Name} (given twice)");
+                }
+                else if (entry.Value.ValueKind == JsonValueKind.Null)
+                {
+                    unbound.Add(action);
+                }
                 else if (entry.Value.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(entry.Value.GetString()!, out Key key) || IsReserved(key))
                 {
                     refused.Add($"{entry.Name} (no such key)");
-                }
-                else if (fromFile.ContainsKey(action))
-                {
-                    refused.Add($"{entry.Name} (given twice)");
                 }
                 else if (fromFile.ContainsValue(key))
                 {
@@ -125,7 +133,7 @@ public sealed class KeyBindings : Behaviour
         {
             var action = (GameAction)i;
             keys[i] = fromFile.TryGetValue(action, out Key chosen) ? chosen
-                : fromFile.ContainsValue(ControlsTable.All[i].Default) ? null
+                : unbound.Contains(action) || fromFile.ContainsValue(ControlsTable.All[i].Default) ? null
                 : ControlsTable.All[i].Default;
         }
 

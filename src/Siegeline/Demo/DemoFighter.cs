@@ -66,8 +66,8 @@ public sealed class DemoFighter : Behaviour
         if (foe == null)
         {
             agent.IsStopped = true;
-            anim.SetBool(AnimatorParameters.Walking, false);
-            anim.SetBool(AnimatorParameters.Attacking, false);
+            anim.SetBool(AnimatorParameters.WalkingId, false);
+            anim.SetBool(AnimatorParameters.AttackingId, false);
             return;
         }
 
@@ -84,8 +84,8 @@ public sealed class DemoFighter : Behaviour
             Transform.Rotation = MathUtil.LookRotation(toFoe with { Y = 0 }, Vector3.UnitY);
         }
 
-        anim.SetBool(AnimatorParameters.Walking, !inReach);
-        anim.SetBool(AnimatorParameters.Attacking, inReach);
+        anim.SetBool(AnimatorParameters.WalkingId, !inReach);
+        anim.SetBool(AnimatorParameters.AttackingId, inReach);
         swing -= Time.DeltaTime;
         if (inReach && swing <= 0f)
         {
@@ -109,7 +109,7 @@ public sealed class DemoFighter : Behaviour
     private void Die()
     {
         dead = true;
-        anim.SetBool(AnimatorParameters.Dying, true);
+        anim.SetBool(AnimatorParameters.DyingId, true);
         agent.Enabled = false;
         World.Destroy(GameObject, 3f);
     }

@@ -24,30 +24,11 @@ public sealed class AdManager : Behaviour, IInterstitialAdListener, IRewardedVid
     public void showNormalRewardedVideo()
     {
         rewardedVideoOpened = true;
-        HouseAdverts ads = World.Adverts;
-        if (ads.IsLoaded(AdType.Interstitial) && !ads.IsPrecache(AdType.Interstitial))
-        {
-            ads.Show(AdType.Interstitial);
-        }
-        else
-        {
-            ads.Cache(AdType.Interstitial);
-        }
+        ShowOrLoad(AdType.Interstitial);
     }
 
     /// <summary>A rewarded advert that grants nothing when it ends.</summary>
-    public void showRewardedVideo()
-    {
-        HouseAdverts ads = World.Adverts;
-        if (ads.IsLoaded(AdType.RewardedVideo) && !ads.IsPrecache(AdType.RewardedVideo))
-        {
-            ads.Show(AdType.RewardedVideo);
-        }
-        else
-        {
-            ads.Cache(AdType.RewardedVideo);
-        }
-    }
+    public void showRewardedVideo() => ShowOrLoad(AdType.RewardedVideo);
 
     public void updateConsent() => World.Adverts.UpdateConsent(true);
 
@@ -143,6 +124,20 @@ public sealed class AdManager : Behaviour, IInterstitialAdListener, IRewardedVid
         if (instanceRef[World] == this)
         {
             World.Adverts.SetInterstitialListener(this);
+        }
+    }
+
+    /// <summary>Shows the advert when a full one is ready; otherwise asks for one, to be shown at the next press.</summary>
+    private void ShowOrLoad(AdType type)
+    {
+        HouseAdverts ads = World.Adverts;
+        if (ads.IsLoaded(type) && !ads.IsPrecache(type))
+        {
+            ads.Show(type);
+        }
+        else
+        {
+            ads.Cache(type);
         }
     }
 

@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Services;
 
 namespace Siegeline.Progress;
@@ -144,7 +145,7 @@ public sealed class ProfileFile
         }
 
         bool repaired = data.castleLevel == 0;
-        if (!repaired && (Short(data.buyedStickman, 11) || Short(data.tankChallange, 3) || Short(data.giantChallange, 3) || Short(data.mageChallange, 3)))
+        if (!repaired && (Short(data.buyedStickman, Roster.All.Count) || Short(data.tankChallange, 3) || Short(data.giantChallange, 3) || Short(data.mageChallange, 3)))
         {
             return "an unlock or challenge array is missing or short";
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 
@@ -25,7 +26,7 @@ public sealed class SaveData : Behaviour
     public int assassinKill;
     public int winNumber;
     public int level = 1;
-    public bool[] passedLevel = new bool[30];
+    public bool[] passedLevel = new bool[PlayerLevels.All.Count];
     public bool[] buyedStickman = NewUnlocks();
     public bool canRateGame1 = true;
     public bool canRateGame2 = true;

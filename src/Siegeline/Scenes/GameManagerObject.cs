@@ -23,7 +23,7 @@ public static class GameManagerObject
     {
         var manager = new GameObject(world, "GameManager") { Tag = Tags.GameManager };
         world.DontDestroyOnLoad(manager);
-        manager.AddComponent<SaveData>().passedLevel = new bool[PlayerLevels.All.Count];
+        manager.AddComponent<SaveData>();
         CastleUpgrades upgrades = manager.AddComponent<CastleUpgrades>();
         upgrades.sticmanCooldownCastle1 = [.. Roster.All.Select(u => u.Cooldown1)];
         upgrades.sticmanCooldownCastle2 = [.. Roster.All.Select(u => u.Cooldown2)];

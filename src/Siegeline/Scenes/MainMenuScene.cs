@@ -32,7 +32,7 @@ public static class MainMenuScene
         ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
         settings.settingsMenu = SettingsScreen.Build(canvas, settings, controls);
         controls.settingsMenu = settings.settingsMenu;
-        ControlsScreen.Build(canvas, controls);
+        menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls)];
         RatingPrompt.Build(canvas, menu);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }

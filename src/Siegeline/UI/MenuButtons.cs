@@ -10,7 +10,9 @@ namespace Siegeline.UI;
 /// <summary>
 /// The main menu's buttons: start the campaign battle or replay a won level, open and close the
 /// level, castle-upgrade and special-character screens, switch the sound, answer the rating
-/// prompt. Escape leaves the game, unless the keys screen is waiting for a key.
+/// prompt. Escape steps back as a desktop player expects: it closes the rating prompt or the
+/// screen that is open (not while the keys screen waits for a key), and leaves the game, at
+/// once, from the main panel.
 /// </summary>
 public sealed class MenuButtons : Behaviour
 {
@@ -20,6 +22,9 @@ public sealed class MenuButtons : Behaviour
     public Text BattleText = null!;
     public GameObject audioOn = null!;
     public GameObject LevelMenuUI = null!;
+
+    /// <summary>Further screens that hide the main panel while open (the settings); Escape closes them too.</summary>
+    public GameObject[] otherScreens = [];
     private SceneLoad? battleLoad;
     private int shownLevel = int.MinValue;
 
@@ -95,6 +100,38 @@ public sealed class MenuButtons : Behaviour
         }
 
         if (Input.GetKeyDown(Key.Escape) && GetComponent<ControlsMenu>() is not { Listening: true })
+        {
+            Back();
+        }
+    }
+
+    private void Back()
+    {
+        if (Manager.GetComponent<UI.RateGame>()!.rateGameUI is { ActiveInHierarchy: true })
+        {
+            NotRateGame();
+        }
+        else if (LevelMenuUI.ActiveSelf)
+        {
+            LevelMenuUI.SetActive(false);
+        }
+        else if (GetComponent<ControlsMenu>() is { controlsMenu.ActiveInHierarchy: true } controls)
+        {
+            // The keys screen was opened from the settings and goes back there.
+            controls.ControlsMenuActivate();
+        }
+        else if (!mainMenu.ActiveSelf)
+        {
+            castleUpgradeMenu.SetActive(false);
+            specialCharacterMenu.SetActive(false);
+            foreach (GameObject screen in otherScreens)
+            {
+                screen.SetActive(false);
+            }
+
+            mainMenu.SetActive(true);
+        }
+        else
         {
             World.Quit();
         }

@@ -123,7 +123,7 @@ public sealed class Attack : Behaviour
 
             Transform.LookAt(foe.Transform.Position);
             agent.IsStopped = true;
-            anim.SetBool(AnimatorParameters.Attacking, true);
+            anim.SetBool(AnimatorParameters.AttackingId, true);
             return;
         }
 
@@ -147,12 +147,12 @@ public sealed class Attack : Behaviour
         AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
         if (state.IsName(AnimatorStates.Attack))
         {
-            anim.SetBool(AnimatorParameters.Attacking, false);
+            anim.SetBool(AnimatorParameters.AttackingId, false);
         }
 
         if (state.IsName(AnimatorStates.Attack2))
         {
-            anim.SetBool(AnimatorParameters.Attacking2, false);
+            anim.SetBool(AnimatorParameters.Attacking2Id, false);
         }
     }
 }

@@ -169,7 +169,7 @@ public sealed class ClickMove : Behaviour
             mWalking = true;
         }
 
-        anim.SetBool(AnimatorParameters.Walking, mWalking);
+        anim.SetBool(AnimatorParameters.WalkingId, mWalking);
     }
 
     public IEnumerator DestroySelf()
@@ -183,7 +183,7 @@ public sealed class ClickMove : Behaviour
     {
         health.death = true;
         physicsCollider.Enabled = false;
-        anim.SetBool(AnimatorParameters.Dying, true);
+        anim.SetBool(AnimatorParameters.DyingId, true);
         controlling = false;
         stickSelection.SetActive(false);
         agent.Enabled = false;

@@ -112,7 +112,7 @@ public sealed class EnemyAI : Behaviour
         DropDeadTarget();
         if (agent.IsStopped)
         {
-            anim.SetBool(AnimatorParameters.Walking, false);
+            anim.SetBool(AnimatorParameters.WalkingId, false);
         }
 
         if (position.X < (isRanged ? MarchLines.EnemyRangedAdvanceLimit : MarchLines.EnemyMeleeAdvanceLimit))
@@ -136,7 +136,7 @@ public sealed class EnemyAI : Behaviour
     private void Die()
     {
         health.death = true;
-        anim.SetBool(AnimatorParameters.Dying, true);
+        anim.SetBool(AnimatorParameters.DyingId, true);
         physicsCollider.Enabled = false;
         agent.IsStopped = true;
         if (!isRanged)
@@ -198,15 +198,15 @@ public sealed class EnemyAI : Behaviour
             string state = anim.GetCurrentAnimatorStateInfo(0).Name;
             if (state == AnimatorStates.Walk)
             {
-                anim.SetBool(AnimatorParameters.Walking, false);
+                anim.SetBool(AnimatorParameters.WalkingId, false);
             }
             else if (state == AnimatorStates.Attack)
             {
-                anim.SetBool(AnimatorParameters.Attacking, false);
+                anim.SetBool(AnimatorParameters.AttackingId, false);
             }
             else if (state == AnimatorStates.Attack2)
             {
-                anim.SetBool(AnimatorParameters.Attacking2, false);
+                anim.SetBool(AnimatorParameters.Attacking2Id, false);
             }
 
             agent.IsStopped = false;
@@ -217,7 +217,7 @@ public sealed class EnemyAI : Behaviour
         {
             agent.IsStopped = true;
             Transform.LookAt(target!.Transform.Position);
-            anim.SetBool(AnimatorParameters.Attacking, true);
+            anim.SetBool(AnimatorParameters.AttackingId, true);
             return;
         }
 
@@ -227,14 +227,14 @@ public sealed class EnemyAI : Behaviour
         bool inReach = dist <= reach && agent.RemainingDistance <= reach;
         if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
         {
-            anim.SetBool(AnimatorParameters.Walking, false);
+            anim.SetBool(AnimatorParameters.WalkingId, false);
             attackRnd = SwingAnimation.SwingAt(anim, Transform, target.Transform.Position, attackRnd, Random, Time.DeltaTime);
             blades.Arm(true);
         }
         else if (!inReach && !attacking)
         {
             blades.Arm(false);
-            anim.SetBool(AnimatorParameters.Walking, true);
+            anim.SetBool(AnimatorParameters.WalkingId, true);
         }
     }
 
@@ -242,7 +242,7 @@ public sealed class EnemyAI : Behaviour
     {
         if (agent.RemainingDistance <= agent.StoppingDistance)
         {
-            anim.SetBool(AnimatorParameters.Walking, false);
+            anim.SetBool(AnimatorParameters.WalkingId, false);
             if (!target)
             {
                 Transform.Rotation = FacingPlayer;
@@ -252,7 +252,7 @@ public sealed class EnemyAI : Behaviour
         {
             if (!target || dist <= agent.StoppingDistance)
             {
-                anim.SetBool(AnimatorParameters.Walking, true);
+                anim.SetBool(AnimatorParameters.WalkingId, true);
             }
         }
     }

@@ -12,18 +12,18 @@ internal static class SwingAnimation
 {
     /// <summary>Whether either melee attack is asked for.</summary>
     public static bool Swinging(Animator anim) =>
-        anim.GetBool(AnimatorParameters.Attacking) || anim.GetBool(AnimatorParameters.Attacking2);
+        anim.GetBool(AnimatorParameters.AttackingId) || anim.GetBool(AnimatorParameters.Attacking2Id);
 
     /// <summary>A soldier on the move walks, and drops the attack it was playing.</summary>
     public static void WalkWhileMoving(Animator anim, NavMeshAgent agent, bool ranged)
     {
         if (agent.Velocity.LengthSquared() > MeleeRules.MovingSpeedSquared)
         {
-            anim.SetBool(AnimatorParameters.Walking, true);
-            anim.SetBool(AnimatorParameters.Attacking, false);
+            anim.SetBool(AnimatorParameters.WalkingId, true);
+            anim.SetBool(AnimatorParameters.AttackingId, false);
             if (!ranged)
             {
-                anim.SetBool(AnimatorParameters.Attacking2, false);
+                anim.SetBool(AnimatorParameters.Attacking2Id, false);
             }
         }
     }
@@ -40,8 +40,8 @@ internal static class SwingAnimation
             attack = random.Range(0, 2);
         }
 
-        anim.SetBool(AnimatorParameters.Attacking, attack == 0);
-        anim.SetBool(AnimatorParameters.Attacking2, attack == 1);
+        anim.SetBool(AnimatorParameters.AttackingId, attack == 0);
+        anim.SetBool(AnimatorParameters.Attacking2Id, attack == 1);
         Vector3 look = foe - self.Position;
         look.Y = 0f;
         self.Rotation = MathUtil.Slerp(self.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), deltaTime * MeleeRules.TurnRate);

@@ -77,7 +77,7 @@ public sealed class TNTMove : Behaviour
             Die();
         }
 
-        anim.SetBool(AnimatorParameters.Walking, agent.Velocity.LengthSquared() >= 0.1f);
+        anim.SetBool(AnimatorParameters.WalkingId, agent.Velocity.LengthSquared() >= 0.1f);
         if (health.death)
         {
             return;
@@ -101,7 +101,7 @@ public sealed class TNTMove : Behaviour
     {
         health.death = true;
         physicsCollider.Enabled = false;
-        anim.SetBool(AnimatorParameters.Dying, true);
+        anim.SetBool(AnimatorParameters.DyingId, true);
         agent.Enabled = false;
         ControlUnit control = FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!;
         if (control.controlledUnit == GameObject)
@@ -159,7 +159,7 @@ public sealed class TNTMove : Behaviour
 
         FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
         FindWithTag(targetTag)!.GetComponent<Castle>()!.Destruct();
-        anim.SetBool(AnimatorParameters.Exploding, true);
+        anim.SetBool(AnimatorParameters.ExplodingId, true);
         if (explodeSound is not null)
         {
             aSource.PlayOneShot(explodeSound);

@@ -120,9 +120,6 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Waits until a line of standard output matches; returns it.</summary>
-    public string WaitForLine(Func<string, bool> match, TimeSpan timeout) => WaitFor(() => Output, match, timeout);
-
     /// <summary>Waits until the game logs a line that matches; returns it.</summary>
     public string WaitForLog(Func<string, bool> match, TimeSpan timeout) => WaitFor(() => ErrorLines, match, timeout);
 

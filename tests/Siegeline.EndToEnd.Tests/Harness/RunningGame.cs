@@ -67,6 +67,26 @@ public sealed class RunningGame : IDisposable
 
     public PngImage Screenshot(string name) => Harness.Screenshot.Take(Window, name);
 
+    /// <summary>
+    /// Screenshots until one shows what <paramref name="shows"/> looks for, or the time is up: a
+    /// busy machine draws late, so no fixed wait is long enough. Returns the last picture either
+    /// way, for the test's own asserts to explain what it shows.
+    /// </summary>
+    public PngImage ScreenshotWhen(string name, Func<PngImage, bool> shows)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            PngImage shot = Screenshot(name);
+            if (shows(shot) || clock.Elapsed > WidgetWait || Process.HasExited)
+            {
+                return shot;
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
     /// <summary>Resizes the window; <see cref="Widget"/> then waits for places reported after it.</summary>
     public void Resize(int width, int height)
     {

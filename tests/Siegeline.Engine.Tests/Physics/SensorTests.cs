@@ -63,6 +63,22 @@ public sealed class SensorTests
         Assert.Equal(["next"], eye.Sensed);
     }
 
+    [Fact]
+    public void The_own_body_left_out_is_the_one_the_sensor_rides_on_now()
+    {
+        var world = new World();
+        Listener eye = Eye(world, Vector3.Zero, radius: 5f);
+        eye.GameObject.Transform.Parent!.GameObject.Layer = Foes;
+        world.Steps(1);
+        Assert.Empty(eye.Sensed);
+
+        // Handed to a post without a body: the unit it left is just another foe.
+        var post = new GameObject(world, "post");
+        eye.GameObject.Transform.SetParent(post.Transform);
+        world.Steps(1);
+        Assert.Equal(["unit"], eye.Sensed);
+    }
+
     /// <summary>A sensor on a child of a moving unit, as a soldier's sight sits.</summary>
     private static Listener Eye(World world, Vector3 at, float radius)
     {

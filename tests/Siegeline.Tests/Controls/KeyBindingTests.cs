@@ -163,6 +163,18 @@ public sealed class KeyBindingTests
         Assert.Equal(Play(pressing: false), Play(pressing: true));
     }
 
+    [Fact]
+    public void The_controls_table_has_one_row_per_action_in_their_order_with_distinct_free_defaults()
+    {
+        // Keys, labels and the keys screen all look a row up by the action's number.
+        Assert.Equal(Enum.GetValues<GameAction>(), ControlsTable.All.Select(c => c.Action));
+        Key[] defaults = [.. ControlsTable.All.Select(c => c.Default)];
+        Assert.Equal(defaults.Length, defaults.Distinct().Count());
+
+        KeyBindings bindings = GameManagerObject.Ensure(new World()).GetComponent<KeyBindings>()!;
+        Assert.All(ControlsTable.All, c => Assert.Null(bindings.Bind(c.Action, c.Default)));
+    }
+
     [Theory]
     [InlineData(GameAction.Attack, Key.W, null)]
     [InlineData(GameAction.Attack, Key.Q, null)]
@@ -195,6 +207,34 @@ public sealed class KeyBindingTests
         Assert.Equal(
             "Controls file entries skipped, defaults kept: Jump (unknown), Defend (A is taken), Pause (no such key), Attack (given twice)",
             Assert.Single(world.Log.Recent));
+    }
+
+    [Fact]
+    public void An_action_left_without_a_key_comes_back_without_one_and_without_a_complaint()
+    {
+        string directory = Directory.CreateTempSubdirectory("siegeline-controls").FullName;
+        try
+        {
+            World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
+            World first = Run();
+            KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
+            first.RunFrames();
+
+            // Attack takes the camera's key from the file, then moves on, leaving the camera with none.
+            saved.Read("""{ "Attack": "A" }""");
+            Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
+            saved.Save();
+
+            World second = Run();
+            KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
+            second.RunFrames();
+            Assert.Equal((Key.Z, (Key?)null), (loaded.KeyOf(GameAction.Attack), loaded.KeyOf(GameAction.CameraLeft)));
+            Assert.DoesNotContain(second.Log.Recent, l => l.StartsWith("Controls", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
     }
 
     [Fact]

@@ -24,6 +24,28 @@ public sealed class AdManagerTests
         }
     }
 
+    /// <summary>Asks for the full-mana advert, asks again once it has loaded, and closes it when it lets you.</summary>
+    private static void WatchFullManaAdvert(BattleWorld battle, AdManager ads, Action? whileShowing = null)
+    {
+        ads.showNormalRewardedVideo();
+        battle.Advance(2f);
+        ads.showNormalRewardedVideo();
+        whileShowing?.Invoke();
+        WaitOutCountdown(battle);
+        TapAdvert(battle, ShownAdvert.CloseRect);
+    }
+
+    private static void AssertTheFirstManagerAloneGrantsTheReward(BattleWorld battle, Engine.Objects.GameObject first)
+    {
+        Assert.Equal([first], battle.World.FindAllWithTag(Tags.GameManager));
+        Assert.Same(first.GetComponent<AdManager>(), AdManager.instanceRef[battle.World]);
+
+        battle.Spawner.curMana = 0;
+        WatchFullManaAdvert(battle, first.GetComponent<AdManager>()!);
+        battle.Step();
+        Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+    }
+
     [Fact]
     public void Nothing_loaded_gives_nothing_then_the_next_request_shows_the_advert_and_its_click_and_close_fill_the_bar_once()
     {
@@ -66,12 +88,7 @@ public sealed class AdManagerTests
         var battle = new BattleWorld();
         battle.Step();
         AdManager ads = battle.Manager.GetComponent<AdManager>()!;
-        ads.showNormalRewardedVideo();
-        battle.Advance(2f);
-        ads.showNormalRewardedVideo();
-        battle.World.FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed = true;
-        WaitOutCountdown(battle);
-        TapAdvert(battle, ShownAdvert.CloseRect);
+        WatchFullManaAdvert(battle, ads, () => battle.World.FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed = true);
         battle.Advance(1f);
         Assert.True(battle.Manager.GetComponent<WarExtras>()!.fullMana);
 
@@ -90,17 +107,27 @@ public sealed class AdManagerTests
         GameManagerObject.Build(battle.World);
         battle.Step(2);
 
-        Assert.Equal([first], battle.World.FindAllWithTag(Tags.GameManager));
-        Assert.Same(first.GetComponent<AdManager>(), AdManager.instanceRef[battle.World]);
+        AssertTheFirstManagerAloneGrantsTheReward(battle, first);
+    }
 
-        battle.Spawner.curMana = 0;
-        first.GetComponent<AdManager>()!.showNormalRewardedVideo();
-        battle.Advance(2f);
-        first.GetComponent<AdManager>()!.showNormalRewardedVideo();
-        WaitOutCountdown(battle);
-        TapAdvert(battle, ShownAdvert.CloseRect);
+    [Fact]
+    public void A_scene_that_brings_its_own_manager_object_keeps_the_first_and_the_first_keeps_receiving_rewards()
+    {
+        var battle = new BattleWorld();
         battle.Step();
-        Assert.Equal(battle.Spawner.maxMana, battle.Spawner.curMana);
+        Engine.Objects.GameObject first = battle.Manager;
+
+        // A battle scene whose builder puts down a manager object of its own, as a scene opened first would.
+        const string scene = "Battle with its own manager";
+        battle.World.Scenes.Register(scene, world =>
+        {
+            GameManagerObject.Build(world);
+            BattleScene.Build(world);
+        });
+        battle.World.Scenes.LoadScene(scene);
+        battle.Step(3);
+
+        AssertTheFirstManagerAloneGrantsTheReward(battle, first);
     }
 
     [Fact]

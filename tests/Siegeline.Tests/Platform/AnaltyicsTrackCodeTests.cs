@@ -1,6 +1,5 @@
 using Siegeline.Engine.Services;
 using Siegeline.Platform;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 

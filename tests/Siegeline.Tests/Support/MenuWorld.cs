@@ -80,7 +80,9 @@ internal sealed class MenuWorld
     /// <summary>The one component of this type in the scene.</summary>
     public T Find<T>() where T : Component => World.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null && c.IsAlive)!;
 
-    public GameObject Named(string name) => World.Objects.Last(o => o.IsAlive && o.Name == name);
+    /// <summary>The object of that name, a shown one first: several screens have their own BACK.</summary>
+    public GameObject Named(string name) =>
+        World.Objects.LastOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name == name) ?? World.Objects.Last(o => o.IsAlive && o.Name == name);
 
     /// <summary>A real click on a widget (the one shown, if several share the name): press over its middle for a frame, release in the next.</summary>
     public void Click(string widget)

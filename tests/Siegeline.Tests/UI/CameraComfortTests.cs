@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Engine.Input;
+using Siegeline.Engine.Objects;
 using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
@@ -85,15 +86,26 @@ public sealed class CameraComfortTests
         Assert.Equal(Battlefield.CameraMaxX, CameraX(battle), 0.01f);
     }
 
-    [Fact]
-    public void When_the_enemy_castle_falls_the_view_glides_to_it_and_stays()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_a_castle_falls_the_view_glides_to_it_and_stays_there_against_the_camera_keys(bool won)
     {
         BattleWorld battle = Started();
-        battle.World.FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed = true;
-        battle.Input.HoldKey(Key.A);
+        Transform camera = battle.Camera.Transform;
+        camera.Position = camera.Position with { X = won ? Battlefield.CameraMinX : Battlefield.CameraMaxX };
+        if (won)
+        {
+            battle.World.FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed = true;
+        }
+        else
+        {
+            battle.Spawner.castleDestroyed = true;
+        }
 
+        battle.Input.HoldKey(won ? Key.A : Key.D);
         battle.Advance(3f);
 
-        Assert.Equal(Battlefield.CameraMaxX, CameraX(battle), 0.01f);
+        Assert.Equal(won ? Battlefield.CameraMaxX : Battlefield.CameraMinX, CameraX(battle), 0.01f);
     }
 }

@@ -123,6 +123,7 @@ public sealed class GameSettingsTests
         }
 
         Assert.Equal(kept, effects.Enabled);
+        Assert.Equal(kept ? 0 : 1, world.Log.Recent.Count(line => line.StartsWith("Screen effects off", StringComparison.Ordinal)));
         Assert.Equal((1280, 720), (world.Screen.Width, world.Screen.Height));
     }
 }

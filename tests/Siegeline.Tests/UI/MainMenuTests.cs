@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Engine.Input;
+using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
@@ -163,14 +164,61 @@ public sealed class MainMenuTests
         Assert.Equal(shown, menu.Manager.GetComponent<LoadingLevel>()!.levelName);
     }
 
-    [Fact]
-    public void Escape_in_the_menu_quits_at_once()
+    [Theory]
+    [InlineData(1, 249, false, 1)]
+    [InlineData(1, 250, true, 2)]
+    [InlineData(2, 899, false, 2)]
+    [InlineData(2, 900, true, 3)]
+    [InlineData(3, 5000, false, 3)]
+    public void The_upgrade_button_is_live_only_once_the_kills_reach_the_next_level(int castleLevel, int kills, bool live, int after)
     {
         MenuWorld menu = Menu();
+        menu.Manager.GetComponent<CastleUpgrades>()!.castleLevel = castleLevel;
+        menu.Manager.GetComponent<Challenges>()!.totalKills = kills;
         menu.Click("CASTLE button");
 
-        menu.Press(Key.Escape);
+        Button upgrade = menu.Named("Upgrade button").GetComponent<Button>()!;
+        menu.Step();
+        Assert.Equal(live, upgrade.Interactable);
+        Assert.Equal(live ? Look.Action : SpawnButtonReady.Unavailable, upgrade.CurrentColor);
+        menu.Click("Upgrade button");
+        Assert.Equal(after, menu.Manager.GetComponent<CastleUpgrades>()!.castleLevel);
+    }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("LEVELS button")]
+    [InlineData("CASTLE button")]
+    [InlineData("SPECIAL SOLDIERS button")]
+    [InlineData("SETTINGS button")]
+    [InlineData("SETTINGS button>Keys switch")]
+    [InlineData("rating prompt")]
+    public void Escape_steps_back_screen_by_screen_and_quits_at_once_from_the_main_panel(string? opened)
+    {
+        MenuWorld menu = Menu(save => save.level = opened == "rating prompt" ? 6 : 1);
+        GameObject prompt = menu.Manager.GetComponent<RateGame>()!.rateGameUI!;
+        Assert.Equal(opened == "rating prompt", prompt.ActiveInHierarchy);
+        string[] path = opened is null or "rating prompt" ? [] : opened.Split('>');
+        foreach (string widget in path)
+        {
+            menu.Click(widget);
+        }
+
+        MenuButtons buttons = menu.Find<MenuButtons>();
+        GameObject settings = menu.Find<SettingsMenu>().settingsMenu;
+        GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, settings, menu.Find<ControlsMenu>().controlsMenu];
+        for (int back = path.Length - 1; back >= 0 || prompt.ActiveInHierarchy; back--)
+        {
+            menu.Press(Key.Escape);
+            Assert.False(menu.World.QuitRequested);
+            Assert.False(prompt.ActiveInHierarchy);
+
+            // From the keys screen one step leads to the settings, from there to the main panel.
+            Assert.Equal(back == 1 ? [settings] : [], screens.Where(screen => screen.ActiveInHierarchy));
+            Assert.Equal(back <= 0, buttons.mainMenu.ActiveInHierarchy);
+        }
+
+        menu.Press(Key.Escape);
         Assert.True(menu.World.QuitRequested);
     }
 

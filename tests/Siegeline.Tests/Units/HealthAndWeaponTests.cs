@@ -4,6 +4,8 @@ using Siegeline.Engine.Audio;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
+using Siegeline.Scenes;
+using Siegeline.Scenes.Templates;
 using Siegeline.Units;
 
 namespace Siegeline.Tests.Units;
@@ -88,6 +90,34 @@ public sealed class HealthAndWeaponTests
         Assert.Equal(hurts ? 1 : 0, world.Audio.PlayedCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_armed_blade_is_told_only_of_the_other_sides_bodies_and_hurts_the_foe(bool againstEnemy)
+    {
+        (string foeTag, int foeLayer, string ownTag, int ownLayer) = againstEnemy
+            ? (Tags.Enemy, Layers.EnemyUnits, Tags.Friendly, Layers.Units)
+            : (Tags.Friendly, Layers.Units, Tags.Enemy, Layers.EnemyUnits);
+        HealthStats foe = Target(foeTag, Vector3.Zero);
+        foe.GameObject.Layer = foeLayer;
+        HealthStats friend = Target(ownTag, new Vector3(0f, 0f, 0.2f));
+        friend.GameObject.Layer = ownLayer;
+        var obj = new GameObject(world, "Blade");
+        obj.Transform.Position = new Vector3(-20f, 1f, 0f);
+        obj.AddComponent<Rigidbody>().IsKinematic = true;
+        obj.AddComponent<BoxCollider>().IsTrigger = true;
+        Armament.Blade(obj, 20, 1f, againstEnemy);
+        Weapon blade = obj.GetComponent<Weapon>()!;
+        blade.canDamage = true;
+        Entries heard = obj.AddComponent<Entries>();
+
+        Touch(blade, foe);
+
+        Assert.Equal(80f, foe.curHealth);
+        Assert.Equal(100f, friend.curHealth);
+        Assert.Equal([foeTag], heard.Tags);
+    }
+
     [Fact]
     public void A_disarmed_blade_neither_hurts_nor_sounds()
     {
@@ -131,6 +161,13 @@ public sealed class HealthAndWeaponTests
         weapon.chargeTime = 1f;
         weapon.hitSound = new AudioClip("hit", [0f, 0.5f, 0f]);
         return weapon;
+    }
+
+    private sealed class Entries : Behaviour
+    {
+        public List<string> Tags { get; } = [];
+
+        protected override void OnTriggerEnter(Collider other) => Tags.Add(other.GameObject.Tag);
     }
 
     /// <summary>Swings the blade into the victim and back out, a few frames each.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.UI;
 
@@ -22,7 +23,9 @@ public static class CastleScreen
             34,
             Look.Muted);
         CastleUpgrades upgrades = canvas.World.FindWithTag(Tags.GameManager)!.GetComponent<CastleUpgrades>()!;
-        MenuStyle.Action(sheet, "Upgrade button", "UPGRADE", new(0.5f, 1f), new(0f, -160f), new(420f, 110f), upgrades.UpgradeCastle);
+        Button upgrade = MenuStyle.Action(sheet, "Upgrade button", "UPGRADE", new(0.5f, 1f), new(0f, -160f), new(420f, 110f), upgrades.UpgradeCastle);
+        upgrade.Colors = upgrade.Colors with { DisabledColor = SpawnButtonReady.Unavailable };
+        upgrade.GameObject.AddComponent<CastleUpgradeButton>();
         MenuStyle.Back(sheet, menu.CastleUpgradeMenuActivate);
         return sheet;
     }

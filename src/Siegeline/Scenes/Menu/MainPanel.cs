@@ -8,7 +8,6 @@ namespace Siegeline.Scenes.Menu;
 /// <summary>The menu's first panel: the title, the battle button, the doors to the other screens, sound and quit.</summary>
 public static class MainPanel
 {
-    private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private const float RowWidth = 300f;
     private const float RowGap = 24f;
