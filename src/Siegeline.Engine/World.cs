@@ -168,8 +168,8 @@ public sealed partial class World
         profile.Charge(FrameSystem.Update, ref mark);
         Coroutines.Resume();
         profile.Charge(FrameSystem.Sequences, ref mark);
-        Animation.Advance(Time.DeltaTime, MaxThreads);
-        profile.Charge(FrameSystem.Animation, ref mark);
+        Animation.Advance(Time.DeltaTime, MaxThreads, profile, ref mark);
+        profile.Charge(FrameSystem.Posing, ref mark);
         Navigation.Advance(Time.DeltaTime, MaxThreads);
         profile.Charge(FrameSystem.Navigation, ref mark);
         calls.LateUpdate();

@@ -56,8 +56,8 @@ internal static class AnimationBenchmarks
             FrameProfile profile = result.Profile!;
             Measure.Report(
                 $"battle animation, {units:N0} soldiers placed",
-                profile.MillisecondsPerFrame(FrameSystem.Animation),
-                $"physics {profile.MillisecondsPerFrame(FrameSystem.Physics):F3} ms, frame {result.MsPerFrameMean:F3} ms, profiled total {profile.TotalMillisecondsPerFrame():F3} ms");
+                profile.MillisecondsPerFrame(FrameSystem.Animation) + profile.MillisecondsPerFrame(FrameSystem.Posing),
+                $"state machines {profile.MillisecondsPerFrame(FrameSystem.Animation):F3} ms, physics {profile.MillisecondsPerFrame(FrameSystem.Physics):F3} ms, frame {result.MsPerFrameMean:F3} ms, profiled total {profile.TotalMillisecondsPerFrame():F3} ms");
         }
     }
 

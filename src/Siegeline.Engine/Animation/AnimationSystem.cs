@@ -1,3 +1,4 @@
+using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Threading;
 
 namespace Siegeline.Engine.Animation;
@@ -23,6 +24,13 @@ public sealed class AnimationSystem
 
     internal void Advance(float dt, int maxThreads)
     {
+        long mark = 0;
+        Advance(dt, maxThreads, null, ref mark);
+    }
+
+    /// <summary>With a profile, the state machines are charged to it apart from the posing after them.</summary>
+    internal void Advance(float dt, int maxThreads, FrameProfile? profile, ref long mark)
+    {
         int count = animators.Count;
         if (dt <= 0f || count == 0)
         {
@@ -47,6 +55,7 @@ public sealed class AnimationSystem
             }
         }
 
+        profile?.Charge(FrameSystem.Animation, ref mark);
         posing.Run(posed, maxThreads, RigsPerChunk);
         Array.Clear(frame, 0, count);
         Array.Clear(due, 0, posed);

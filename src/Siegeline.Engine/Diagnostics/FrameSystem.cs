@@ -11,7 +11,11 @@ public enum FrameSystem
     Pointer,
     Update,
     Sequences,
+    /// <summary>Animators' state machines and their events, on the frame's thread.</summary>
     Animation,
+
+    /// <summary>Animators' poses, over the world's threads.</summary>
+    Posing,
     Navigation,
     LateUpdate,
     UI,
