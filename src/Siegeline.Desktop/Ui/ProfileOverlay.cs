@@ -65,7 +65,9 @@ public sealed class ProfileOverlay(TextBlock text)
             return;
         }
 
-        Raylib.DrawRectangle(8, 8, 390, 20 * 17, Panel);
-        text.Draw(reading, new UiRect(16, 14, 380, 20 * 17), Size, TextAlignment.Left, NativeColor.White, centreVertically: false);
+        // As tall as the table: one line per system besides the heading, the total and the drawing.
+        int height = 20 * (reading.AsSpan().Count('\n') + 2);
+        Raylib.DrawRectangle(8, 8, 390, height, Panel);
+        text.Draw(reading, new UiRect(16, 14, 380, height), Size, TextAlignment.Left, NativeColor.White, centreVertically: false);
     }
 }
