@@ -1,5 +1,4 @@
 using Siegeline.Desktop.CommandLine;
-using Siegeline.Engine.Services;
 using Siegeline.Simulation;
 
 namespace Siegeline.Desktop.Platform;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine.Navigation;
 

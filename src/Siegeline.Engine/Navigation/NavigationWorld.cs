@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Engine.Objects;
 using Siegeline.Engine.Threading;
 
 namespace Siegeline.Engine.Navigation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Siegeline.Engine.Objects;
-using Siegeline.Engine.Particles;
 using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
 using Siegeline.Engine.Rendering;
 

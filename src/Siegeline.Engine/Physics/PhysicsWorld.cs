@@ -4,7 +4,6 @@ using Siegeline.Engine.Diagnostics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
 using Siegeline.Engine.Threading;
-using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.Physics;
 

@@ -6,7 +6,7 @@ namespace Siegeline.Engine.UI;
 internal static class UILayout
 {
     /// <summary>
-    /// Reference pixels become window pixels by <paramref name="unit"/> (the canvas scale times
+    /// Reference pixels become window pixels by one unit (the canvas scale times
     /// the scale inherited from ancestors); the rect's own scale then grows it about its pivot.
     /// Returns the rect and the scale its children inherit.
     /// </summary>

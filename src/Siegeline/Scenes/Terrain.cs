@@ -3,7 +3,6 @@ using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
-using Siegeline.Scenes.Templates;
 
 namespace Siegeline.Scenes;
 

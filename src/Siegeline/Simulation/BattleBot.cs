@@ -3,7 +3,6 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
-using Siegeline.Scenes;
 using Siegeline.UI;
 using Siegeline.Units;
 

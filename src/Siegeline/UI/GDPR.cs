@@ -1,6 +1,5 @@
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

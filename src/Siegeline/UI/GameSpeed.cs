@@ -1,4 +1,3 @@
-using Siegeline.Battle;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Scenes;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

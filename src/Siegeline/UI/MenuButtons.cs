@@ -3,7 +3,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Scenes;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

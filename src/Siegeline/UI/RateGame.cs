@@ -1,6 +1,5 @@
 using Siegeline.Engine.Objects;
 using Siegeline.Progress;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

@@ -1,6 +1,5 @@
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

@@ -1,5 +1,4 @@
 using Siegeline.Engine.Objects;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

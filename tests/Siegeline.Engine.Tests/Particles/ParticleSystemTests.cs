@@ -1,7 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Particles;
-using Siegeline.Engine.Physics;
 using Siegeline.Engine.Tests.Physics;
 using static Siegeline.Engine.Tests.Physics.PhysicsScene;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Siegeline.Battle;
-using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Navigation;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Engine.Objects;
 using Siegeline.Progress;
-using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 

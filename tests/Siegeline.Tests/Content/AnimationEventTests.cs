@@ -1,5 +1,4 @@
 using Siegeline.Content;
-using Siegeline.Engine.Animation;
 
 namespace Siegeline.Tests.Content;
 

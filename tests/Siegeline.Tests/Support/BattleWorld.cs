@@ -5,7 +5,6 @@ using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
-using Siegeline.Progress;
 using Siegeline.Scenes;
 using Siegeline.Units;
 

@@ -3,7 +3,6 @@ using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 

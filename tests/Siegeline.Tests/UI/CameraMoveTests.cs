@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Scenes;
 using Siegeline.Tests.Support;

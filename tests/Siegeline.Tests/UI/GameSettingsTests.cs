@@ -2,9 +2,7 @@ using Siegeline.Engine;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
-using Siegeline.Engine.Services;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 

@@ -1,5 +1,4 @@
 using Siegeline.Battle;
-using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
 using Siegeline.Tests.Support;
 using Siegeline.UI;

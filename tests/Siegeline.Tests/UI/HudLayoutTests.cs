@@ -1,4 +1,3 @@
-using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Tests.Support;
 

@@ -1,7 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
-using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
 using Siegeline.Scenes;

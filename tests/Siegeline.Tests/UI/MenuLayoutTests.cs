@@ -1,6 +1,5 @@
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 

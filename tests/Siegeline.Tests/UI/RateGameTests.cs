@@ -1,6 +1,4 @@
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
-using Siegeline.UI;
 
 namespace Siegeline.Tests.UI;
 

@@ -3,7 +3,6 @@ using Siegeline.Content;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Engine.UI;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 using Siegeline.Units;

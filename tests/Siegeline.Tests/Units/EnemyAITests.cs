@@ -1,8 +1,6 @@
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Navigation;
-using Siegeline.Engine.Objects;
 using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Battle;
 using Siegeline.Units;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;

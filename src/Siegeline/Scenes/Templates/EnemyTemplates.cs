@@ -2,7 +2,6 @@ using System.Numerics;
 using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Animation;
-using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
