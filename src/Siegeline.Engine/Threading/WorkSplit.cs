@@ -21,7 +21,6 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
     // helper can never take a chunk of one run with the count of another.
     private long state;
     private int done;
-    private int chunks;
     private int count;
     private int chunkSize;
     private Exception? fault;
@@ -54,7 +53,6 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
 
         count = items;
         chunkSize = size;
-        chunks = n;
         done = 0;
         fault = null;
         finished.Reset();
