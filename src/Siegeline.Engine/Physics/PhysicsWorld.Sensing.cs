@@ -1,6 +1,4 @@
 using System.Numerics;
-using Siegeline.Engine.Particles;
-using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.Physics;
 
