@@ -8,10 +8,12 @@ namespace Siegeline.Engine.Navigation;
 /// and stopping within its stopping distance. Destinations off the walkable ground are moved
 /// to its nearest point. A disabled agent stands still and keeps its destination.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, ISlotted
 {
     // Where the agent stands in the world's list, so removal swaps the last one in.
     internal int slot = -1;
+
+    ref int ISlotted.Slot => ref slot;
 
     private Vector3 destination;
     internal bool settled;

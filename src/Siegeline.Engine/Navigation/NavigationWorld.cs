@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Engine.Objects;
 using Siegeline.Engine.Threading;
 
 namespace Siegeline.Engine.Navigation;
@@ -121,24 +122,10 @@ public sealed partial class NavigationWorld
 
     internal void Add(NavMeshAgent agent)
     {
-        agent.slot = agents.Count;
-        agents.Add(agent);
+        agents.AddSlotted(agent);
     }
 
-    /// <summary>Swaps the last agent into the freed slot: removal costs the same in any crowd.</summary>
-    internal void Remove(NavMeshAgent agent)
-    {
-        if (agent.slot < 0)
-        {
-            return;
-        }
-
-        NavMeshAgent last = agents[^1];
-        agents[agent.slot] = last;
-        last.slot = agent.slot;
-        agents.RemoveAt(agents.Count - 1);
-        agent.slot = -1;
-    }
+    internal void Remove(NavMeshAgent agent) => agents.RemoveSlotted(agent);
 
     /// <summary>Refreshes the path length after a new destination, so game code reads it in the same frame.</summary>
     internal void Replan(NavMeshAgent agent, Vector3 previousDestination)

@@ -15,10 +15,12 @@ namespace Siegeline.Engine.Particles;
 /// particle, after the step, with the struck collider's object. Every draw comes from the
 /// world's cosmetic random stream, so effects never change a battle.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, ISlotted
 {
     // Where the emitter stands in the physics world's list, so removal swaps the last one in.
     internal int slot = -1;
+
+    ref int ISlotted.Slot => ref slot;
     private readonly ContactAudience audience = new();
     private Particle[] particles = new Particle[16];
     private int count;

@@ -8,9 +8,12 @@ namespace Siegeline.Engine.Physics;
 /// overlaps. Disabling or removing it ends its overlaps (reported as trigger exits).
 /// The shape follows the object's world pose, lossy scale included.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     internal int slot = -1;
+
+    ref int ISlotted.Slot => ref slot;
+
     internal int serial;
     internal List<Partner> triggerPartners = [];
     internal List<Partner> contactPartners = [];

@@ -108,9 +108,8 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Collider c)
     {
-        c.slot = colliders.Count;
         c.serial = ++nextSerial;
-        colliders.Add(c);
+        colliders.AddSlotted(c);
     }
 
     internal void Remove(Collider c)
@@ -127,75 +126,37 @@ public sealed partial class PhysicsWorld
 
         c.triggerPartners.Clear();
         c.contactPartners.Clear();
-        Collider last = colliders[^1];
-        colliders[c.slot] = last;
-        last.slot = c.slot;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.slot = -1;
+        colliders.RemoveSlotted(c);
         removals++;
     }
 
     internal void Add(SphereSensor sensor)
     {
-        sensor.slot = sensors.Count;
-        sensors.Add(sensor);
+        sensors.AddSlotted(sensor);
     }
 
-    internal void Remove(SphereSensor sensor)
-    {
-        if (sensor.slot < 0)
-        {
-            return;
-        }
-
-        SphereSensor last = sensors[^1];
-        sensors[sensor.slot] = last;
-        last.slot = sensor.slot;
-        sensors.RemoveAt(sensors.Count - 1);
-        sensor.slot = -1;
-    }
+    internal void Remove(SphereSensor sensor) => sensors.RemoveSlotted(sensor);
 
     internal void Add(Rigidbody b)
     {
         b.registered = true;
-        b.slot = bodies.Count;
-        bodies.Add(b);
+        bodies.AddSlotted(b);
     }
 
     internal void Remove(Rigidbody b)
     {
-        if (b.slot < 0)
+        if (bodies.RemoveSlotted(b))
         {
-            return;
+            b.registered = false;
         }
-
-        b.registered = false;
-        Rigidbody last = bodies[^1];
-        bodies[b.slot] = last;
-        last.slot = b.slot;
-        bodies.RemoveAt(bodies.Count - 1);
-        b.slot = -1;
     }
 
     internal void Add(ParticleSystem emitter)
     {
-        emitter.slot = emitters.Count;
-        emitters.Add(emitter);
+        emitters.AddSlotted(emitter);
     }
 
-    internal void Remove(ParticleSystem emitter)
-    {
-        if (emitter.slot < 0)
-        {
-            return;
-        }
-
-        ParticleSystem last = emitters[^1];
-        emitters[emitter.slot] = last;
-        last.slot = emitter.slot;
-        emitters.RemoveAt(emitters.Count - 1);
-        emitter.slot = -1;
-    }
+    internal void Remove(ParticleSystem emitter) => emitters.RemoveSlotted(emitter);
 
     internal void Step(float dt, ref long mark)
     {

@@ -8,12 +8,14 @@ namespace Siegeline.Engine.Physics;
 /// to the velocity, applies drag, then moves the object, honouring frozen axes. A kinematic
 /// body is moved by its owner (or its navigation agent) and only takes part in contacts.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, ISlotted
 {
     internal bool registered;
 
     // Where the body stands in the world's list, so removal swaps the last one in.
     internal int slot = -1;
+
+    ref int ISlotted.Slot => ref slot;
 
     /// <summary>How far the last step moved the body, so fast trigger volumes can sweep their path.</summary>
     internal Vector3 lastMove;

@@ -12,9 +12,11 @@ namespace Siegeline.Engine.Physics;
 /// moving with the sensor's own body are never offered. Placed and scaled like a sphere
 /// collider.
 /// </summary>
-public sealed class SphereSensor : Behaviour
+public sealed class SphereSensor : Behaviour, ISlotted
 {
     internal int slot = -1;
+
+    ref int ISlotted.Slot => ref slot;
     private ISensorListener? listener;
 
     public float Radius { get; set; } = 0.5f;
