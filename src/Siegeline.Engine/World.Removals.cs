@@ -14,6 +14,11 @@ public sealed partial class World
     private List<EngineObject> removing = [];
     private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
 
+    // The oldest object marked removed since the list of objects was last compacted. The list is
+    // in creation order, and what goes is mostly young (shots, effects), so the compaction can
+    // start there instead of reading every object of a crowded field each frame.
+    private long oldestRemoved = long.MaxValue;
+
     /// <summary>
     /// Removes an object or a component. The target reads as removed at once and runs nothing
     /// more; OnDestroy and the unlinking happen at the end of the frame. With a delay, all of
@@ -95,9 +100,47 @@ public sealed partial class World
 
         removing.Clear();
         calls.DropDestroyed();
-        objects.RemoveAll(o => o.destroyed);
+        DropRemovedObjects();
         pendingWake.RemoveAll(c => c.destroyed);
         pendingStart.RemoveAll(b => b.destroyed);
+    }
+
+    internal void MarkedRemoved(GameObject obj) => oldestRemoved = Math.Min(oldestRemoved, obj.creationIndex);
+
+    /// <summary>Drops the removed objects from the list, keeping the order of the rest.</summary>
+    private void DropRemovedObjects()
+    {
+        if (oldestRemoved == long.MaxValue)
+        {
+            return;
+        }
+
+        int lo = 0, hi = objects.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (objects[mid].creationIndex < oldestRemoved)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        int kept = lo;
+        for (int i = lo; i < objects.Count; i++)
+        {
+            GameObject obj = objects[i];
+            if (!obj.destroyed)
+            {
+                objects[kept++] = obj;
+            }
+        }
+
+        objects.RemoveRange(kept, objects.Count - kept);
+        oldestRemoved = long.MaxValue;
     }
 
     private static void Unlink(GameObject obj)

@@ -258,6 +258,7 @@ public sealed class GameObject : EngineObject
 
         bool wasActive = ActiveInHierarchy;
         destroyed = true;
+        World.MarkedRemoved(this);
         ActiveInHierarchy = false;
         World.Tags.Remove(this);
         if (wasActive)

@@ -172,4 +172,28 @@ public sealed class LifecycleTests
 
         Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate"], probe.Calls);
     }
+
+    [Fact]
+    public void Removed_objects_leave_the_list_in_order_even_an_older_child_of_a_younger_parent()
+    {
+        var world = new World();
+        var a = new GameObject(world, "a");
+        var olderChild = new GameObject(world, "older child");
+        var b = new GameObject(world, "b");
+        var c = new GameObject(world, "c");
+        var youngParent = new GameObject(world, "young parent");
+        var d = new GameObject(world, "d");
+        olderChild.Transform.SetParent(youngParent.Transform);
+
+        world.Destroy(c);
+        world.Destroy(youngParent);
+        world.Step(Frame);
+        Assert.Equal([a, b, d], world.Objects);
+
+        world.Destroy(a);
+        world.Step(Frame);
+        var e = new GameObject(world, "e");
+        world.Step(Frame);
+        Assert.Equal([b, d, e], world.Objects);
+    }
 }
