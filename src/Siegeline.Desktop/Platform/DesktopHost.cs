@@ -79,6 +79,7 @@ public static class DesktopHost
             Log = log,
             Services = services,
         });
+        world.Screen.WindowKept = options.Windowed;
         Register(world, options);
         Open(world, options);
         world.Profile.Enabled = options.Profile;

@@ -15,4 +15,7 @@ public sealed class Screen
     /// it unless it was told to keep a window.
     /// </summary>
     public bool FullScreen { get; set; }
+
+    /// <summary>The host was told to keep a window: the display mode stays as it is, and so does the player's choice of it.</summary>
+    public bool WindowKept { get; set; }
 }

@@ -1,6 +1,7 @@
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
+using Siegeline.Scenes;
 using Siegeline.UI;
 
 namespace Siegeline.Battle;
@@ -8,10 +9,19 @@ namespace Siegeline.Battle;
 /// <summary>Colours the cannon button teal while the cannon is ready and grey while it cools down.</summary>
 public sealed class CannonReady : Behaviour
 {
+    private CannonSpawn cannon = null!;
+    private Button button = null!;
+    private Text? caption;
+
+    protected override void Start()
+    {
+        cannon = FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
+        button = GetComponent<Button>()!;
+        caption = GetComponentInChildren<Text>();
+    }
+
     protected override void Update()
     {
-        CannonSpawn cannon = FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
-        Button button = GetComponent<Button>()!;
         (Color normal, Color pressed) = cannon.canSpawn
             ? (SpawnButtonReady.Ready, SpawnButtonReady.Pressed)
             : (SpawnButtonReady.Unavailable, SpawnButtonReady.Unavailable);
@@ -26,5 +36,11 @@ public sealed class CannonReady : Behaviour
             SelectedColor = normal,
             DisabledColor = normal,
         };
+
+        // White on the light grey of a cooling button cannot be read.
+        if (caption is not null)
+        {
+            caption.Color = cannon.canSpawn ? Look.ButtonText : Look.DarkStone;
+        }
     }
 }

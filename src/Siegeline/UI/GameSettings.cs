@@ -32,6 +32,11 @@ public sealed class GameSettings : Behaviour
 
     public void DisplaySwitch()
     {
+        if (World.Screen.WindowKept)
+        {
+            return;
+        }
+
         fullScreen = !fullScreen;
         World.Screen.FullScreen = fullScreen;
         World.Services.Preferences.SetInt(FullScreenKey, fullScreen ? 1 : 0);

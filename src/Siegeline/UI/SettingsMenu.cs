@@ -53,7 +53,7 @@ public sealed class SettingsMenu : Behaviour
     protected override void Update()
     {
         GameSettings settings = Settings;
-        displayText.Value = settings.fullScreen ? "FULL SCREEN" : "WINDOW";
+        displayText.Value = World.Screen.WindowKept ? "WINDOW (KEPT)" : settings.fullScreen ? "FULL SCREEN" : "WINDOW";
         fpsText.Value = settings.showFps ? "ON" : "OFF";
         soundText.Value = settings.audioLevel ? "ON" : "OFF";
         volumeText.Value = $"{(int)MathF.Round(settings.volume * 100f)} %";

@@ -76,6 +76,24 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
+    public void A_kept_window_ignores_f11_and_leaves_the_players_display_choice_alone()
+    {
+        using var computer = new Computer();
+        var game = new MenuWorld(computer);
+        game.World.Screen.WindowKept = true;
+        game.Open(SceneNames.MainMenu);
+
+        game.Input.HoldKey(Key.F11);
+        game.Step(2);
+        game.Input.ReleaseKey(Key.F11);
+        game.Step();
+
+        Assert.True(game.World.Screen.FullScreen);
+        game.Close();
+        Assert.True(new MenuWorld(computer).Open(SceneNames.MainMenu).World.Screen.FullScreen);
+    }
+
+    [Fact]
     public void F2_shows_the_frame_time_readout_in_its_own_format_at_the_top_of_the_screen()
     {
         MenuWorld game = new MenuWorld().Open(SceneNames.MainMenu);
