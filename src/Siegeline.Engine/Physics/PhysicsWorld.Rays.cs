@@ -167,12 +167,14 @@ public sealed partial class PhysicsWorld
         {
             for (int k = runs[r].Start; k < runs[r].End; k++)
             {
-                int j = entries[k];
-                if (!entryBounds[k].Overlaps(box) || ((uint)layerMask & entryFilters[k].Layer) == 0)
+                // The layer first: a bolt's sparks meet one side's bodies, and in a crowd most
+                // solids round them are of other layers, while a layer is a quarter of a box to read.
+                if (((uint)layerMask & entryFilters[k].Layer) == 0 || !entryBounds[k].Overlaps(box))
                 {
                     continue;
                 }
 
+                int j = entries[k];
                 Collider c = snapshot.ColliderAt[j];
                 if (c.slot >= 0 && c.serial == snapshot.SerialOf[j] && ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
                 {
