@@ -18,6 +18,7 @@ public sealed partial class World
     // in creation order, and what goes is mostly young (shots, effects), so the compaction can
     // start there instead of reading every object of a crowded field each frame.
     private long oldestRemoved = long.MaxValue;
+    private int oldestRemovedBehaviour = int.MaxValue;
 
     /// <summary>
     /// Removes an object or a component. The target reads as removed at once and runs nothing
@@ -49,6 +50,7 @@ public sealed partial class World
                 }
 
                 b.destroyed = true;
+                MarkedRemoved(b);
                 Hierarchy.Removed(b);
                 break;
             case Component c:
@@ -99,13 +101,19 @@ public sealed partial class World
         }
 
         removing.Clear();
-        calls.DropDestroyed();
+        if (oldestRemovedBehaviour != int.MaxValue)
+        {
+            calls.DropDestroyed(oldestRemovedBehaviour);
+            oldestRemovedBehaviour = int.MaxValue;
+        }
         DropRemovedObjects();
         pendingWake.RemoveAll(c => c.destroyed);
         pendingStart.RemoveAll(b => b.destroyed);
     }
 
     internal void MarkedRemoved(GameObject obj) => oldestRemoved = Math.Min(oldestRemoved, obj.creationIndex);
+
+    internal void MarkedRemoved(Component component) => oldestRemovedBehaviour = Math.Min(oldestRemovedBehaviour, component.creationIndex);
 
     /// <summary>Drops the removed objects from the list, keeping the order of the rest.</summary>
     private void DropRemovedObjects()

@@ -74,12 +74,45 @@ internal sealed class FrameCalls
         }
     }
 
-    public void DropDestroyed()
+    /// <summary>
+    /// Drops the removed behaviours, none of them older than <paramref name="oldest"/> (a creation
+    /// index): the lists are in creation order, so what lies before it need not be read.
+    /// </summary>
+    public void DropDestroyed(int oldest)
     {
-        updates.RemoveAll(static b => b.destroyed);
-        fixedUpdates.RemoveAll(static b => b.destroyed);
-        lateUpdates.RemoveAll(static b => b.destroyed);
-        guis.RemoveAll(static b => b.destroyed);
+        DropFrom(updates, oldest);
+        DropFrom(fixedUpdates, oldest);
+        DropFrom(lateUpdates, oldest);
+        DropFrom(guis, oldest);
+    }
+
+    private static void DropFrom(List<Behaviour> list, int oldest)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].creationIndex < oldest)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        int kept = lo;
+        for (int i = lo; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
+            if (!b.destroyed)
+            {
+                list[kept++] = b;
+            }
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private static void AddIf(bool overrides, List<Behaviour> list, Behaviour b)

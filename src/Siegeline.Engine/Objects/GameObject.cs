@@ -269,6 +269,7 @@ public sealed class GameObject : EngineObject
         foreach (Component c in components)
         {
             c.destroyed = true;
+            World.MarkedRemoved(c);
             World.Hierarchy.Removed(c);
         }
 

@@ -196,4 +196,42 @@ public sealed class LifecycleTests
         world.Step(Frame);
         Assert.Equal([b, d, e], world.Objects);
     }
+
+    [Fact]
+    public void Behaviours_left_after_removals_keep_running_in_creation_order()
+    {
+        var world = new World();
+        var order = new List<string>();
+        var objects = new List<GameObject>();
+        var probes = new List<Probe>();
+        for (int i = 0; i < 6; i++)
+        {
+            objects.Add(new GameObject(world, $"o{i}"));
+            probes.Add(objects[i].AddComponent<Probe>());
+        }
+
+        // A younger behaviour on the oldest object, removed with it.
+        Probe late = objects[0].AddComponent<Probe>();
+        for (int i = 0; i < probes.Count; i++)
+        {
+            probes[i].Label = $"p{i}";
+            probes[i].OnUpdate = p => order.Add(p.Label);
+        }
+
+        late.OnUpdate = _ => order.Add("late");
+        world.Step(Frame);
+
+        world.Destroy(probes[4]);
+        world.Destroy(objects[0]);
+        probes[2].OnUpdate = p =>
+        {
+            order.Add(p.Label);
+            world.Destroy(probes[3]);
+        };
+        world.Step(Frame);
+        order.Clear();
+        world.Step(Frame);
+
+        Assert.Equal(["p1", "p2", "p5"], order);
+    }
 }
