@@ -174,9 +174,11 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
+                // The shape before the collider itself: most boxes in reach are missed, and the
+                // step's shapes lie in one array while each collider is a read of its own.
                 int j = entries[k];
-                Collider c = snapshot.ColliderAt[j];
-                if (c.slot >= 0 && c.serial == snapshot.SerialOf[j] && ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n))
+                if (ShapeQueries.Raycast(snapshot.Shapes[j], from, direction, best, out float distance, out Vector3 n) &&
+                    snapshot.ColliderAt[j] is { slot: >= 0 } c && c.serial == snapshot.SerialOf[j])
                 {
                     best = distance;
                     struck = c;
