@@ -80,11 +80,7 @@ public sealed class RaycastTests
     [Fact]
     public void Tapping_a_soldier_inside_its_own_detection_volume_calls_its_pointer_hook()
     {
-        var world = new World();
-        var cameraObject = new GameObject(world, "camera");
-        cameraObject.Transform.Position = new Vector3(0, 1, 10);
-        cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
-        world.Rendering.MainCamera = cameraObject.AddComponent<Rendering.Camera>();
+        World world = WorldSeenFromTheFront();
         GameObject soldier = Sphere(world, "soldier", new Vector3(0, 1, 0));
         var detection = new GameObject(world, "detection", soldier.Transform);
         SphereCollider volume = detection.AddComponent<SphereCollider>();
@@ -105,11 +101,7 @@ public sealed class RaycastTests
     [InlineData(-200f, "ground")]
     public void The_pointer_reaches_the_nearest_of_a_file_of_soldiers_or_else_the_ground(float screenDown, string hovered)
     {
-        var world = new World();
-        var cameraObject = new GameObject(world, "camera");
-        cameraObject.Transform.Position = new Vector3(0, 1, 10);
-        cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
-        world.Rendering.MainCamera = cameraObject.AddComponent<Rendering.Camera>();
+        World world = WorldSeenFromTheFront();
         var probes = new Dictionary<string, PointerProbe>
         {
             ["ground"] = Ground(world).AddComponent<PointerProbe>(),
@@ -124,6 +116,17 @@ public sealed class RaycastTests
         {
             Assert.Equal(name == hovered ? 3 : 0, probe.Overs);
         }
+    }
+
+    /// <summary>A world whose main camera stands 10 m in front of the origin, at chest height, looking at it.</summary>
+    private static World WorldSeenFromTheFront()
+    {
+        var world = new World();
+        var cameraObject = new GameObject(world, "camera");
+        cameraObject.Transform.Position = new Vector3(0, 1, 10);
+        cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
+        world.Rendering.MainCamera = cameraObject.AddComponent<Rendering.Camera>();
+        return world;
     }
 
     private sealed class PointerProbe : Behaviour
