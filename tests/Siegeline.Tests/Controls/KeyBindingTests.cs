@@ -209,62 +209,45 @@ public sealed class KeyBindingTests
             Assert.Single(world.Log.Recent));
     }
 
+    /// <summary>A new run on <paramref name="computer"/>, stepped once so its controls file has been read.</summary>
+    private static (World World, KeyBindings Bindings) Launch(Computer computer)
+    {
+        var world = new World(new WorldOptions { Services = GameServices.OnDisk(computer.DataDirectory, new Log(null), null) });
+        KeyBindings bindings = GameManagerObject.Ensure(world).GetComponent<KeyBindings>()!;
+        world.RunFrames();
+        return (world, bindings);
+    }
+
     [Fact]
     public void An_action_left_without_a_key_comes_back_without_one_and_without_a_complaint()
     {
-        string directory = Directory.CreateTempSubdirectory("siegeline-controls").FullName;
-        try
-        {
-            World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
-            World first = Run();
-            KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
-            first.RunFrames();
+        using var computer = new Computer();
+        (_, KeyBindings saved) = Launch(computer);
 
-            // Attack takes the camera's key from the file, then moves on, leaving the camera with none.
-            saved.Read("""{ "Attack": "A" }""");
-            Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
-            saved.Save();
+        // Attack takes the camera's key from the file, then moves on, leaving the camera with none.
+        saved.Read("""{ "Attack": "A" }""");
+        Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
+        saved.Save();
 
-            World second = Run();
-            KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
-            second.RunFrames();
-            Assert.Equal((Key.Z, (Key?)null), (loaded.KeyOf(GameAction.Attack), loaded.KeyOf(GameAction.CameraLeft)));
-            Assert.DoesNotContain(second.Log.Recent, l => l.StartsWith("Controls", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        (World second, KeyBindings loaded) = Launch(computer);
+        Assert.Equal((Key.Z, (Key?)null), (loaded.KeyOf(GameAction.Attack), loaded.KeyOf(GameAction.CameraLeft)));
+        Assert.DoesNotContain(second.Log.Recent, l => l.StartsWith("Controls", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Saved_controls_come_back_in_the_next_run_and_a_broken_file_gives_the_defaults()
     {
-        string directory = Directory.CreateTempSubdirectory("siegeline-controls").FullName;
-        try
-        {
-            World Run() => new(new WorldOptions { Services = GameServices.OnDisk(directory, new Log(null), null) });
-            World first = Run();
-            KeyBindings saved = GameManagerObject.Ensure(first).GetComponent<KeyBindings>()!;
-            first.RunFrames();
-            Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
-            saved.Save();
+        using var computer = new Computer();
+        (_, KeyBindings saved) = Launch(computer);
+        Assert.Null(saved.Bind(GameAction.Attack, Key.Z));
+        saved.Save();
 
-            World second = Run();
-            KeyBindings loaded = GameManagerObject.Ensure(second).GetComponent<KeyBindings>()!;
-            second.RunFrames();
-            Assert.Equal(Key.Z, loaded.KeyOf(GameAction.Attack));
+        (_, KeyBindings loaded) = Launch(computer);
+        Assert.Equal(Key.Z, loaded.KeyOf(GameAction.Attack));
 
-            File.WriteAllText(Path.Combine(directory, KeyBindings.FileName), "{ not json");
-            World third = Run();
-            KeyBindings fallback = GameManagerObject.Ensure(third).GetComponent<KeyBindings>()!;
-            third.RunFrames();
-            Assert.Equal(ControlsTable.DefaultOf(GameAction.Attack), fallback.KeyOf(GameAction.Attack));
-            Assert.Contains(third.Log.Recent, l => l.Contains("unreadable", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        File.WriteAllText(Path.Combine(computer.DataDirectory, KeyBindings.FileName), "{ not json");
+        (World third, KeyBindings fallback) = Launch(computer);
+        Assert.Equal(ControlsTable.DefaultOf(GameAction.Attack), fallback.KeyOf(GameAction.Attack));
+        Assert.Contains(third.Log.Recent, l => l.Contains("unreadable", StringComparison.Ordinal));
     }
 }
