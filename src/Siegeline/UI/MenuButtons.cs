@@ -27,7 +27,10 @@ public sealed class MenuButtons : Behaviour
     private SceneLoad? battleLoad;
     private int shownLevel = int.MinValue;
 
-    private GameObject Manager => FindWithTag(Tags.GameManager)!;
+    private GameObject? gameManager;
+
+    // The manager outlives the menu, so the per-frame caption check looks it up once.
+    private GameObject Manager => gameManager ??= FindWithTag(Tags.GameManager)!;
 
     public void LoadLevel()
     {

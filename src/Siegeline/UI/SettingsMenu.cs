@@ -20,7 +20,11 @@ public sealed class SettingsMenu : Behaviour
     public Text focusPauseText = null!;
     public Text analyticsText = null!;
 
-    private GameSettings Settings => FindWithTag(Tags.GameManager)!.GetComponent<GameSettings>()!;
+    private GameSettings? gameSettings;
+    private int shownVolume = -1;
+
+    // The manager outlives the menu and a second one destroys itself, so one look-up serves the screen's life.
+    private GameSettings Settings => gameSettings ??= FindWithTag(Tags.GameManager)!.GetComponent<GameSettings>()!;
 
     private bool PausesOnFocusLoss => World.Services.Preferences.GetInt(PauseOnFocusLoss.PreferenceKey, 1) != 0;
 
@@ -56,7 +60,13 @@ public sealed class SettingsMenu : Behaviour
         displayText.Value = World.Screen.WindowKept ? "WINDOW (KEPT)" : settings.fullScreen ? "FULL SCREEN" : "WINDOW";
         fpsText.Value = settings.showFps ? "ON" : "OFF";
         soundText.Value = settings.audioLevel ? "ON" : "OFF";
-        volumeText.Value = $"{(int)MathF.Round(settings.volume * 100f)} %";
+        int volume = (int)MathF.Round(settings.volume * 100f);
+        if (volume != shownVolume)
+        {
+            shownVolume = volume;
+            volumeText.Value = $"{volume} %";
+        }
+
         focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
         analyticsText.Value = settings.analytics ? "ON" : "OFF";
     }
