@@ -45,16 +45,7 @@ public sealed class Cannon : Behaviour
     public void Explode()
     {
         Vector3 at = Transform.Position;
-        foreach (string tag in (ReadOnlySpan<string>)[Tags.Enemy, Tags.EnemyTNT])
-        {
-            foreach (GameObject unit in World.TaggedView(tag))
-            {
-                if (Vector3.Distance(unit.Transform.Position, at) < range && unit.GetComponent<HealthStats>() is { } health)
-                {
-                    health.curHealth -= power;
-                }
-            }
-        }
+        ProjectileStrike.Blast(World, at, range, power);
 
         Hitted = true;
         Instantiate(explode, at, Quaternion.Identity);

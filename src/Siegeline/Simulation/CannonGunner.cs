@@ -18,15 +18,21 @@ internal sealed class CannonGunner
     private const int SmallestGroup = 3;
 
     private float? panBackTo;
+    private ButtonBehaviour? handlers;
 
     public void Act(World world)
     {
         CannonSpawn cannon = world.FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
         Transform camera = world.FindWithTag(Tags.MainCamera)!.Transform;
-        ButtonBehaviour handlers = world.Objects.Select(o => o.GetComponent<ButtonBehaviour>()).First(h => h is not null)!;
+        if (!handlers)
+        {
+            // Once per battle: the HUD's handlers live as long as the battle scene does.
+            handlers = world.Objects.Select(o => o.GetComponent<ButtonBehaviour>()).First(h => h is not null)!;
+        }
+
         if (panBackTo is { } x)
         {
-            handlers.ShotCannon();
+            handlers!.ShotCannon();
             camera.Position = camera.Position with { X = x };
             panBackTo = null;
             return;
@@ -43,7 +49,7 @@ internal sealed class CannonGunner
         GameObject? marker = world.FindWithTag(Tags.Crosshair);
         if (marker is null)
         {
-            handlers.Crosshair();
+            handlers!.Crosshair();
         }
     }
 

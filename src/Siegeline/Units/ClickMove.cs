@@ -41,6 +41,7 @@ public sealed class ClickMove : Behaviour
     private Vector3 destination;
     private HealthStats health = null!;
     private Attack attack = null!;
+    private ControlUnit? control;
 
     protected override void Start()
     {
@@ -222,5 +223,14 @@ public sealed class ClickMove : Behaviour
 
     private StickmanSpawner Spawner() => FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
 
-    private ControlUnit Control() => FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!;
+    // Read every frame, so looked up once and again only if the control unit is replaced.
+    private ControlUnit Control()
+    {
+        if (!control)
+        {
+            control = FindWithTag(Tags.ControlUnit)!.GetComponent<ControlUnit>()!;
+        }
+
+        return control!;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
@@ -69,18 +68,7 @@ public sealed class Magic : Behaviour
     /// <summary>Takes <see cref="power"/> from every enemy strictly within <see cref="range"/> of the bolt.</summary>
     public void Explode()
     {
-        Vector3 centre = Transform.Position;
-        float reach = range;
-        foreach (string tag in (ReadOnlySpan<string>)[Tags.Enemy, Tags.EnemyTNT])
-        {
-            foreach (GameObject unit in World.TaggedView(tag))
-            {
-                if (Vector3.Distance(unit.Transform.Position, centre) < reach && unit.GetComponent<HealthStats>() is { } health)
-                {
-                    health.curHealth -= power;
-                }
-            }
-        }
+        ProjectileStrike.Blast(World, Transform.Position, range, power);
     }
 
     private void Strike(GameObject victim)

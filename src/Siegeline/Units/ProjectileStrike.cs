@@ -1,3 +1,5 @@
+using System.Numerics;
+using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.Units;
@@ -5,7 +7,7 @@ namespace Siegeline.Units;
 /// <summary>
 /// What an arrow and a magic bolt share when they fly and strike: a bomber is aimed at by its
 /// pivot, a shot hurts only the other side, the damage and the bleed, and an idle soldier
-/// that is struck turns on the shooter.
+/// that is struck turns on the shooter; and the blast a bolt and a cannonball share.
 /// </summary>
 public static class ProjectileStrike
 {
@@ -71,6 +73,21 @@ public static class ProjectileStrike
         else if (soldier.GetComponent<Attack>() is { attacking: false } attack && !attack.target)
         {
             attack.target = owner;
+        }
+    }
+
+    /// <summary>Takes <paramref name="power"/> off every enemy soldier and bomber strictly within <paramref name="range"/> of <paramref name="centre"/>.</summary>
+    public static void Blast(World world, Vector3 centre, float range, int power)
+    {
+        foreach (string tag in (ReadOnlySpan<string>)[Tags.Enemy, Tags.EnemyTNT])
+        {
+            foreach (GameObject unit in world.TaggedView(tag))
+            {
+                if (Vector3.Distance(unit.Transform.Position, centre) < range && unit.GetComponent<HealthStats>() is { } health)
+                {
+                    health.curHealth -= power;
+                }
+            }
         }
     }
 }
