@@ -18,9 +18,10 @@ public sealed class StickmanUnlocks : Behaviour
         SaveData save = gameManager.GetComponent<SaveData>()!;
         foreach ((int aboveLevel, int rosterIndex) in levelUnlocks)
         {
-            if (save.level > aboveLevel)
+            if (save.level > aboveLevel && !save.buyedStickman[rosterIndex])
             {
                 save.buyedStickman[rosterIndex] = true;
+                Log.Info($"Unlocked the {Roster.All[rosterIndex].Name}: campaign level {save.level}");
             }
         }
     }

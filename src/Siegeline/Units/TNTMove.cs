@@ -205,8 +205,17 @@ public sealed class TNTMove : Behaviour
             if (save.level < save.passedLevel.Length)
             {
                 save.level++;
+                Log.Info($"Level {played} won; campaign level {save.level} is open");
                 manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
             }
+            else
+            {
+                Log.Info($"Level {played} won; the campaign is complete");
+            }
+        }
+        else
+        {
+            Log.Info($"Level {played} won again");
         }
 
         Challenges challenges = manager.GetComponent<Challenges>()!;
