@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
