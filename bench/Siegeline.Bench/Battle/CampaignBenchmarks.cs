@@ -102,7 +102,7 @@ internal static class CampaignBenchmarks
         {
             int level = lastLevel - (i / seeds);
             int seed = firstSeed + (i % seeds);
-            var options = new SimulatorOptions { Level = level, Seed = (ulong)seed, Seconds = MaxSeconds, Autoplay = true };
+            var options = new SimulatorOptions { Level = level, Seed = (ulong)seed, Seconds = MaxSeconds, Autoplay = true, Threads = 1 };
             SimulationResult? result = campaigns.Length == 0 ? BattleSimulator.Run(options) : LevelSweep.Run(campaigns, level, (ulong)seed, MaxSeconds);
             if (result is not null)
             {

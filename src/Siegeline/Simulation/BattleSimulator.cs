@@ -34,6 +34,11 @@ public static class BattleSimulator
                 ? GameServices.OnDisk(directory, log, openUrl: null, options.Today is { } today ? new Clock(new PlayDate(today)) : null)
                 : null,
         });
+        if (options.Threads > 0)
+        {
+            world.MaxThreads = options.Threads;
+        }
+
         GameObject manager = GameManagerObject.Ensure(world);
         if (options.DataDirectory is null)
         {

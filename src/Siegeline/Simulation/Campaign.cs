@@ -39,6 +39,7 @@ public static class Campaign
                 Seed = options.FirstSeed + (ulong)(number - 1),
                 Seconds = options.Seconds,
                 Autoplay = true,
+                Threads = 1,
                 DataDirectory = options.DataDirectory,
                 Today = FirstDay.AddDays((number - 1) / BattlesPerDay),
             });

@@ -17,7 +17,7 @@ public static class LevelSweep
             CampaignReport campaign = campaigns[(int)((seed + (ulong)i) % (ulong)campaigns.Count)];
             if (campaign.ProfileOnReaching.TryGetValue(level, out byte[]? profile))
             {
-                return RunFrom(profile, new SimulatorOptions { Level = level, Seed = seed, Seconds = seconds, Autoplay = true });
+                return RunFrom(profile, new SimulatorOptions { Level = level, Seed = seed, Seconds = seconds, Autoplay = true, Threads = 1 });
             }
         }
 
