@@ -13,7 +13,7 @@ namespace Siegeline.Bench.Battle;
 /// 90th-percentile length, and how that measures against the balance goals. Battles run side
 /// by side (each is its own seeded world, so the figures repeat exactly).
 /// Settings: campaigns=5 campaignseeds=1 (the first of the campaigns' seed sets) seeds=1-40
-/// levels=1-30 threads=8; campaigns=0 skips the sweep's profiles and plays every level on a new
+/// levels=1-30 threads=8 maxbattles=150; campaigns=0 skips the sweep's profiles and plays every level on a new
 /// profile at castle level 1.
 /// </summary>
 internal static class CampaignBenchmarks
@@ -28,13 +28,14 @@ internal static class CampaignBenchmarks
         (int firstSeed, int lastSeed) = BenchSettings.Range("seeds", 1, 40);
         int campaignCount = BenchSettings.Number("campaigns", 5);
         int firstSet = BenchSettings.Number("campaignseeds", 1);
+        int maxBattles = BenchSettings.Number("maxbattles", 150);
 
         // The log lines of the battles go to each campaign's own log; here they would bury the table.
         TextWriter stderr = Console.Error;
         Console.SetError(TextWriter.Null);
         try
         {
-            CampaignReport[] campaigns = Campaigns(campaignCount, firstSet, parallel);
+            CampaignReport[] campaigns = Campaigns(campaignCount, firstSet, maxBattles, parallel);
             Sweep(campaigns, firstLevel, lastLevel, firstSeed, lastSeed, parallel);
         }
         finally
@@ -45,7 +46,7 @@ internal static class CampaignBenchmarks
         Console.WriteLine($"{clock.Elapsed.TotalSeconds:F0} s");
     }
 
-    private static CampaignReport[] Campaigns(int count, int firstSet, ParallelOptions parallel)
+    private static CampaignReport[] Campaigns(int count, int firstSet, int maxBattles, ParallelOptions parallel)
     {
         var reports = new CampaignReport[count];
         Parallel.For(0, count, parallel, c =>
@@ -53,7 +54,7 @@ internal static class CampaignBenchmarks
             string directory = Directory.CreateTempSubdirectory("siegeline-campaign-").FullName;
             try
             {
-                reports[c] = Campaign.Play(new CampaignOptions { FirstSeed = SeedSet(firstSet + c), DataDirectory = directory, Seconds = MaxSeconds });
+                reports[c] = Campaign.Play(new CampaignOptions { FirstSeed = SeedSet(firstSet + c), DataDirectory = directory, Seconds = MaxSeconds, MaxBattles = maxBattles });
             }
             finally
             {
