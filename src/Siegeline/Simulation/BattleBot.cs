@@ -22,8 +22,9 @@ namespace Siegeline.Simulation;
 /// </summary>
 public sealed class BattleBot : IFrameHook
 {
-    /// <summary>An attack needs a few soldiers however weak the enemy looks.</summary>
+    /// <summary>An attack needs a few soldiers however weak the enemy looks, and a third of the capacity when not in a hurry.</summary>
     private const int FewestToAttack = 3;
+    private const int ShareOfCapacityToAttack = 3;
 
     /// <summary>Attack once the army carries this much more health than the enemy's.</summary>
     private const float AttackWhenAhead = 1.4f;
@@ -36,6 +37,9 @@ public sealed class BattleBot : IFrameHook
 
     /// <summary>The card is worth a look only after the opening, when the bar has run dry.</summary>
     private const float CardAfterSeconds = 30f;
+
+    /// <summary>How long a timed challenge is worth hurrying for.</summary>
+    private static readonly float HurryForSeconds = ChallengeGoals.Campaign.TimedWinSeconds;
 
     private CannonGunner gunner = new();
     private FullManaCard card = new();
@@ -73,6 +77,8 @@ public sealed class BattleBot : IFrameHook
             return;
         }
 
+        // Past the time limit the challenge is gone for this battle: play it as any other.
+        hurry &= world.Time.TimeSinceStart - startedAt < HurryForSeconds;
         FollowTutorial(world);
         FieldView field = FieldView.Read(world);
         Command(command!, spawner, field);
@@ -99,7 +105,8 @@ public sealed class BattleBot : IFrameHook
     private void Command(StickmanCommand orders, StickmanSpawner spawner, FieldView field)
     {
         bool full = field.Soldiers >= spawner.maxStickNumber - 1;
-        if (!attacking && (full || (field.Soldiers >= FewestToAttack && (hurry || field.Advantage >= AttackWhenAhead))))
+        int fewest = hurry ? FewestToAttack : Math.Max(FewestToAttack, spawner.maxStickNumber / ShareOfCapacityToAttack);
+        if (!attacking && (full || (field.Soldiers >= fewest && (hurry || field.Advantage >= AttackWhenAhead))))
         {
             attacking = true;
             orders.Attack();
