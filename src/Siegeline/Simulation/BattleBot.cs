@@ -35,8 +35,8 @@ public sealed class BattleBot : IFrameHook
     /// <summary>Bombers set out once the army's front is this far up the field, so they walk behind it.</summary>
     private const float BombersFollowFrom = 6f;
 
-    /// <summary>The card is worth a look only after the opening, when the bar has run dry.</summary>
-    private const float CardAfterSeconds = 30f;
+    /// <summary>The opening, while both sides field their first soldiers.</summary>
+    private const float OpeningSeconds = 30f;
 
     /// <summary>How long a timed challenge is worth hurrying for.</summary>
     private static readonly float HurryForSeconds = ChallengeGoals.Campaign.TimedWinSeconds;
@@ -81,10 +81,10 @@ public sealed class BattleBot : IFrameHook
         hurry &= world.Time.TimeSinceStart - startedAt < HurryForSeconds;
         FollowTutorial(world);
         FieldView field = FieldView.Read(world);
-        Command(command!, spawner, field);
+        Command(command!, spawner, field, world.Time.TimeSinceStart - startedAt);
         Buy(world, spawner, field);
         gunner.Act(world, handlers!, field.NearestBomber);
-        if (!card.Wanted && world.Time.TimeSinceStart - startedAt > CardAfterSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
+        if (!card.Wanted && world.Time.TimeSinceStart - startedAt > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
         {
             card.Want();
         }
@@ -102,11 +102,15 @@ public sealed class BattleBot : IFrameHook
             || (level == challenges.goals.GiantTimedLevel && !challenges.giantChallange[1]);
     }
 
-    private void Command(StickmanCommand orders, StickmanSpawner spawner, FieldView field)
+    private void Command(StickmanCommand orders, StickmanSpawner spawner, FieldView field, float seconds)
     {
         bool full = field.Soldiers >= spawner.maxStickNumber - 1;
         int fewest = hurry ? FewestToAttack : Math.Max(FewestToAttack, spawner.maxStickNumber / ShareOfCapacityToAttack);
-        if (!attacking && (full || (field.Soldiers >= fewest && (hurry || field.Advantage >= AttackWhenAhead))))
+
+        // A front the cannon has just swept clean is worth going for with whatever is at hand
+        // (not the empty field of the opening, which the enemy fills in seconds).
+        bool cleared = field.Foes <= 1 && field.Soldiers >= FewestToAttack && seconds > OpeningSeconds;
+        if (!attacking && (full || cleared || (field.Soldiers >= fewest && (hurry || field.Advantage >= AttackWhenAhead))))
         {
             attacking = true;
             orders.Attack();
