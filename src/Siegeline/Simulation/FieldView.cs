@@ -25,33 +25,8 @@ internal readonly record struct FieldView(
 
     public static FieldView Read(World world)
     {
-        (int soldiers, float health, float front, int shooters) = (0, 0f, float.MinValue, 0);
-        foreach (GameObject soldier in world.TaggedView(Tags.Friendly))
-        {
-            if (Alive(soldier) is not { } left)
-            {
-                continue;
-            }
-
-            soldiers++;
-            health += left;
-            front = MathF.Max(front, soldier.Transform.Position.X);
-            shooters += ShooterNames.Contains(soldier.Name) ? 1 : 0;
-        }
-
-        (int foes, float foeHealth, float foeFront) = (0, 0f, float.MaxValue);
-        foreach (GameObject foe in world.TaggedView(Tags.Enemy))
-        {
-            if (Alive(foe) is not { } left)
-            {
-                continue;
-            }
-
-            foes++;
-            foeHealth += left;
-            foeFront = MathF.Min(foeFront, foe.Transform.Position.X);
-        }
-
+        (int soldiers, float health, float front, int shooters) = Side(world, Tags.Friendly, towardHighX: true);
+        (int foes, float foeHealth, float foeFront, _) = Side(world, Tags.Enemy, towardHighX: false);
         float? bomber = null;
         foreach (GameObject unit in world.TaggedView(Tags.EnemyTNT))
         {
@@ -67,6 +42,27 @@ internal readonly record struct FieldView(
 
     /// <summary>The player's army against the enemy's, by the health each carries; large when the enemy has nobody left.</summary>
     public float Advantage => Health / MathF.Max(FoeHealth, 50f);
+
+    // One army's living soldiers, their health, the x of the one furthest forward and how many shoot.
+    private static (int Count, float Health, float Front, int Shooters) Side(World world, string tag, bool towardHighX)
+    {
+        (int count, float health, float front, int shooters) = (0, 0f, towardHighX ? float.MinValue : float.MaxValue, 0);
+        foreach (GameObject soldier in world.TaggedView(tag))
+        {
+            if (Alive(soldier) is not { } left)
+            {
+                continue;
+            }
+
+            count++;
+            health += left;
+            float x = soldier.Transform.Position.X;
+            front = towardHighX ? MathF.Max(front, x) : MathF.Min(front, x);
+            shooters += ShooterNames.Contains(soldier.Name) ? 1 : 0;
+        }
+
+        return (count, health, front, shooters);
+    }
 
     private static float? Alive(GameObject unit) =>
         unit.GetComponent<HealthStats>() is { death: false, curHealth: > 0f } stats ? stats.curHealth : null;
