@@ -80,6 +80,7 @@ public static class DesktopHost
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
         using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
         DisplayCheck.Release();
+        log.Info(window.AntiAliased ? $"Drawing with {window.Renderer}, 4x anti-aliasing" : $"Drawing with {window.Renderer}, a software renderer: no anti-aliasing");
         using RaylibAudio audio = RaylibAudio.Open();
         var input = new RaylibInput();
         var world = new World(new WorldOptions

@@ -22,6 +22,7 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
     private const double IdleWaitSeconds = 1.0 / 30.0;
     private int stillFrames;
     private int frames;
+    private readonly UnitHighlights highlights = new();
     private bool sceneReplaced;
     private bool newScene = true;
 
@@ -78,7 +79,8 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
     {
         long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        renderer.Draw3D(world);
+        highlights.Find(world);
+        renderer.Draw3D(world, highlights);
         PostEffects.Draw(world, window.Width, window.Height);
         canvas.Draw(world.UI.DrawList, window.Width, window.Height);
         gui.Draw(world.UI.Gui.DrawOrder);

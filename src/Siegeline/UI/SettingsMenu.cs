@@ -19,6 +19,7 @@ public sealed class SettingsMenu : Behaviour
     public Text volumeText = null!;
     public Text focusPauseText = null!;
     public Text analyticsText = null!;
+    public Text shakeText = null!;
 
     private GameSettings? gameSettings;
     private int shownVolume = -1;
@@ -48,6 +49,8 @@ public sealed class SettingsMenu : Behaviour
 
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
 
+    public void ShakeSwitch() => CameraShake.Switch(World);
+
     protected override void Start()
     {
         settingsMenu.SetActive(false);
@@ -69,5 +72,6 @@ public sealed class SettingsMenu : Behaviour
 
         focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
         analyticsText.Value = settings.analytics ? "ON" : "OFF";
+        shakeText.Value = CameraShake.On(World) ? "ON" : "OFF";
     }
 }

@@ -13,7 +13,7 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 98f;
+    public const float RowHeight = 90f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
     private static readonly Vector2 ControlSize = new(400f, 84f);
 
@@ -26,7 +26,8 @@ public static class SettingsScreen
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
         settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
         settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
-        AddRow(sheet, 6, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        settings.shakeText = AddRow(sheet, 6, "Camera shake on blasts", settings.ShakeSwitch);
+        AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
         MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
         return sheet;

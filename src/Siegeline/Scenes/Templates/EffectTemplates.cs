@@ -8,13 +8,16 @@ using Siegeline.Engine.Rendering;
 namespace Siegeline.Scenes.Templates;
 
 /// <summary>
-/// Blasts: the bomber's, a fireball swelling and fading under a rising cloud of smoke; the
-/// cannonball's, a smaller fireball with smoke, a shock ring along the ground and flying sparks.
+/// Blasts: the bomber's, a flash and a fireball swelling and fading under a rising cloud of smoke
+/// and puffs that spread as they climb; the cannonball's, a smaller one with a shock ring along the
+/// ground and flying sparks.
 /// </summary>
 public static class EffectTemplates
 {
     private static readonly Color Shock = new(1f, 0.85f, 0.55f, 0.8f);
     private static readonly Color Spark = new(1f, 0.7f, 0.25f);
+    private static readonly Color Core = new(1f, 0.92f, 0.7f, 0.9f);
+    private static readonly Color Billow = new(0.3f, 0.29f, 0.28f, 0.55f);
 
     public static Template Explosion { get; } = new("Explosion", world => Fireball(world, "Explosion", 4f));
 
@@ -38,6 +41,8 @@ public static class EffectTemplates
         burst.StartColor = Spark;
         burst.SpreadAngle = 70f;
         burst.GravityModifier = 1f;
+        burst.EndSizeScale = 0.4f;
+        burst.Additive = true;
         return root;
     });
 
@@ -46,8 +51,29 @@ public static class EffectTemplates
         var root = new GameObject(world, name);
         Blast blast = root.AddComponent<Blast>();
         blast.fireSize = size;
-        blast.fireball = Shapes.Part(root, PrimitiveShape.Sphere, new(0, 1f, 0), Vector3.Zero, Look.Fire, emissive: true).Transform;
-        blast.smoke = Shapes.Part(root, PrimitiveShape.Sphere, new(0, 1f, 0), Vector3.Zero, Look.Smoke).Transform;
+        blast.fireball = Shapes.Part(root, PrimitiveShape.Puff, new(0, 1f, 0), Vector3.Zero, Look.Fire with { A = 0.95f }, emissive: true).Transform;
+        Shapes.Part(blast.fireball.GameObject, PrimitiveShape.Puff, Vector3.Zero, new(0.55f), Core, emissive: true);
+        blast.smoke = Shapes.Part(root, PrimitiveShape.Puff, new(0, 1f, 0), Vector3.Zero, Look.Smoke).Transform;
+        blast.flash = root.AddComponent<Flash>();
+        blast.flash.Range = 5f * size;
+        blast.flash.Shake = 0.08f * size;
+
+        // Puffs thrown out of the fireball that drift up and spread, so the cloud has a ragged edge.
+        var billows = new GameObject(world, "Billows", root.Transform);
+        billows.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        billows.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        ParticleSystem puffs = billows.AddComponent<ParticleSystem>();
+        puffs.Looping = false;
+        puffs.Duration = 0f;
+        puffs.EmissionRate = 0f;
+        puffs.Burst = 16;
+        puffs.StartSpeed = 0.9f * size;
+        puffs.StartLifetime = 2.2f;
+        puffs.StartSize = 0.3f * size;
+        puffs.EndSizeScale = 2.6f;
+        puffs.StartColor = Billow;
+        puffs.SpreadAngle = 80f;
+        puffs.GravityModifier = -0.04f;
         return root;
     }
 }
