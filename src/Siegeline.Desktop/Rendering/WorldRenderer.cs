@@ -38,7 +38,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly StickFigureRenderer figures;
     private readonly BillboardRenderer billboards;
     private readonly HealthBarRenderer bars = new();
-    private readonly FallDust dust = new();
+    private readonly Aftermath aftermath = new();
     private readonly CameraFeel feel = new();
     private Flash? brightest;
     private float shake;
@@ -70,9 +70,9 @@ public sealed class WorldRenderer : IDisposable
         Transform view = eye.Transform;
         billboards.Face(view.Forward, view.Up);
         figures.Face(view.Position, view.Forward);
-        dust.Begin();
+        aftermath.Begin();
         int figureCount = Gather(world, highlights, out DirectionalLight? sun);
-        dust.End(world, billboards);
+        aftermath.End(world, billboards);
         (Vector3 at, Vector3 forward) = feel.View(eye, world.Time.UnscaledDeltaTime, world.Time.DeltaTime, CameraShake.On(world) ? shake : 0f);
         var camera = new Camera3D(at, at + forward, view.Up, eye.FieldOfView, CameraProjection.Perspective);
         SkyGradient.Draw(ToRaylib(sky.Zenith), horizon, camera);
@@ -186,10 +186,11 @@ public sealed class WorldRenderer : IDisposable
                         billboards.Add(system);
                         break;
                     case HealthStats { death: true } health:
-                        dust.Dead(world, health, obj.Transform.Position, obj.Transform.LossyScale.Y);
+                        aftermath.Fell(world, health, obj.Transform.Position, obj.Transform.LossyScale.Y);
                         break;
                     case Flash { IsActiveAndEnabled: true, Intensity: > 0f } flash:
                         Lit(flash, eye);
+                        aftermath.Flashed(world, flash);
                         break;
                     case DirectionalLight { IsActiveAndEnabled: true } light when sun is null:
                         sun = light;

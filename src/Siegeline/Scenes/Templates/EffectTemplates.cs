@@ -8,16 +8,16 @@ using Siegeline.Engine.Rendering;
 namespace Siegeline.Scenes.Templates;
 
 /// <summary>
-/// Blasts: the bomber's, a flash and a fireball swelling and fading under a rising cloud of smoke
-/// and puffs that spread as they climb; the cannonball's, a smaller one with a shock ring along the
-/// ground and flying sparks.
+/// Blasts: the bomber's, a flash and a fireball swelling and fading under a rising cloud of smoke;
+/// the cannonball's, a smaller one with a shock ring along the ground and flying sparks. The
+/// window adds billows of its own around the flash: a particle system here would be one more
+/// emitter in the physics step's order.
 /// </summary>
 public static class EffectTemplates
 {
     private static readonly Color Shock = new(1f, 0.85f, 0.55f, 0.8f);
     private static readonly Color Spark = new(1f, 0.7f, 0.25f);
     private static readonly Color Core = new(1f, 0.92f, 0.7f, 0.9f);
-    private static readonly Color Billow = new(0.3f, 0.29f, 0.28f, 0.55f);
 
     public static Template Explosion { get; } = new("Explosion", world => Fireball(world, "Explosion", 4f));
 
@@ -58,22 +58,6 @@ public static class EffectTemplates
         blast.flash.Range = 5f * size;
         blast.flash.Shake = 0.08f * size;
 
-        // Puffs thrown out of the fireball that drift up and spread, so the cloud has a ragged edge.
-        var billows = new GameObject(world, "Billows", root.Transform);
-        billows.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        billows.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        ParticleSystem puffs = billows.AddComponent<ParticleSystem>();
-        puffs.Looping = false;
-        puffs.Duration = 0f;
-        puffs.EmissionRate = 0f;
-        puffs.Burst = 16;
-        puffs.StartSpeed = 0.9f * size;
-        puffs.StartLifetime = 2.2f;
-        puffs.StartSize = 0.3f * size;
-        puffs.EndSizeScale = 2.6f;
-        puffs.StartColor = Billow;
-        puffs.SpreadAngle = 80f;
-        puffs.GravityModifier = -0.04f;
         return root;
     }
 }
