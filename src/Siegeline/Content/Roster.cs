@@ -123,6 +123,9 @@ public static class Roster
         },
     ];
 
+    public static readonly UnitClass EliteGiant =
+        new("Elite giant", "unit:elite-giant", 1200f, 80, 1.5f, false, 0f, 2.0f, 2.2f, 7.5f, 2.2f, 2.3f, Gold, WeaponKind.Axe, WeaponKind.None, false, Headgear.Crown, 0, 0f, 0f, 0f);
+
     /// <summary>The index of the class that <paramref name="set"/> unlocks, or -1 when no class waits on it.</summary>
     public static int UnlockedBy(IReadOnlyList<UnitClass> roster, ChallengeSet set)
     {
@@ -136,7 +139,4 @@ public static class Roster
 
         return -1;
     }
-
-    public static readonly UnitClass EliteGiant =
-        new("Elite giant", "unit:elite-giant", 1200f, 80, 1.5f, false, 0f, 2.0f, 2.2f, 7.5f, 2.2f, 2.3f, Gold, WeaponKind.Axe, WeaponKind.None, false, Headgear.Crown, 0, 0f, 0f, 0f);
 }
