@@ -8,8 +8,8 @@ namespace Siegeline.Content;
 /// tank, 9 the giant and 10 the mage on the special panel; and the elite giant sent out free at
 /// the start of every battle. The spawner, the keys, the keys screen and the new profile are all
 /// built from the rows. A row's place is its slot among the profile's saved unlock flags and on
-/// its panel, so a new class goes at the end; the named indices are those that rules of their
-/// own (the tutorial, the bomber's room in the army) single out.
+/// its panel, so a new class goes at the end; the named indices are for the rules and set-ups
+/// that single one class out (the tutorial, the bomber's room in the army, the load test).
 /// </summary>
 public static class Roster
 {

@@ -80,8 +80,9 @@ public static class SpawnerBuilder
         IReadOnlyList<UnitClass> roster = RosterOf(gameMenu.World);
         spawner.StickmanTimer = new Image?[roster.Count];
         spawner.StickmanSpawnButton = new GameObject?[roster.Count];
-        int[] standardClasses = [.. Enumerable.Range(0, roster.Count).Where(i => roster[i].Panel == SpawnPanel.Standard)];
-        int[] specialClasses = [.. Enumerable.Range(0, roster.Count).Where(i => roster[i].Panel == SpawnPanel.Special)];
+        int[] OnPanel(SpawnPanel panel) => [.. Enumerable.Range(0, roster.Count).Where(i => roster[i].Panel == panel)];
+        int[] standardClasses = OnPanel(SpawnPanel.Standard);
+        int[] specialClasses = OnPanel(SpawnPanel.Special);
 
         GameObject standard = ButtonRow(gameMenu, "Standard classes", standardClasses.Length + 1);
         for (int slot = 0; slot < standardClasses.Length; slot++)
