@@ -19,6 +19,8 @@ public sealed class FrameShot(string path, int frame)
 
     public void Take()
     {
+        // The interface is still queued in raylib's batch; reading first would leave it out.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         Written = Raylib.ExportImage(image, Path);
         Raylib.UnloadImage(image);

@@ -13,7 +13,7 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 90f;
+    public const float RowHeight = 86f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
     private static readonly Vector2 ControlSize = new(400f, 84f);
 
