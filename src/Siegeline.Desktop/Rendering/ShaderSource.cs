@@ -33,19 +33,15 @@ internal static class ShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
+        {{Instance}}
         {{Light}}
         flat out vec4 fragColor;
         out float fragHaze;
         void main()
         {
-            mat4 model = instanceTransform;
-            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0;
-            model[1][3] = 0.0;
-            model[2][3] = 0.0;
-            model[3][3] = 1.0;
+            mat4 model = instanceModel();
+            vec4 color = instanceColor();
             vec4 world = model * vec4(vertexPosition, 1.0);
 
             // Shapes are scaled along their own axes, so the model matrix turns normals well enough.
@@ -99,22 +95,17 @@ internal static class ShaderSource
     public static string SoftVertex { get; } = $$"""
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 tint;
+        {{Instance}}
         {{Light}}
         flat out vec4 fragColor;
         out vec2 fragLocal;
         out float fragHaze;
         void main()
         {
-            mat4 model = instanceTransform;
-            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0;
-            model[1][3] = 0.0;
-            model[2][3] = 0.0;
-            model[3][3] = 1.0;
-            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 color = instanceColor();
+            vec4 world = instanceModel() * vec4(vertexPosition, 1.0);
             fragColor = vec4(color.rgb * tint, color.a);
             fragLocal = vertexPosition.xz * 2.0;
             fragHaze = haze(world.xyz);
@@ -140,6 +131,27 @@ internal static class ShaderSource
             }
 
             finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze * 0.5), alpha);
+        }
+        """;
+
+    /// <summary>
+    /// The per-instance matrix: the model transform, and in its bottom row (which an affine
+    /// transform leaves at 0, 0, 0, 1) the instance's colour.
+    /// </summary>
+    private const string Instance = """
+        in mat4 instanceTransform;
+        vec4 instanceColor()
+        {
+            return vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+        }
+        mat4 instanceModel()
+        {
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            return model;
         }
         """;
 
