@@ -31,7 +31,7 @@ public sealed class ProfileCrashTests : IDisposable
 
             var log = new Log(null);
             var world = new World(new WorldOptions { Log = log, Services = GameServices.OnDisk(dir, log, null) });
-            PlayerData? loaded = ProfileFile.For(world, 30)!.Load();
+            PlayerData? loaded = ProfileFile.For(world, SaveData.NewProfile())!.Load();
             world.Shutdown();
 
             Assert.NotNull(loaded);

@@ -23,12 +23,14 @@ internal sealed class ProfileDirectory : IDisposable
     public Log Log { get; private set; } = new(null);
 
     /// <summary>A game start: the profile has loaded; its log is <see cref="Log"/> from now on.</summary>
-    public World Start()
+    /// <param name="configure">Sets the values a new profile starts with, as another build of the game would.</param>
+    public World Start(Action<SaveData>? configure = null)
     {
         Log = new Log(null);
         var world = new World(new WorldOptions { Log = Log, Services = GameServices.OnDisk(Path, Log, null) });
         worlds.Add(world);
-        GameManagerObject.Build(world);
+        SaveData save = GameManagerObject.Build(world).GetComponent<SaveData>()!;
+        configure?.Invoke(save);
         world.RunFrames();
         return world;
     }
