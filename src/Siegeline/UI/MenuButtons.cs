@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Scenes;
@@ -149,7 +150,7 @@ public sealed class MenuButtons : Behaviour
     private void StartBattle(GameObject manager, int level)
     {
         // The first choice holds: further clicks while the menu is still up change nothing.
-        if (battleLoad is not null)
+        if (battleLoad is not null || !PlayerLevels.Exists(level))
         {
             return;
         }

@@ -202,7 +202,8 @@ public sealed class TNTMove : Behaviour
         if (save.level == played)
         {
             save.passedLevel[save.level - 1] = true;
-            if (save.level < save.passedLevel.Length)
+            // Never past the last level, however many entries the profile's array holds.
+            if (save.level < Math.Min(save.passedLevel.Length, PlayerLevels.All.Count))
             {
                 save.level++;
                 manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
