@@ -212,8 +212,8 @@ public sealed class TNTMove : Behaviour
 
         Challenges challenges = manager.GetComponent<Challenges>()!;
         challenges.victory = true;
-        challenges.winNumber++;
-        save.winNumber++;
+        challenges.winNumber = Counter.Next(challenges.winNumber);
+        save.winNumber = Counter.Next(save.winNumber);
     }
 
     private IEnumerator GameEndVictory() => GameEnd(victory: true);

@@ -173,6 +173,19 @@ public sealed class BattleEndTests
     }
 
     [Fact]
+    public void A_win_with_the_win_count_at_its_largest_value_keeps_it_there()
+    {
+        BattleTestScene scene = Scene(level: 3);
+        scene.Save.winNumber = scene.Challenges.winNumber = int.MaxValue;
+        scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
+        scene.Step();
+
+        scene.Advance(6f);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (scene.Save.winNumber, scene.Challenges.winNumber));
+    }
+
+    [Fact]
     public void A_defeat_kills_the_players_army_ruins_the_players_castle_and_leaves_the_profile_alone()
     {
         BattleTestScene scene = Scene();
