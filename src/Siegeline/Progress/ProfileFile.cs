@@ -20,6 +20,7 @@ public sealed class ProfileFile
     private readonly Log log;
     private readonly bool canWrite;
     private readonly PlayerData fresh;
+    private readonly IFileSystem files;
     private readonly WriteBehind writer;
 
     private ProfileFile(GameServices services, Log log, PlayerData fresh)
@@ -27,6 +28,7 @@ public sealed class ProfileFile
         this.log = log;
         this.fresh = fresh;
         canWrite = services.CanWrite;
+        files = services.Files;
         Path = services.DataDirectory + FileName;
         PreviousPath = Path + PreviousSuffix;
         writer = services.WriteBehind(WriteNow, log, "the profile " + Path);
@@ -227,11 +229,11 @@ public sealed class ProfileFile
     {
         if (snapshot.Length == 0)
         {
-            File.Delete(Path);
-            File.Delete(PreviousPath);
+            files.Delete(Path);
+            files.Delete(PreviousPath);
             return;
         }
 
-        AtomicFile.WriteAllBytes(Path, snapshot, PreviousPath);
+        AtomicFile.WriteAllBytes(files, Path, snapshot, PreviousPath);
     }
 }
