@@ -58,6 +58,25 @@ public sealed class HardenedFileTests : IDisposable
         Assert.Equal("precious", File.ReadAllText(target));
     }
 
+    [Theory]
+    [InlineData(Log.FileName)]
+    [InlineData(Analytics.FileName)]
+    public void A_full_log_rolls_over_to_one_old_copy_and_starts_afresh(string name)
+    {
+        string path = Path.Join(dir, name);
+        string almostFull = new string('x', Log.MaxFileBytes - 11) + "\n";
+        File.WriteAllText(path, almostFull);
+        File.WriteAllText(path + Log.OldCopySuffix, "older still\n");
+
+        Send(name, path, "fits");
+        Assert.Equal(almostFull + "fits\n", File.ReadAllText(path));
+        Send(name, path, "rolls over");
+
+        Assert.Equal(almostFull + "fits\n", File.ReadAllText(path + Log.OldCopySuffix));
+        Assert.Equal("rolls over\n", File.ReadAllText(path));
+        Assert.Equal([name, name + Log.OldCopySuffix], Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+    }
+
     [Fact]
     public void An_atomic_write_keeps_one_previous_copy_and_a_failed_one_leaves_the_old_file_and_no_temporary()
     {
@@ -117,6 +136,18 @@ public sealed class HardenedFileTests : IDisposable
         Assert.False(File.Exists(Path.Join(data, Preferences.FileName)));
         string line = Assert.Single(log.Recent);
         Assert.Contains("progress will not be saved", line, StringComparison.Ordinal);
+    }
+
+    private static void Send(string name, string path, string line)
+    {
+        if (name == Log.FileName)
+        {
+            new Log(path).Info(line);
+        }
+        else
+        {
+            new Analytics(path).Send(line);
+        }
     }
 
     private string Plant(string kind, string path)
