@@ -58,12 +58,16 @@ public sealed class GameServices : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem, out bool heldElsewhere);
-            if (held is null)
+            held = DataDirectoryLock.TryTake(dataDirectory, log, out string? problem, out bool heldElsewhere);
+            if (held is null && heldElsewhere)
             {
-                log.Info(heldElsewhere
-                    ? $"Another copy of the game is using the data directory {dataDirectory}; this one will not write its files"
-                    : $"The data directory {dataDirectory} cannot be written ({problem}); progress will not be saved");
+                // One line of its own in the first copy's log, and nothing more there.
+                log.Info($"This is a second copy of the game on the data directory {dataDirectory}: another copy is using it, so this one will not write its files");
+                log.LeaveFile();
+            }
+            else if (held is null)
+            {
+                log.Info($"The data directory {dataDirectory} cannot be written ({problem}); progress will not be saved");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -18,6 +18,7 @@ public sealed class Log(string? filePath, bool toStdErr = false)
     private const int Kept = 200;
     private readonly Queue<string> recent = new();
     private readonly object gate = new();
+    private string? file = filePath;
     private bool failedAppend;
 
     public IReadOnlyCollection<string> Recent
@@ -47,11 +48,20 @@ public sealed class Log(string? filePath, bool toStdErr = false)
                 Console.Error.WriteLine(line);
             }
 
-            if (filePath is not null)
+            if (file is not null)
             {
                 // A failed append (a full disk) may have left half a line; the next one starts on its own.
-                failedAppend = !AppendLine(filePath, failedAppend ? "\n" + line : line);
+                failedAppend = !AppendLine(file, failedAppend ? "\n" + line : line);
             }
+        }
+    }
+
+    /// <summary>From now on lines go to standard error and memory only: the file belongs to another copy of the game.</summary>
+    public void LeaveFile()
+    {
+        lock (gate)
+        {
+            file = null;
         }
     }
 
