@@ -27,11 +27,14 @@ public sealed class SaveData : Behaviour
     public int winNumber;
     public int level = 1;
     public bool[] passedLevel = new bool[PlayerLevels.All.Count];
-    public bool[] buyedStickman = NewUnlocks();
+    public bool[] buyedStickman = [];
     public bool canRateGame1 = true;
     public bool canRateGame2 = true;
     public int gamePlayDay;
     public string? lastDate = "";
+
+    /// <summary>The unlock flags a new profile starts with, one per roster class; the manager's builder takes them from the roster.</summary>
+    public bool[] newProfileUnlocks = [];
 
     /// <summary>Calls of <see cref="Save"/> so far, with or without a data directory: what tests count.</summary>
     public int saveCount;
@@ -75,7 +78,7 @@ public sealed class SaveData : Behaviour
 
         castleLevel = 1;
         upgrades.castleLevel = 1;
-        buyedStickman = NewUnlocks();
+        buyedStickman = [.. newProfileUnlocks];
         tankChallange = new bool[3];
         mageChallange = new bool[3];
         giantChallange = new bool[3];
@@ -122,22 +125,24 @@ public sealed class SaveData : Behaviour
         }
     }
 
-    /// <summary>The values a profile starts with before any file exists: those configured on <paramref name="profile"/>, or a new component's.</summary>
-    public static PlayerData NewProfile(SaveData? profile = null)
+    /// <summary>
+    /// The values a profile starts with before any file exists, as configured on
+    /// <paramref name="configured"/>; its unlock flags are the new profile's, one per roster class.
+    /// </summary>
+    public static PlayerData NewProfile(SaveData configured)
     {
-        var configured = new PlayerData();
-        PlayerDataMembers.Capture(profile ?? new SaveData(), configured);
+        var values = new PlayerData();
+        PlayerDataMembers.Capture(configured, values);
+        values.buyedStickman = configured.newProfileUnlocks;
         var fresh = new PlayerData();
         foreach (PlayerDataMember member in PlayerDataMembers.All)
         {
             // Copied, so that playing on the component's own arrays never changes what a new profile is.
-            member.Renew(fresh, configured);
+            member.Renew(fresh, values);
         }
 
         return fresh;
     }
-
-    private static bool[] NewUnlocks() => [true, true, true, false, false, false, false, false, false, false, false];
 
     private void HandOverToChallenges()
     {

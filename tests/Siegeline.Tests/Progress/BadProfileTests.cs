@@ -90,7 +90,7 @@ public sealed class BadProfileTests : IDisposable
     private ProfileFile OneFile()
     {
         var world = new World(new WorldOptions { Services = GameServices.OnDisk(dir.Path, new Log(null), null) });
-        return ProfileFile.For(world, SaveData.NewProfile())!;
+        return ProfileFile.For(world, ProfileDirectory.NewProfile())!;
     }
 
     private static PlayerData Good(Action<PlayerData> change)

@@ -30,7 +30,7 @@ public sealed class ProfileCrashPointTests
                 disk.Materialize(dir, kept, torn);
                 var log = new Log(null);
                 var world = new World(new WorldOptions { Log = log, Services = GameServices.OnDisk(dir, log, null) });
-                PlayerData? loaded = ProfileFile.For(world, SaveData.NewProfile())!.Load();
+                PlayerData? loaded = ProfileFile.For(world, ProfileDirectory.NewProfile())!.Load();
                 world.Shutdown();
 
                 string outcome = $"crash after step {crashAfter} ({disk.Steps[crashAfter - 1]}) in save {inFlight}, {kept} unflushed name changes kept, torn {torn?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "no"}";
@@ -53,7 +53,7 @@ public sealed class ProfileCrashPointTests
         {
             var log = new Log(null);
             var world = new World(new WorldOptions { Log = log, Services = GameServices.OnDisk(dir, log, null, files: disk) });
-            ProfileFile file = ProfileFile.For(world, SaveData.NewProfile())!;
+            ProfileFile file = ProfileFile.For(world, ProfileDirectory.NewProfile())!;
             for (int save = 1; save <= Saves; save++)
             {
                 firstStepOfSave[save - 1] = disk.Steps.Count + 1;
@@ -77,7 +77,7 @@ public sealed class ProfileCrashPointTests
 
     private static PlayerData Record(int save)
     {
-        PlayerData record = SaveData.NewProfile();
+        PlayerData record = ProfileDirectory.NewProfile();
         record.totalKills = save * 100;
         record.lastDate = new string('d', save * 40);
         return record;

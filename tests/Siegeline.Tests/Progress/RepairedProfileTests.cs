@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Progress;
 
@@ -100,8 +101,8 @@ public sealed class RepairedProfileTests : IDisposable
         today.buyedStickman = Unlocked(11, 0, 1, 2, 8);
         dir.WriteMain(today);
 
-        // The larger game's new profile has a twelfth class, free from the start.
-        World world = dir.Start(s => s.buyedStickman = Unlocked(12, 0, 1, 2, 11));
+        // The larger game's twelfth class is free from the start, so its new profiles have it.
+        World world = dir.Start([.. Roster.All, Roster.All[Roster.Spearman] with { Name = "Halberdier", SpawnAction = "SpawnHalberdier", Unlock = UnitUnlock.AtStart }]);
         SaveData save = Profile(world);
 
         Assert.Equal(Unlocked(12, 0, 1, 2, 3, 8, 11), save.buyedStickman);
