@@ -8,7 +8,7 @@ namespace Siegeline.Progress;
 /// </summary>
 public static class PlayerDataMembers
 {
-    public static IReadOnlyList<PlayerDataMember> All { get; } =
+    private static readonly PlayerDataMember[] Rows =
     [
         Int("Level", static d => ref d.Level, static s => ref s.level, static (level, fresh) => Math.Clamp(level, 1, fresh.passedLevel!.Length)),
         Flags("passedLevel", static d => ref d.passedLevel, static s => ref s.passedLevel!),
@@ -30,10 +30,12 @@ public static class PlayerDataMembers
         Int("winNumber", static d => ref d.winNumber, static s => ref s.winNumber),
     ];
 
-    /// <summary>The whole profile into <paramref name="record"/>, sharing its arrays.</summary>
+    public static IReadOnlyList<PlayerDataMember> All => Rows;
+
+    /// <summary>The whole profile into <paramref name="record"/>, sharing its arrays; allocates nothing, as every save runs it.</summary>
     public static void Capture(SaveData profile, PlayerData record)
     {
-        foreach (PlayerDataMember member in All)
+        foreach (PlayerDataMember member in Rows)
         {
             member.Capture(profile, record);
         }
