@@ -4,7 +4,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.Platform;
 
 namespace Siegeline.Progress;
 
@@ -33,6 +32,9 @@ public sealed class Challenges : Behaviour
     public string? lastDate = "";
     public string nowDate = "";
     public ChallengeGoals goals = null!;
+
+    /// <summary>A completed set has unlocked its soldier; raised with the analytics event's name ("UnlockTank").</summary>
+    public event Action<string>? Unlocked;
 
     // The level chosen on the previous frame: a win is only ever credited to the level it was won in.
     private int chosenBefore;
@@ -137,10 +139,7 @@ public sealed class Challenges : Behaviour
             {
                 save.buyedStickman[unlockIndex] = true;
                 save.Save();
-
-                // The analytics tracker on this object reports the object's name as the event.
-                GameObject.Name = eventName;
-                GetComponent<AnalyticsTracker>()?.Fire();
+                Unlocked?.Invoke(eventName);
             }
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;

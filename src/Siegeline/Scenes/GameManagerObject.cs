@@ -32,8 +32,10 @@ public static class GameManagerObject
         upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
-        manager.AddComponent<AnalyticsTracker>();
-        manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
+        AnalyticsTracker tracker = manager.AddComponent<AnalyticsTracker>();
+        Challenges challenges = manager.AddComponent<Challenges>();
+        challenges.goals = ChallengeGoals.Campaign;
+        challenges.Unlocked += tracker.Fire;
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
         manager.AddComponent<GameSettings>();
         manager.AddComponent<RateGame>();

@@ -1,9 +1,9 @@
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 
