@@ -39,7 +39,6 @@ public sealed class ArchitectureTests
         ("Units/EnemyAI.cs", "Battle"),
         ("Units/EnemyAI.cs", "Progress"),
         ("Units/TNTMove.cs", "Progress"),
-        ("Units/TNTMove.cs", "Battle"),
         ("Units/TNTMove.cs", "UI"),
     ];
 
