@@ -53,6 +53,8 @@ public sealed class ArchitectureTests
     [Fact]
     public void Each_room_uses_only_the_rooms_below_it()
     {
+        // A constant leaves no trace in the compiled game; the reader, binding the sources, still sees it.
+        Assert.Contains(GameRooms.Uses, use => use is { File: "Battle/Cannon.cs", To: GameRooms.Names, Name: "Siegeline.Layers.Cannonball" });
         Dictionary<string, int> layerOf = Layers.SelectMany((rooms, layer) => rooms.Select(room => (room, layer))).ToDictionary(p => p.room, p => p.layer);
         Assert.All(GameRooms.Uses.Select(use => use.From).Distinct(), room => Assert.True(layerOf.ContainsKey(room), $"the room {room} has no place among the layers"));
 
@@ -60,7 +62,8 @@ public sealed class ArchitectureTests
         [
             .. GameRooms.Uses
                 .Where(use => layerOf[use.To] >= layerOf[use.From] && !PendingExceptions.Contains((use.File, use.To)))
-                .Select(use => $"{use.File} ({use.From}) uses {use.Name} ({use.To})"),
+                .GroupBy(use => (use.File, use.From, use.To))
+                .Select(uses => $"{uses.Key.File} ({uses.Key.From}) uses {uses.Key.To}: {string.Join(", ", uses.Select(use => use.Name))}"),
         ];
         Assert.True(upward.Length == 0, string.Join(Environment.NewLine, upward));
     }

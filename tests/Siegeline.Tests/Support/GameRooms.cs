@@ -16,7 +16,7 @@ internal static class GameRooms
 
     private static readonly Lazy<List<Use>> Read = new(ReadSources);
 
-    /// <summary>Each file's uses of other rooms, one per room it uses, with the first name seen there.</summary>
+    /// <summary>Each name a file uses from another room, once.</summary>
     public static IReadOnlyList<Use> Uses => Read.Value;
 
     private static List<Use> ReadSources()
@@ -42,7 +42,7 @@ internal static class GameRooms
         Diagnostic[] errors = [.. compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(5)];
         Assert.True(errors.Length == 0, "the game's sources do not bind: " + string.Join("; ", errors.Select(e => e.ToString())));
 
-        var uses = new Dictionary<(string File, string To), Use>();
+        var uses = new HashSet<Use>();
         foreach (SyntaxTree tree in trees.Skip(1))
         {
             SemanticModel model = compilation.GetSemanticModel(tree);
@@ -52,12 +52,12 @@ internal static class GameRooms
             {
                 if (model.GetSymbolInfo(node).Symbol is ISymbol symbol && Home(symbol, compilation.Assembly) is string to && to != from)
                 {
-                    uses.TryAdd((tree.FilePath, to), new Use(from, to, tree.FilePath, symbol.ToDisplayString()));
+                    uses.Add(new Use(from, to, tree.FilePath, symbol.ToDisplayString()));
                 }
             }
         }
 
-        return [.. uses.Values];
+        return [.. uses];
     }
 
     /// <summary>The room a symbol of the game lives in; none for the engine's and the platform's.</summary>
