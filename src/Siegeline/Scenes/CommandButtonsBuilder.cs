@@ -2,9 +2,9 @@ using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Controls;
+using Siegeline.Engine.UI;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
-using Siegeline.Engine.UI;
 using Siegeline.UI;
 
 namespace Siegeline.Scenes;
