@@ -5,14 +5,14 @@ namespace Siegeline.Progress;
 /// <summary>A member of type <typeparamref name="T"/>: its field in the record and in the profile.</summary>
 /// <param name="playable">The nearest value the game can play, given the file's value and a new profile; null keeps any value.</param>
 /// <param name="copy">How a new profile's value is taken without sharing it; null takes it as it is.</param>
-public sealed class PlayerDataMember<T>(string name, FieldOf<PlayerData, T> record, FieldOf<SaveData, T> profile, Func<T, PlayerData, T>? playable = null, Func<T, T>? copy = null)
+public sealed class PlayerDataMember<T>(string name, FieldOf<PlayerData, T> recordField, FieldOf<SaveData, T> profileField, Func<T, PlayerData, T>? playable = null, Func<T, T>? copy = null)
     : PlayerDataMember(name)
 {
-    public ref T Of(PlayerData data) => ref record(data);
+    public ref T Of(PlayerData data) => ref recordField(data);
 
-    public override void Capture(SaveData profile, PlayerData record) => Of(record) = ProfileField(profile);
+    public override void Capture(SaveData profile, PlayerData record) => Of(record) = profileField(profile);
 
-    public override void Restore(PlayerData record, SaveData profile) => ProfileField(profile) = Of(record);
+    public override void Restore(PlayerData record, SaveData profile) => profileField(profile) = Of(record);
 
     public override void Renew(PlayerData record, PlayerData fresh) => Of(record) = copy is null ? Of(fresh) : copy(Of(fresh));
 
@@ -34,8 +34,6 @@ public sealed class PlayerDataMember<T>(string name, FieldOf<PlayerData, T> reco
         value = fitted;
         return what;
     }
-
-    private ref T ProfileField(SaveData data) => ref profile(data);
 
     private static string Describe(T value) => value switch
     {
