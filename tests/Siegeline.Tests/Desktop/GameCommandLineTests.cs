@@ -58,6 +58,10 @@ public sealed class GameCommandLineTests
         { "--screenshot needs --frames: the picture is of the last frame", ["--screenshot", "a.png"] },
         { "--screenshot writes a PNG: give a file name ending in .png, not 'a.jpg'", ["--frames", "5", "--screenshot", "a.jpg"] },
         { "--screenshot is for the window, not for --headless", ["--headless", "--level", "1", "--screenshot", "a.png"] },
+        { "--data-dir needs a value before --autoplay", ["--data-dir", "--autoplay"] },
+        { "--level needs a value before --seed", ["--level", "--seed", "1"] },
+        { "--scene needs a value before -h", ["--scene", "-h"] },
+        { "--data-dir needs a value before --nonsense", ["--headless", "--level", "1", "--data-dir", "--nonsense"] },
     };
 
     [Theory]
