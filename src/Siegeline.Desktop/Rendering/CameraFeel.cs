@@ -66,7 +66,7 @@ public sealed class CameraFeel
         {
             // Unrelated frequencies per axis wander without repeating visibly; no randomness needed.
             float t = shakeClock;
-            jolt = new Vector3(MathF.Sin(t * 41f) + (0.5f * MathF.Sin(t * 67f)), MathF.Sin(t * 53f) + (0.5f * MathF.Sin(t * 29f)), 0f) * (MathF.Min(shake, MostShake) / 1.5f);
+            jolt = new Vector3(MathF.Sin(t * 41f) + (0.5f * MathF.Sin(t * 67f)), MathF.Sin(t * 53f) + (0.5f * MathF.Sin(t * 29f)), 0f) * (MathF.Min(shake, MostShake) / (1.5f * MathF.Sqrt(2f)));
         }
 
         return (position + positionLag + jolt, Vector3.Normalize(forward + forwardLag));
