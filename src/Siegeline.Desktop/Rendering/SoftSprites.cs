@@ -65,8 +65,12 @@ public sealed class SoftSprites : IDisposable
         float along = MathF.Max(width, depth) + lean;
         float side = MathF.Min(width, depth);
         Vector3 centre = foot + new Vector3(flat.X * lean * 0.5f, 0.03f, flat.Y * lean * 0.5f);
-        Add(SpriteBlend.Shadow, new EngineColor(0f, 0f, 0f, darkness), Matrix4x4.CreateScale(along, 1f, side) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre));
+        AddOnGround(SpriteBlend.Shadow, centre, new Vector2(along, side), yaw, new EngineColor(0f, 0f, 0f, darkness));
     }
+
+    /// <summary>A sprite lying flat at <paramref name="centre"/>, <paramref name="size"/> metres across (x by z) before it is turned by <paramref name="yaw"/> radians.</summary>
+    public void AddOnGround(SpriteBlend blend, Vector3 centre, Vector2 size, float yaw, EngineColor color) =>
+        Add(blend, color, Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre));
 
     /// <summary>Draws and forgets one kind; smoke is lit with <paramref name="light"/>. Call inside BeginMode3D.</summary>
     public void Flush(SpriteBlend blend, Vector3 light)

@@ -202,15 +202,22 @@ public sealed class WorldRenderer : IDisposable
         return figureCount;
     }
 
-    /// <summary>The brightest flash lights the scene; every flash shakes the view, less the farther it is.</summary>
+    /// <summary>
+    /// The brightest flash lights the scene; every flash shakes the view, less the farther it is,
+    /// and lights the ground under it (the ground's few big faces cannot show a light that is lit
+    /// per corner).
+    /// </summary>
     private void Lit(Flash flash, Vector3 eye)
     {
+        Vector3 at = flash.Transform.Position;
+        sprites.AddOnGround(SpriteBlend.Glow, at with { Y = 0.05f }, new Vector2(flash.Range * 1.4f), 0f, flash.Color with { A = MathF.Min(1f, 0.35f * flash.Intensity) });
+
         if (brightest is null || flash.Intensity > brightest.Intensity)
         {
             brightest = flash;
         }
 
-        float distance = Vector3.Distance(flash.Transform.Position, eye);
+        float distance = Vector3.Distance(at, eye);
         shake += flash.Shake * flash.Intensity / (1f + (distance / 12f));
     }
 
