@@ -1,14 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.Progress;
 
 namespace Siegeline.Units;
 
@@ -19,7 +16,6 @@ namespace Siegeline.Units;
 /// </summary>
 public sealed class EnemyAI : Behaviour
 {
-    public const float RemoveAfterDeath = 1.5f;
     private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
 
     public int enemyNumber;
@@ -37,12 +33,10 @@ public sealed class EnemyAI : Behaviour
     public Image healthBar = null!;
     public bool isAssassin;
     public bool attacking;
-    private bool dieMoment = true;
     private float dist;
     public int attackRnd;
     private Vector3 destination;
     private HealthStats health = null!;
-    private EnemySpawn spawner = null!;
 
     // Archers carry no blade: theirs are never armed.
     private HandBlades blades;
@@ -61,24 +55,25 @@ public sealed class EnemyAI : Behaviour
         anim = GetComponent<Animator>()!;
         agent = GetComponent<NavMeshAgent>()!;
         health = GetComponent<HealthStats>()!;
+        health.Died += Die;
         health.curHealth = health.maxHealth;
         blades = HandBlades.Of(myWeapon, secondWeapon);
-        spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
-        spawner.stickNumber++;
-        spawner.stickmanNumber[enemyNumber]++;
+        ArmyRoll.Of(World).Join(GameObject);
         attackRnd = Random.Range(0, 2);
     }
 
     protected override void Update()
     {
         healthBar.FillAmount = health.curHealth / health.maxHealth;
-        if (health.curHealth <= 0f)
-        {
-            Die();
-        }
-
         if (health.death)
         {
+            // Every frame while dead: a target found after the death is let go again.
+            if (!isRanged)
+            {
+                blades.Arm(false);
+                TNTMove.Release(target, Tags.FriendlyTNT);
+            }
+
             return;
         }
 
@@ -133,23 +128,12 @@ public sealed class EnemyAI : Behaviour
         DropDeadTarget();
     }
 
-    private void Die()
+    private void Die(HealthStats _)
     {
-        health.death = true;
         anim.SetBool(AnimatorParameters.DyingId, true);
         physicsCollider.Enabled = false;
         agent.IsStopped = true;
-        if (!isRanged)
-        {
-            blades.Arm(false);
-            TNTMove.Release(target, Tags.FriendlyTNT);
-        }
-
-        if (dieMoment)
-        {
-            StartCoroutine(DestroySelf());
-            dieMoment = false;
-        }
+        StartCoroutine(DestroySelf());
     }
 
     private void DropDeadTarget()
@@ -257,23 +241,5 @@ public sealed class EnemyAI : Behaviour
         }
     }
 
-    private IEnumerator DestroySelf()
-    {
-        spawner.stickNumber--;
-        spawner.stickmanNumber[enemyNumber]--;
-        Challenges challenges = FindWithTag(Tags.GameManager)!.GetComponent<Challenges>()!;
-        challenges.IncreaseTotalKills();
-        if (isRanged)
-        {
-            challenges.IncreaseArcherKills();
-        }
-
-        if (isAssassin)
-        {
-            challenges.IncreaseAssassinKills();
-        }
-
-        yield return Wait.Seconds(RemoveAfterDeath);
-        Destroy(GameObject);
-    }
+    private IEnumerator DestroySelf() => ArmyRoll.Removal(this);
 }

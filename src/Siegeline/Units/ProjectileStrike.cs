@@ -47,7 +47,7 @@ public static class ProjectileStrike
             return;
         }
 
-        health.curHealth -= power;
+        health.Hurt(power);
         if (applyBleed && !health.bleed)
         {
             health.StartCoroutine(health.Bleeding());
@@ -85,7 +85,7 @@ public static class ProjectileStrike
             {
                 if (Vector3.Distance(unit.Transform.Position, centre) < range && unit.GetComponent<HealthStats>() is { } health)
                 {
-                    health.curHealth -= power;
+                    health.Hurt(power);
                 }
             }
         }

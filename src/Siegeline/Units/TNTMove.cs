@@ -22,7 +22,6 @@ public sealed class TNTMove : Behaviour
 {
     public const float FuseRange = 7.0f;
     public const float FuseSeconds = 6.0f;
-    public const float RemoveAfterDeath = 1.5f;
     public const float BannerDelay = 1f;
     public const float MenuDelay = 5f;
 
@@ -42,7 +41,6 @@ public sealed class TNTMove : Behaviour
     private GameObject manager = null!;
     private float navSpeed;
     private HealthStats health = null!;
-    private bool removalStarted;
     private bool blasted;
 
     private bool Victorious => targetTag == Tags.EnemyCastle;
@@ -53,6 +51,7 @@ public sealed class TNTMove : Behaviour
         anim = GetComponent<Animator>()!;
         aSource = GetComponent<AudioSource>()!;
         health = GetComponent<HealthStats>()!;
+        health.Died += Die;
         health.curHealth = health.maxHealth;
         target = FindWithTag(targetTag)!.Transform;
         caution.SetActive(false);
@@ -70,11 +69,6 @@ public sealed class TNTMove : Behaviour
         if (blasted)
         {
             return;
-        }
-
-        if (health.curHealth <= 0f)
-        {
-            Die();
         }
 
         anim.SetBool(AnimatorParameters.WalkingId, agent.Velocity.LengthSquared() >= 0.1f);
@@ -97,9 +91,13 @@ public sealed class TNTMove : Behaviour
         }
     }
 
-    private void Die()
+    private void Die(HealthStats _)
     {
-        health.death = true;
+        if (blasted)
+        {
+            return;
+        }
+
         physicsCollider.Enabled = false;
         anim.SetBool(AnimatorParameters.DyingId, true);
         agent.Enabled = false;
@@ -109,23 +107,10 @@ public sealed class TNTMove : Behaviour
             control.controlledUnit = null;
         }
 
-        if (!removalStarted)
-        {
-            removalStarted = true;
-            StartCoroutine(DestroySelf());
-        }
+        StartCoroutine(DestroySelf());
     }
 
-    private IEnumerator DestroySelf()
-    {
-        yield return Wait.Seconds(RemoveAfterDeath);
-        if (targetTag == Tags.Castle)
-        {
-            manager.GetComponent<Challenges>()!.IncreaseTNTKills();
-        }
-
-        Destroy(GameObject);
-    }
+    private IEnumerator DestroySelf() => ArmyRoll.Removal(this);
 
     private IEnumerator Explosion()
     {
@@ -187,12 +172,12 @@ public sealed class TNTMove : Behaviour
         GameObject? bomber = FindWithTag(bomberTag);
         if (bomber is not null)
         {
-            bomber.GetComponent<HealthStats>()!.curHealth = 0f;
+            bomber.GetComponent<HealthStats>()!.Kill();
         }
 
         foreach (GameObject soldier in World.TaggedView(soldierTag))
         {
-            soldier.GetComponent<HealthStats>()!.curHealth = 0f;
+            soldier.GetComponent<HealthStats>()!.Kill();
         }
     }
 

@@ -55,7 +55,7 @@ public sealed class Weapon : Behaviour
             return;
         }
 
-        health.curHealth -= power;
+        health.Hurt(power);
         hittedObject = victim;
         if (aSource is not null && hitSound is not null)
         {
