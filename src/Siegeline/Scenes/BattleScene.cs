@@ -21,7 +21,6 @@ public static class BattleScene
     public static void Build(World world)
     {
         GameManagerObject.Ensure(world);
-        ArmyCounts.Keep(world);
         world.Navigation.ClearObstacles();
         world.Navigation.AreaMin = new Vector2(Battlefield.MinX, Battlefield.MinZ);
         world.Navigation.AreaMax = new Vector2(Battlefield.MaxX, Battlefield.MaxZ);

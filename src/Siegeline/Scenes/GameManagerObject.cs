@@ -41,6 +41,10 @@ public static class GameManagerObject
         manager.AddComponent<KeyBindings>();
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
+
+        // What listens to the battles for as long as the world lives, as the manager does.
+        ArmyCounts.Keep(world);
+        TutorialHooks.Listen(world);
         return manager;
     }
 }

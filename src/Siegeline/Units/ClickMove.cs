@@ -8,7 +8,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using Siegeline.UI;
 
 namespace Siegeline.Units;
 
@@ -61,11 +60,7 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            if (TutorialSteps.TutorialAt(World, 3) is { } tutorial)
-            {
-                tutorial.NextTutorial();
-            }
-
+            BattleCues.Of(World).TapSoldier();
             ControlUnit control = Control();
             if (controlling)
             {

@@ -10,8 +10,7 @@ public sealed class ControlUnit : Behaviour
 
     public void StopControlUnit()
     {
-        TutorialSteps.TutorialAt(World, 4)?.NextTutorial();
-
+        BattleCues.Of(World).StopControl();
         if (controlledUnit)
         {
             ClickMove unit = controlledUnit!.GetComponent<ClickMove>()!;

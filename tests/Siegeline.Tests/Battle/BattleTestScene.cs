@@ -27,7 +27,6 @@ internal sealed class BattleTestScene
         var log = new Log(null);
         World = new World(new WorldOptions { Seed = seed, Log = log, Services = GameServices.InMemory(log, clock) });
         Manager = GameManagerObject.Build(World);
-        ArmyCounts.Keep(World);
         Manager.GetComponent<LoadingLevel>()!.levelName = level;
         Save = Manager.GetComponent<SaveData>()!;
         Challenges = Manager.GetComponent<Challenges>()!;
