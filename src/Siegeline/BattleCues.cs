@@ -27,6 +27,12 @@ public sealed class BattleCues
     /// <summary>The player pressed the stop-control button, whether or not a soldier was controlled.</summary>
     public event Action? ControlStopped;
 
+    /// <summary>Whether a soldier is under direct control: said every frame, and at once when control stops.</summary>
+    public event Action<bool>? ControlHeld;
+
+    /// <summary>A bomber has blown up a castle: the battle is decided.</summary>
+    public event Action? CastleFell;
+
     /// <summary>
     /// The hold a lesson puts on the first three roster classes (swordsman, archer, bomber), asked
     /// at every spawn request; none when nothing is taught.
@@ -47,4 +53,8 @@ public sealed class BattleCues
     public void TapSoldier() => SoldierTapped?.Invoke();
 
     public void StopControl() => ControlStopped?.Invoke();
+
+    public void HoldControl(bool held) => ControlHeld?.Invoke(held);
+
+    public void FellCastle() => CastleFell?.Invoke();
 }

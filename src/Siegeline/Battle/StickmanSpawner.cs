@@ -6,7 +6,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.UI;
 
 namespace Siegeline.Battle;
 

@@ -45,6 +45,7 @@ public static class GameManagerObject
         // What listens to the battles for as long as the world lives, as the manager does.
         ArmyCounts.Keep(world);
         TutorialHooks.Listen(world);
+        BattleHudHooks.Listen(world);
         return manager;
     }
 }

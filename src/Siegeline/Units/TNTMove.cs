@@ -10,7 +10,6 @@ using Siegeline.Engine.Physics;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.UI;
 
 namespace Siegeline.Units;
 
@@ -142,7 +141,7 @@ public sealed class TNTMove : Behaviour
             StartCoroutine(GameEndDefeat());
         }
 
-        FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
+        BattleCues.Of(World).FellCastle();
         FindWithTag(targetTag)!.GetComponent<Castle>()!.Destruct();
         anim.SetBool(AnimatorParameters.ExplodingId, true);
         if (explodeSound is not null)
