@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -9,7 +8,8 @@ namespace Siegeline.Units;
 /// <summary>
 /// A friendly soldier's fighting: it keeps its target until the target dies (or leaves a ranged
 /// soldier's range), closes in and swings one of two attacks at random with its blades armed,
-/// or stands and shoots; a melee soldier holds up an enemy bomber it engages.
+/// or stands and shoots; a melee soldier holds up an enemy bomber it engages. A retreating
+/// soldier never reaches its foe and drops any attack it was playing.
 /// </summary>
 public sealed class Attack : Behaviour
 {
@@ -30,22 +30,10 @@ public sealed class Attack : Behaviour
     private HandBlades blades;
 
     /// <summary>The animation event of the archers' shot.</summary>
-    public void FireArrow()
-    {
-        if (target)
-        {
-            myWeapon.GetComponent<RangedWeapon>()!.SpawnArrow(target!.Transform);
-        }
-    }
+    public void FireArrow() => Engagement.Fire(myWeapon, target, magic: false);
 
     /// <summary>The animation event of the mages' cast.</summary>
-    public void FireMagic()
-    {
-        if (target)
-        {
-            myWeapon.GetComponent<RangedWeapon>()!.SpawnMagic(target!.Transform);
-        }
-    }
+    public void FireMagic() => Engagement.Fire(myWeapon, target, magic: true);
 
     protected override void Awake()
     {
@@ -65,20 +53,11 @@ public sealed class Attack : Behaviour
     {
         if (health.death)
         {
-            if (!isRanged)
-            {
-                blades.Arm(false);
-                TNTMove.Release(target, Tags.EnemyTNT);
-            }
-
+            Engagement.LetGo(isRanged, blades, target, Side.Player);
             return;
         }
 
-        if (target && target!.GetComponent<HealthStats>()!.death)
-        {
-            target = null;
-        }
-
+        target = Engagement.Living(target);
         if (!isRanged)
         {
             attacking = SwingAnimation.Swinging(anim);
@@ -92,66 +71,31 @@ public sealed class Attack : Behaviour
         }
         else
         {
-            LeaveAttackStates();
+            SwingAnimation.LeaveAttackStates(anim);
             agent.IsStopped = false;
         }
 
         if (move.moveBack)
         {
-            LeaveAttackStates();
+            SwingAnimation.LeaveAttackStates(anim);
         }
     }
 
     private void Engage(GameObject foe)
     {
-        TNTMove? bomber = foe.CompareTag(Tags.Enemy) ? null : foe.GetComponent<TNTMove>();
-        Vector3 aim = bomber is null ? foe.Transform.Position : bomber.targetPivot.Position;
+        Vector3 aim = Engagement.Aim(foe, Side.Player, isRanged);
         dist = Vector3.Distance(Transform.Position, aim);
-        if (bomber is not null && !isRanged)
+        if (!isRanged)
         {
-            bomber.slowing = true;
+            Engagement.Fight(this, anim, agent, blades, foe, aim, dist, mayReach: !move.moveBack, attacking, ref attackRnd);
         }
-
-        if (isRanged)
+        else if (dist > shotRange)
         {
-            if (dist > shotRange)
-            {
-                target = null;
-                return;
-            }
-
-            Transform.LookAt(foe.Transform.Position);
-            agent.IsStopped = true;
-            anim.SetBool(AnimatorParameters.AttackingId, true);
-            return;
+            target = null;
         }
-
-        agent.SetDestination(aim);
-        float reach = agent.StoppingDistance + MeleeRules.ReachSlack;
-        bool inReach = dist <= reach && agent.RemainingDistance <= reach && !move.moveBack;
-        if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
+        else
         {
-            attackRnd = SwingAnimation.SwingAt(anim, Transform, foe.Transform.Position, attackRnd, Random, Time.DeltaTime);
-            blades.Arm(true);
-        }
-        else if (!inReach && !attacking)
-        {
-            // While a swing is still playing the blades stay armed.
-            blades.Arm(false);
-        }
-    }
-
-    private void LeaveAttackStates()
-    {
-        AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
-        if (state.IsName(AnimatorStates.Attack))
-        {
-            anim.SetBool(AnimatorParameters.AttackingId, false);
-        }
-
-        if (state.IsName(AnimatorStates.Attack2))
-        {
-            anim.SetBool(AnimatorParameters.Attacking2Id, false);
+            Engagement.Shoot(this, agent, anim, foe);
         }
     }
 }

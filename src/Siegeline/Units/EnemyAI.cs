@@ -34,6 +34,9 @@ public sealed class EnemyAI : Behaviour
     public bool isAssassin;
     public bool attacking;
     private float dist;
+
+    // Where the target was measured to this frame: a bomber's pivot in place of the bomber.
+    private Vector3 aim;
     public int attackRnd;
     private Vector3 destination;
     private HealthStats health = null!;
@@ -42,13 +45,7 @@ public sealed class EnemyAI : Behaviour
     private HandBlades blades;
 
     /// <summary>The archers' attack animation event.</summary>
-    public void FireArrow()
-    {
-        if (target)
-        {
-            myWeapon.GetComponent<RangedWeapon>()!.SpawnArrow(target!.Transform);
-        }
-    }
+    public void FireArrow() => Engagement.Fire(myWeapon, target, magic: false);
 
     protected override void Start()
     {
@@ -68,31 +65,15 @@ public sealed class EnemyAI : Behaviour
         if (health.death)
         {
             // Every frame while dead: a target found after the death is let go again.
-            if (!isRanged)
-            {
-                blades.Arm(false);
-                TNTMove.Release(target, Tags.FriendlyTNT);
-            }
-
+            Engagement.LetGo(isRanged, blades, target, Side.Enemy);
             return;
         }
 
         Vector3 position = Transform.Position;
         if (target)
         {
-            if (target!.CompareTag(Tags.Friendly))
-            {
-                dist = Vector3.Distance(position, target.Transform.Position);
-            }
-            else
-            {
-                TNTMove bomber = target.GetComponent<TNTMove>()!;
-                dist = Vector3.Distance(position, bomber.targetPivot.Position);
-                if (!isRanged)
-                {
-                    bomber.slowing = true;
-                }
-            }
+            aim = Engagement.Aim(target!, Side.Enemy, isRanged);
+            dist = Vector3.Distance(position, aim);
         }
 
         if (!isRanged)
@@ -104,7 +85,7 @@ public sealed class EnemyAI : Behaviour
             target = null;
         }
 
-        DropDeadTarget();
+        target = Engagement.Living(target);
         if (agent.IsStopped)
         {
             anim.SetBool(AnimatorParameters.WalkingId, false);
@@ -125,7 +106,7 @@ public sealed class EnemyAI : Behaviour
 
         Fight();
         Arrive();
-        DropDeadTarget();
+        target = Engagement.Living(target);
     }
 
     private void Die(HealthStats _)
@@ -134,14 +115,6 @@ public sealed class EnemyAI : Behaviour
         physicsCollider.Enabled = false;
         agent.IsStopped = true;
         StartCoroutine(DestroySelf());
-    }
-
-    private void DropDeadTarget()
-    {
-        if (target && target!.GetComponent<HealthStats>()!.death)
-        {
-            target = null;
-        }
     }
 
     // One advance or retreat point is drawn per order; it is re-applied every frame the order lasts.
@@ -179,46 +152,32 @@ public sealed class EnemyAI : Behaviour
     {
         if (!target)
         {
-            string state = anim.GetCurrentAnimatorStateInfo(0).Name;
-            if (state == AnimatorStates.Walk)
+            if (anim.GetCurrentAnimatorStateInfo(0).IsName(AnimatorStates.Walk))
             {
                 anim.SetBool(AnimatorParameters.WalkingId, false);
             }
-            else if (state == AnimatorStates.Attack)
-            {
-                anim.SetBool(AnimatorParameters.AttackingId, false);
-            }
-            else if (state == AnimatorStates.Attack2)
-            {
-                anim.SetBool(AnimatorParameters.Attacking2Id, false);
-            }
 
+            SwingAnimation.LeaveAttackStates(anim);
             agent.IsStopped = false;
             return;
         }
 
         if (isRanged)
         {
-            agent.IsStopped = true;
-            Transform.LookAt(target!.Transform.Position);
-            anim.SetBool(AnimatorParameters.AttackingId, true);
+            Engagement.Shoot(this, agent, anim, target!);
             return;
         }
 
-        Vector3 aim = target!.CompareTag(Tags.Friendly) ? target.Transform.Position : target.GetComponent<TNTMove>()!.targetPivot.Position;
-        agent.SetDestination(aim);
-        float reach = agent.StoppingDistance + MeleeRules.ReachSlack;
-        bool inReach = dist <= reach && agent.RemainingDistance <= reach;
-        if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
+        // Unlike the player's soldiers, an enemy shows its walk by its fight: still while it
+        // swings, walking while it closes in.
+        switch (Engagement.Fight(this, anim, agent, blades, target!, aim, dist, mayReach: true, attacking, ref attackRnd))
         {
-            anim.SetBool(AnimatorParameters.WalkingId, false);
-            attackRnd = SwingAnimation.SwingAt(anim, Transform, target.Transform.Position, attackRnd, Random, Time.DeltaTime);
-            blades.Arm(true);
-        }
-        else if (!inReach && !attacking)
-        {
-            blades.Arm(false);
-            anim.SetBool(AnimatorParameters.WalkingId, true);
+            case Engagement.Melee.Swinging:
+                anim.SetBool(AnimatorParameters.WalkingId, false);
+                break;
+            case Engagement.Melee.Closing when !attacking:
+                anim.SetBool(AnimatorParameters.WalkingId, true);
+                break;
         }
     }
 
