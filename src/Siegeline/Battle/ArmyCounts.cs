@@ -11,18 +11,8 @@ namespace Siegeline.Battle;
 /// </summary>
 public static class ArmyCounts
 {
-    private static readonly PerWorld<Action<GameObject>> Listening = new();
-
-    /// <summary>Starts counting in this world; once is enough, whatever scenes follow.</summary>
-    public static void Keep(World world)
-    {
-        if (Listening[world] is null)
-        {
-            Action<GameObject> countIn = soldier => CountIn(world, soldier);
-            Listening[world] = countIn;
-            ArmyRoll.Of(world).Joined += countIn;
-        }
-    }
+    /// <summary>Starts counting in this world, whatever scenes follow.</summary>
+    public static void Keep(World world) => ArmyRoll.Of(world).Joined += soldier => CountIn(world, soldier);
 
     private static void CountIn(World world, GameObject soldier)
     {

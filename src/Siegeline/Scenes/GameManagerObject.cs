@@ -51,11 +51,7 @@ public static class GameManagerObject
         manager.AddComponent<ArmyRoster>().classes = roster;
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
-
-        // What listens to the battles for as long as the world lives, as the manager does.
-        ArmyCounts.Keep(world);
-        TutorialHooks.Listen(world);
-        BattleHudHooks.Listen(world);
+        BattleListeners.Install(world);
         return manager;
     }
 }

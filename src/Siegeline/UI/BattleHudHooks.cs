@@ -1,5 +1,4 @@
 using Siegeline.Engine;
-using Siegeline.Engine.Objects;
 
 namespace Siegeline.UI;
 
@@ -9,18 +8,10 @@ namespace Siegeline.UI;
 /// </summary>
 public static class BattleHudHooks
 {
-    private static readonly PerWorld<BattleCues> Listening = new();
-
-    /// <summary>Listens in this world; once is enough, whatever scenes follow.</summary>
+    /// <summary>Listens in this world, whatever scenes follow.</summary>
     public static void Listen(World world)
     {
-        if (Listening[world] is not null)
-        {
-            return;
-        }
-
         BattleCues cues = BattleCues.Of(world);
-        Listening[world] = cues;
         cues.ControlHeld += held => world.FindWithTag(Tags.MainCamera)!.GetComponent<CameraMove>()!.canMove = !held;
         cues.CastleFell += () => world.FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
     }

@@ -1,6 +1,5 @@
 using Siegeline.Content;
 using Siegeline.Engine;
-using Siegeline.Engine.Objects;
 
 namespace Siegeline.UI;
 
@@ -19,18 +18,10 @@ public static class TutorialHooks
     /// <summary>The tutorial steps during which the enemy holds back in level 1.</summary>
     public const int LastHoldingStep = 5;
 
-    private static readonly PerWorld<BattleCues> Listening = new();
-
-    /// <summary>Listens in this world; once is enough, whatever scenes follow.</summary>
+    /// <summary>Listens in this world, whatever scenes follow.</summary>
     public static void Listen(World world)
     {
-        if (Listening[world] is not null)
-        {
-            return;
-        }
-
         BattleCues cues = BattleCues.Of(world);
-        Listening[world] = cues;
         cues.SpawnAsked += index => SpawnAsked(world, index);
         cues.SpawnHeld += _ => Lesson(world)?.GetComponent<TutorialHoldHint>()?.Show();
         cues.AttackOrdered += () => Advance(world, AttackStep);
