@@ -11,7 +11,7 @@ namespace Siegeline.Units;
 /// or stands and shoots; a melee soldier holds up an enemy bomber it engages. A retreating
 /// soldier never reaches its foe and drops any attack it was playing.
 /// </summary>
-public sealed class Attack : Behaviour
+public sealed class Attack : Behaviour, IFighter
 {
     private Animator anim = null!;
     internal NavMeshAgent agent = null!;
@@ -28,6 +28,14 @@ public sealed class Attack : Behaviour
 
     // Ranged soldiers carry no blade: theirs are never armed.
     private HandBlades blades;
+
+    GameObject? IFighter.Target
+    {
+        get => target;
+        set => target = value;
+    }
+
+    bool IFighter.Attacking => attacking;
 
     /// <summary>The animation event of the archers' shot.</summary>
     public void FireArrow() => Engagement.Fire(myWeapon, target, magic: false);

@@ -14,7 +14,7 @@ namespace Siegeline.Units;
 /// and fights its target, drives its animations and health bar, dies, counts itself in the
 /// enemy spawner and reports its kill.
 /// </summary>
-public sealed class EnemyAI : Behaviour
+public sealed class EnemyAI : Behaviour, IFighter
 {
     private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
 
@@ -43,6 +43,14 @@ public sealed class EnemyAI : Behaviour
 
     // Archers carry no blade: theirs are never armed.
     private HandBlades blades;
+
+    GameObject? IFighter.Target
+    {
+        get => target;
+        set => target = value;
+    }
+
+    bool IFighter.Attacking => attacking;
 
     /// <summary>The archers' attack animation event.</summary>
     public void FireArrow() => Engagement.Fire(myWeapon, target, magic: false);

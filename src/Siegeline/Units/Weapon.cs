@@ -36,13 +36,13 @@ public sealed class Weapon : Behaviour
             aSource.Pitch = World.CosmeticRandom.Range(0.9f, 1.1f);
         }
 
-        (string soldier, string bomber) = againstEnemy ? (Tags.Enemy, Tags.EnemyTNT) : (Tags.Friendly, Tags.FriendlyTNT);
-        if (victim.CompareTag(soldier))
+        Side victims = ProjectileStrike.Victims(againstEnemy);
+        if (victim.CompareTag(victims.Soldier))
         {
             Hit(victim);
         }
 
-        if (victim.CompareTag(bomber))
+        if (victim.CompareTag(victims.Bomber))
         {
             Hit(victim);
         }
