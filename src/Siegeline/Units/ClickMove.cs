@@ -20,7 +20,6 @@ public sealed class ClickMove : Behaviour
 {
     private const float SteerRayLength = 100f;
     private static readonly int SteerMask = ~(1 << PhysicsWorld.IgnoreRaycastLayer);
-    private static readonly Vector3 FacingEnemy = new(0f, 90f, 0f);
 
     public GameObject? target;
     public GameObject stickSelection = null!;
@@ -137,7 +136,7 @@ public sealed class ClickMove : Behaviour
 
         if (!attack.attacking && !mWalking && !target)
         {
-            Transform.EulerAngles = FacingEnemy;
+            Transform.Rotation = Side.Player.IdleFacing;
         }
 
         if (agent.IsStopped)
@@ -149,7 +148,7 @@ public sealed class ClickMove : Behaviour
             mWalking = false;
             if (!attack.target)
             {
-                Transform.EulerAngles = FacingEnemy;
+                Transform.Rotation = Side.Player.IdleFacing;
             }
         }
         else if (!attack.attacking)

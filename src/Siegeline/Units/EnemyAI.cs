@@ -16,7 +16,6 @@ namespace Siegeline.Units;
 /// </summary>
 public sealed class EnemyAI : Behaviour, IFighter
 {
-    private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
 
     public int enemyNumber;
     private Animator anim = null!;
@@ -196,7 +195,7 @@ public sealed class EnemyAI : Behaviour, IFighter
             anim.SetBool(AnimatorParameters.WalkingId, false);
             if (!target)
             {
-                Transform.Rotation = FacingPlayer;
+                Transform.Rotation = Side.Enemy.IdleFacing;
             }
         }
         else if (!agent.IsStopped)
