@@ -1,8 +1,8 @@
+using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using Siegeline.Battle;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 
