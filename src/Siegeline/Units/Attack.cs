@@ -11,37 +11,20 @@ namespace Siegeline.Units;
 /// or stands and shoots; a melee soldier holds up an enemy bomber it engages. A retreating
 /// soldier never reaches its foe and drops any attack it was playing.
 /// </summary>
-public sealed class Attack : Behaviour, IFighter
+public sealed class Attack : Fighter
 {
-    private Animator anim = null!;
-    internal NavMeshAgent agent = null!;
-    public GameObject? target;
-    public GameObject myWeapon = null!;
-    public GameObject? secondWeapon;
-    public bool isRanged;
-    public float shotRange;
-    public bool attacking;
-    private float dist;
-    public int attackRnd;
-    private HealthStats health = null!;
     private ClickMove move = null!;
 
-    // Ranged soldiers carry no blade: theirs are never armed.
-    private HandBlades blades;
+    protected override Side Side => Side.Player;
 
-    GameObject? IFighter.Target
+    /// <summary>The animation event of the mages' cast: a bolt at the target, if there is one.</summary>
+    public void FireMagic()
     {
-        get => target;
-        set => target = value;
+        if (target)
+        {
+            myWeapon.GetComponent<RangedWeapon>()!.SpawnMagic(target!.Transform);
+        }
     }
-
-    bool IFighter.Attacking => attacking;
-
-    /// <summary>The animation event of the archers' shot.</summary>
-    public void FireArrow() => Engagement.Fire(myWeapon, target, magic: false);
-
-    /// <summary>The animation event of the mages' cast.</summary>
-    public void FireMagic() => Engagement.Fire(myWeapon, target, magic: true);
 
     protected override void Awake()
     {
@@ -61,11 +44,11 @@ public sealed class Attack : Behaviour, IFighter
     {
         if (health.death)
         {
-            Engagement.LetGo(isRanged, blades, target, Side.Player);
+            LetGo();
             return;
         }
 
-        target = Engagement.Living(target);
+        DropDeadTarget();
         if (!isRanged)
         {
             attacking = SwingAnimation.Swinging(anim);
@@ -91,11 +74,11 @@ public sealed class Attack : Behaviour, IFighter
 
     private void Engage(GameObject foe)
     {
-        Vector3 aim = Engagement.Aim(foe, Side.Player, isRanged);
+        Vector3 aim = Aim(foe);
         dist = Vector3.Distance(Transform.Position, aim);
         if (!isRanged)
         {
-            Engagement.Fight(this, anim, agent, blades, foe, aim, dist, mayReach: !move.moveBack, attacking, ref attackRnd);
+            Fight(foe, aim, mayReach: !move.moveBack);
         }
         else if (dist > shotRange)
         {
@@ -103,7 +86,7 @@ public sealed class Attack : Behaviour, IFighter
         }
         else
         {
-            Engagement.Shoot(this, agent, anim, foe);
+            Shoot(foe);
         }
     }
 }

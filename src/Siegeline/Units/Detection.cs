@@ -2,26 +2,24 @@ using Siegeline.Engine.Objects;
 
 namespace Siegeline.Units;
 
-/// <summary>The sight of a soldier of the player's: it takes no offer while it swings, retreats or already has a target.</summary>
+/// <summary>The sight of a soldier of the player's: a retreat keeps it from looking, and a foe it takes is its movement's target too.</summary>
 public sealed class Detection : Sight
 {
-    private Attack attack = null!;
     private ClickMove move = null!;
 
     protected override Side Side => Side.Player;
 
-    protected override bool Looking => !attack.attacking && !move.moveBack && !attack.target;
+    protected override bool Kept => move.moveBack;
 
     protected override void Start()
     {
-        attack = main.GetComponent<Attack>()!;
         move = main.GetComponent<ClickMove>()!;
         base.Start();
     }
 
     protected override void Take(GameObject foe)
     {
-        attack.target = foe;
+        base.Take(foe);
         move.target = foe;
     }
 }

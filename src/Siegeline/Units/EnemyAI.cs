@@ -11,48 +11,24 @@ namespace Siegeline.Units;
 
 /// <summary>
 /// Everything an enemy soldier does: follows the enemy army's advance and retreat orders, keeps
-/// and fights its target, drives its animations and health bar, dies, counts itself in the
-/// enemy spawner and reports its kill.
+/// and fights its target (the fighting as every soldier does, <see cref="Fighter"/>), drives its
+/// animations and health bar, takes the field on the army roll, and dies.
 /// </summary>
-public sealed class EnemyAI : Behaviour, IFighter
+public sealed class EnemyAI : Fighter
 {
-
     public int enemyNumber;
-    private Animator anim = null!;
-    internal NavMeshAgent agent = null!;
     public Collider physicsCollider = null!;
     public bool moveForward;
     public bool moveBack;
     public bool moveRandom;
-    public bool isRanged;
-    public float shotRange;
-    public GameObject myWeapon = null!;
-    public GameObject? secondWeapon;
-    public GameObject? target;
     public Image healthBar = null!;
     public bool isAssassin;
-    public bool attacking;
-    private float dist;
 
     // Where the target was measured to this frame: a bomber's pivot in place of the bomber.
     private Vector3 aim;
-    public int attackRnd;
     private Vector3 destination;
-    private HealthStats health = null!;
 
-    // Archers carry no blade: theirs are never armed.
-    private HandBlades blades;
-
-    GameObject? IFighter.Target
-    {
-        get => target;
-        set => target = value;
-    }
-
-    bool IFighter.Attacking => attacking;
-
-    /// <summary>The archers' attack animation event.</summary>
-    public void FireArrow() => Engagement.Fire(myWeapon, target, magic: false);
+    protected override Side Side => Side.Enemy;
 
     protected override void Start()
     {
@@ -72,14 +48,14 @@ public sealed class EnemyAI : Behaviour, IFighter
         if (health.death)
         {
             // Every frame while dead: a target found after the death is let go again.
-            Engagement.LetGo(isRanged, blades, target, Side.Enemy);
+            LetGo();
             return;
         }
 
         Vector3 position = Transform.Position;
         if (target)
         {
-            aim = Engagement.Aim(target!, Side.Enemy, isRanged);
+            aim = Aim(target!);
             dist = Vector3.Distance(position, aim);
         }
 
@@ -92,7 +68,7 @@ public sealed class EnemyAI : Behaviour, IFighter
             target = null;
         }
 
-        target = Engagement.Living(target);
+        DropDeadTarget();
         if (agent.IsStopped)
         {
             anim.SetBool(AnimatorParameters.WalkingId, false);
@@ -113,7 +89,7 @@ public sealed class EnemyAI : Behaviour, IFighter
 
         Fight();
         Arrive();
-        target = Engagement.Living(target);
+        DropDeadTarget();
     }
 
     private void Die(HealthStats _)
@@ -171,18 +147,18 @@ public sealed class EnemyAI : Behaviour, IFighter
 
         if (isRanged)
         {
-            Engagement.Shoot(this, agent, anim, target!);
+            Shoot(target!);
             return;
         }
 
         // Unlike the player's soldiers, an enemy shows its walk by its fight: still while it
         // swings, walking while it closes in.
-        switch (Engagement.Fight(this, anim, agent, blades, target!, aim, dist, mayReach: true, attacking, ref attackRnd))
+        switch (Fight(target!, aim, mayReach: true))
         {
-            case Engagement.Melee.Swinging:
+            case Melee.Swinging:
                 anim.SetBool(AnimatorParameters.WalkingId, false);
                 break;
-            case Engagement.Melee.Closing when !attacking:
+            case Melee.Closing when !attacking:
                 anim.SetBool(AnimatorParameters.WalkingId, true);
                 break;
         }

@@ -57,9 +57,9 @@ public static class ProjectileStrike
     /// <summary>A struck soldier standing idle (no target, no attack playing) turns on the shooter, if it is still there.</summary>
     public static void Retarget(GameObject soldier, GameObject? owner)
     {
-        if (owner && soldier.GetComponent<IFighter>() is { Attacking: false } fighter && !fighter.Target)
+        if (owner && soldier.GetComponent<Fighter>() is { attacking: false } fighter && !fighter.target)
         {
-            fighter.Target = owner;
+            fighter.target = owner;
         }
     }
 
