@@ -15,8 +15,8 @@ public static class TutorialHooks
     private const int StopControlStep = 4;
     private const int AttackStep = 5;
 
-    /// <summary>The tutorial steps during which the enemy holds back in level 1.</summary>
-    public const int LastHoldingStep = 5;
+    // Up to this step the enemy holds back.
+    private const int LastHoldingStep = 5;
 
     /// <summary>Listens in this world, whatever scenes follow.</summary>
     public static void Listen(World world)
