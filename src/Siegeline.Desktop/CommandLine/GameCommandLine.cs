@@ -57,6 +57,12 @@ public static class GameCommandLine
             return new CommandLineRequest.Refuse(parsed.Errors[0].Message.TrimEnd('.'));
         }
 
+        if (options.Root.Options.OfType<VersionOption>().Any(o => parsed.GetResult(o) is not null))
+        {
+            // The game's own version, which the settings show too, rather than the executable's.
+            return new CommandLineRequest.Show(GameVersion.Text);
+        }
+
         if (parsed.Action is not null)
         {
             var text = new StringWriter();

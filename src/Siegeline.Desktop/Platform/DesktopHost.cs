@@ -37,7 +37,7 @@ public static class DesktopHost
             shot = new FrameShot(path, options.Frames);
         }
 
-        if (DisplayCheck.Problem() is string problem)
+        if ((RaylibLibrary.Problem() ?? DisplayCheck.Problem()) is string problem)
         {
             Console.Error.WriteLine(problem);
             return DisplayCheck.ExitCode;

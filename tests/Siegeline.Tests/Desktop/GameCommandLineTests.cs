@@ -101,7 +101,6 @@ public sealed class GameCommandLineTests
         { "--help", "--units <N>" },
         { "-h", "--data-dir <PATH>" },
         { "--help", $"campaign level N (1 to {Last})" },
-        { "--version", "." },
     };
 
     [Theory]
@@ -111,5 +110,14 @@ public sealed class GameCommandLineTests
         var show = Assert.IsType<CommandLineRequest.Show>(GameCommandLine.Parse([flag]));
 
         Assert.Contains(expected, show.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_is_the_games_own()
+    {
+        var show = Assert.IsType<CommandLineRequest.Show>(GameCommandLine.Parse(["--version"]));
+
+        Assert.Equal(GameVersion.Text, show.Text);
+        Assert.Matches(@"^\d+\.\d+\.\d+", show.Text);
     }
 }
