@@ -4,7 +4,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.Platform;
 
 namespace Siegeline.Progress;
 
@@ -13,7 +12,7 @@ namespace Siegeline.Progress;
 /// completion unlocks the tank, the giant and the mage. Every change is written through to the
 /// profile and nearly every one saved at once.
 /// </summary>
-public sealed class Challenges : Behaviour
+public sealed partial class Challenges : Behaviour
 {
     public bool victory;
     public int totalKills;
@@ -34,6 +33,12 @@ public sealed class Challenges : Behaviour
     public string nowDate = "";
     public ChallengeGoals goals = null!;
 
+    /// <summary>The roster index that completing each set unlocks, by <see cref="ChallengeSet"/>; -1 for a set that unlocks nothing.</summary>
+    public int[] setUnlocks = [];
+
+    /// <summary>A completed set has unlocked its soldier; raised with the analytics event's name ("UnlockTank").</summary>
+    public event Action<string>? Unlocked;
+
     // The level chosen on the previous frame: a win is only ever credited to the level it was won in.
     private int chosenBefore;
 
@@ -41,34 +46,35 @@ public sealed class Challenges : Behaviour
 
     public void IncreaseTotalKills()
     {
-        totalKills++;
+        totalKills = Counter.Next(totalKills);
         Save.totalKills = totalKills;
         Save.Save();
     }
 
     public void IncreaseArcherKills()
     {
-        archerKill++;
+        archerKill = Counter.Next(archerKill);
         Save.archerKill = archerKill;
         Save.Save();
     }
 
     public void IncreaseAssassinKills()
     {
-        assassinKill++;
+        assassinKill = Counter.Next(assassinKill);
         Save.assassinKill = assassinKill;
         Save.Save();
     }
 
     public void IncreaseTNTKills()
     {
-        tntKill++;
+        tntKill = Counter.Next(tntKill);
         Save.tntKill = tntKill;
         Save.Save();
     }
 
     protected override void Start()
     {
+        WatchTheRoll();
         chosenBefore = GetComponent<LoadingLevel>()!.levelName;
         StartCoroutine(GetTime());
     }
@@ -85,9 +91,9 @@ public sealed class Challenges : Behaviour
             WriteLabels();
         }
 
-        CheckSet(tankChallange, tankChallangeText, Roster.Tank, "UnlockTank", inMenu);
-        CheckSet(giantChallange, giantChallangeText, Roster.Giant, "UnlockGiant", inMenu);
-        CheckSet(mageChallange, mageChallangeText, Roster.Mage, "UnlockMage", inMenu);
+        CheckSet(tankChallange, tankChallangeText, setUnlocks[(int)ChallengeSet.Tank], "UnlockTank", inMenu);
+        CheckSet(giantChallange, giantChallangeText, setUnlocks[(int)ChallengeSet.Giant], "UnlockGiant", inMenu);
+        CheckSet(mageChallange, mageChallangeText, setUnlocks[(int)ChallengeSet.Mage], "UnlockMage", inMenu);
         if (gamePlayDay >= goals.DaysPlayed && !giantChallange[0])
         {
             giantChallange[0] = true;
@@ -134,15 +140,12 @@ public sealed class Challenges : Behaviour
             }
 
             SaveData save = Save;
-            if (set[0] && set[1] && set[2] && !save.buyedStickman[unlockIndex])
+            if (set[0] && set[1] && set[2] && unlockIndex >= 0 && !save.buyedStickman[unlockIndex])
             {
                 save.buyedStickman[unlockIndex] = true;
                 save.Save();
                 Log.Info($"Unlocked the {Roster.All[unlockIndex].Name}: all three {SetName(set)} challenges done");
-
-                // The analytics tracker on this object reports the object's name as the event.
-                GameObject.Name = eventName;
-                GetComponent<AnalyticsTracker>()?.Fire();
+                Unlocked?.Invoke(eventName);
             }
         }
     }
@@ -235,9 +238,9 @@ public sealed class Challenges : Behaviour
         if (nowDate != lastDate)
         {
             lastDate = nowDate;
-            gamePlayDay++;
+            gamePlayDay = Counter.Next(gamePlayDay);
             SaveData save = Save;
-            save.gamePlayDay++;
+            save.gamePlayDay = Counter.Next(save.gamePlayDay);
             save.lastDate = nowDate;
             save.Save();
             Log.Info("date updated");

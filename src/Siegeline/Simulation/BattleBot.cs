@@ -184,17 +184,18 @@ public sealed class BattleBot : IFrameHook
         // next (the dearer on a tie), and no more shooters than blades. When outweighed at home,
         // the cheapest ready class at once.
         bool wantBlades = field.Shooters * 2 >= field.Soldiers && field.Soldiers > 0;
+        IReadOnlyList<UnitClass> roster = world.FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
         int next = -1;
         int cheapest = -1;
         int nextCount = int.MaxValue;
         for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
         {
-            if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
+            if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && roster[i].IsRanged))
             {
                 continue;
             }
 
-            int count = CountOf(world, Roster.All[i].Name);
+            int count = CountOf(world, roster[i].Name);
             if (count < nextCount || (count == nextCount && spawner.stickmanMana[i] > spawner.stickmanMana[next]))
             {
                 (next, nextCount) = (i, count);

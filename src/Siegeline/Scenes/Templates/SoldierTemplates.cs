@@ -14,17 +14,9 @@ public static class SoldierTemplates
 {
     private static readonly Color MarkerYellow = new(1f, 0.9f, 0.2f);
 
-    /// <summary>The player's roster by index; index 2 is the bomber's own template.</summary>
-    public static Template[] Roster()
-    {
-        var templates = new Template[Content.Roster.All.Count];
-        for (int i = 0; i < templates.Length; i++)
-        {
-            templates[i] = i == Content.Roster.Bomber ? BomberTemplate.Player : Soldier(Content.Roster.All[i]);
-        }
-
-        return templates;
-    }
+    /// <summary>The roster's templates by index; a bomber row gets the bomber's own template.</summary>
+    public static Template[] Roster(IReadOnlyList<UnitClass> roster) =>
+        [.. roster.Select(unit => unit.Body == UnitBody.Bomber ? BomberTemplate.Player : Soldier(unit))];
 
     public static Template EliteGiant { get; } = Soldier(Content.Roster.EliteGiant);
 
@@ -33,7 +25,7 @@ public static class SoldierTemplates
     private static GameObject Build(World world, UnitClass unit)
     {
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
-            world, unit.Name, Tags.Friendly, Look.PlayerTeam, unit.Size, unit.Thickness, unit.MaxHealth, unit.Speed, unit.StoppingDistance);
+            world, unit.Name, Tags.Friendly, Look.PlayerTeam, unit.Size, unit.Thickness, unit.Speed, unit.StoppingDistance);
         root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(!unit.IsRanged ? null : unit.CastsMagic ? AnimationEvents.FireMagic : AnimationEvents.FireArrow);
 
         Transform mainHand = unit.Weapon == WeaponKind.Bow ? bones[StickRig.HandL] : bones[StickRig.HandR];
@@ -63,6 +55,10 @@ public static class SoldierTemplates
         attack.secondWeapon = second;
         attack.isRanged = unit.IsRanged;
         attack.shotRange = unit.ShotRange;
+
+        // Between the fighting and the movement: a death is noticed after this frame's swing,
+        // and the movement part finds the soldier already dead.
+        root.AddComponent<HealthStats>().maxHealth = unit.MaxHealth;
 
         var marker = new GameObject(world, "Selection", root.Transform);
         marker.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
