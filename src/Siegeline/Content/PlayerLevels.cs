@@ -1,9 +1,10 @@
 namespace Siegeline.Content;
 
 /// <summary>
-/// The player's limits in levels 1 to 30 (entry n − 1 is level n): mana comes faster (a mana
-/// every 2 s in level 1, every 1.4 s in level 30), the bar holds more and the army grows as the
-/// enemy does.
+/// The player's limits in levels 1 to 30 (entry n − 1 is level n): mana comes a little faster
+/// in every level (a mana every 2.1 s in level 1, every 1.61 s in level 30; no two levels alike,
+/// so no two levels play the same battle for a seed), the bar holds more and the army grows as
+/// the enemy's does.
 /// </summary>
 public static class PlayerLevels
 {

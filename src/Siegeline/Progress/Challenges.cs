@@ -36,6 +36,9 @@ public sealed partial class Challenges : Behaviour
     /// <summary>The roster index that completing each set unlocks, by <see cref="ChallengeSet"/>; -1 for a set that unlocks nothing.</summary>
     public int[] setUnlocks = [];
 
+    /// <summary>The classes <see cref="setUnlocks"/> index, for the log's names.</summary>
+    public IReadOnlyList<UnitClass> roster = Roster.All;
+
     /// <summary>A completed set has unlocked its soldier; raised with the analytics event's name ("UnlockTank").</summary>
     public event Action<string>? Unlocked;
 
@@ -144,7 +147,7 @@ public sealed partial class Challenges : Behaviour
             {
                 save.buyedStickman[unlockIndex] = true;
                 save.Save();
-                Log.Info($"Unlocked the {Roster.All[unlockIndex].Name}: all three {SetName(set)} challenges done");
+                Log.Info($"Unlocked the {roster[unlockIndex].Name}: all three {SetName(set)} challenges done");
                 Unlocked?.Invoke(eventName);
             }
         }
