@@ -113,9 +113,9 @@ internal static class CampaignBenchmarks
 
         string profiles = campaigns.Length == 0 ? "new profile, castle level 1" : "on the campaigns' profiles";
         Console.WriteLine($"level  castle  wins  losses  undecided  median s  p90 s  same as level before   (seeds {firstSeed}-{lastSeed}, {profiles}, up to {MaxSeconds:F0} s)");
-        var winRates = new List<int>();
+        var winRates = new List<double>();
         var medians = new List<float>();
-        (int undecided, int played, int same) = (0, 0, 0);
+        (double undecided, int played, int same) = (0, 0, 0);
         for (int level = firstLevel; level <= lastLevel; level++)
         {
             SimulationResult[] battles = [.. Enumerable.Range(firstSeed, seeds).Where(s => results.ContainsKey((level, s))).Select(s => results[(level, s)])];
@@ -133,9 +133,9 @@ internal static class CampaignBenchmarks
             int repeated = battles.Count(b => results.TryGetValue((level - 1, (int)b.Seed), out SimulationResult? before) && before.StateHash == b.StateHash);
             string castles = string.Join("/", battles.Select(b => b.Before!.CastleLevel).Distinct().Order());
             Console.WriteLine($"{level,5}  {castles,6}  {wins,4}  {losses,6}  {battles.Length - wins - losses,9}  {median,8:F0}  {p90,5:F0}  {repeated,20}");
-            winRates.Add(wins * 100 / battles.Length);
+            winRates.Add(wins * 100.0 / battles.Length);
             medians.Add(median);
-            undecided = Math.Max(undecided, (battles.Length - wins - losses) * 100 / battles.Length);
+            undecided = Math.Max(undecided, (battles.Length - wins - losses) * 100.0 / battles.Length);
             played += battles.Length;
             same += repeated;
         }
@@ -145,10 +145,10 @@ internal static class CampaignBenchmarks
             return;
         }
 
-        int steepest = winRates.Count < 2 ? 0 : winRates.Zip(winRates.Skip(1), (a, b) => Math.Abs(a - b)).Max();
+        double steepest = winRates.Count < 2 ? 0 : winRates.Zip(winRates.Skip(1), (a, b) => Math.Abs(a - b)).Max();
         Console.WriteLine(
-            $"level {firstLevel} wins {winRates[0]}% (goal >= 95), level {lastLevel} {winRates[^1]}% (20-50), steepest step {steepest} points (<= 15), " +
-            $"medians {medians.Min() / 60f:F1}-{medians.Max() / 60f:F1} min (2-8), most undecided at one level {undecided}% (<= 2), " +
+            $"level {firstLevel} wins {winRates[0]:F1}% (goal >= 95), level {lastLevel} {winRates[^1]:F1}% (20-50), steepest step {steepest:F1} points (<= 15), " +
+            $"medians {medians.Min() / 60f:F1}-{medians.Max() / 60f:F1} min (2-8), most undecided at one level {undecided:F1}% (<= 2), " +
             $"battles the same as the level before's {same} of {played} (0)");
     }
 }

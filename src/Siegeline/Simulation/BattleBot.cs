@@ -41,6 +41,9 @@ public sealed class BattleBot : IFrameHook
     /// <summary>How long a timed challenge is worth hurrying for.</summary>
     private static readonly float HurryForSeconds = ChallengeGoals.Campaign.TimedWinSeconds;
 
+    /// <summary>After this long without a decision the bot goes all in.</summary>
+    private const float PatienceSeconds = 480f;
+
     private CannonGunner gunner = new();
     private FullManaCard card = new();
     private bool attacking;
@@ -77,14 +80,16 @@ public sealed class BattleBot : IFrameHook
             return;
         }
 
-        // Past the time limit the challenge is gone for this battle: play it as any other.
-        hurry &= world.Time.TimeSinceStart - startedAt < HurryForSeconds;
+        // Past the time limit the challenge is gone for this battle: play it as any other. A
+        // battle that drags on past the player's patience gets the same hurry, all in.
+        float seconds = world.Time.TimeSinceStart - startedAt;
+        hurry = (hurry && seconds < HurryForSeconds) || seconds > PatienceSeconds;
         FollowTutorial(world);
         FieldView field = FieldView.Read(world);
-        Command(command!, spawner, field, world.Time.TimeSinceStart - startedAt);
+        Command(command!, spawner, field, seconds);
         Buy(world, spawner, field);
         gunner.Act(world, handlers!, field.NearestBomber);
-        if (!card.Wanted && world.Time.TimeSinceStart - startedAt > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
+        if (!card.Wanted && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
         {
             card.Want();
         }
