@@ -1,17 +1,21 @@
 namespace Siegeline.Content;
 
 /// <summary>
-/// The enemy spawner of every campaign level, entry n−1 for level n. The enemy starts with 5
-/// mana and earns one a second throughout, and may field a soldier every 1.5 s; its army grows
-/// from 10 to 22, with archers from level 5, assassins from 8, brutes from 12, and bombers from
-/// level 2 (none in level 1, where the tutorial runs) that come back from 54 s down to 40 s.
-/// The price column (per cent of each kind's base cost) is 50, a soldier for 2 mana, except in
-/// levels 6 to 16 (75 to 92), where the player's army spreads over its first new, dearer
-/// classes and the enemy is dearer to match. From level 15 the mana ceiling sets the difficulty
-/// too: it is also what the enemy refills to when the player has all but wiped it out, so a
-/// higher ceiling is a stronger comeback. Caps: soldier, archer, bomber (0 = never, 1 =
-/// allowed), assassin, brute. Tuned with the campaign sweep of the bench (20 seeds a level, the
-/// bot for the player).
+/// The enemy spawner of every campaign level, entry n−1 for level n. The enemy earns 10 mana a
+/// second, starts with 50 (2 more each level) and, when all but wiped out, refills to a ceiling
+/// of 400 that rises by 10 a level; it may field a soldier every 1.2 s. Its army grows from 10 to
+/// 22, with archers from level 5, assassins from 8, brutes from 12 and bombers from level 2 (none
+/// in level 1, where the tutorial runs) that come back from 54 s down to 40 s. Caps: soldier,
+/// archer, bomber (0 = never, 1 = allowed), assassin, brute.
+/// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
+/// difficulty, against the profile a player has on reaching the level (castle level 2 from about
+/// battle 5, level 3 from battle 12 to 16, a new class every few levels): about 460 to 520 in the
+/// first and the last levels, dearer where the player meets a new enemy share with the same
+/// castle (530 to 550 in levels 6 to 9, 590 to 665 in levels 10 to 16, where a stronger cannon's
+/// blasts keep setting off the enemy's refill), cheaper in 17 to 20 after the longbowman comes.
+/// Every level's row differs in its start and its ceiling, so no two levels play the same battle
+/// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
+/// profile its campaigns reached it with) on seeds 1 to 40 and checked on seeds 1001 to 1040.
 /// </summary>
 public static class EnemyLevels
 {

@@ -16,9 +16,10 @@ namespace Siegeline.Simulation;
 /// the enemy's (right after the cannon has cleared the enemy's front, say) or when it can grow
 /// no more, sends bombers behind its advancing army, falls back when outweighed, fires the
 /// cannon at the thickest enemy crowd (an enemy bomber near the castle first), takes the
-/// full-mana card once when it runs dry while behind, and hurries when the level's timed
-/// challenge is still open. It clicks through the level-1 lessons, plays between two frames of
-/// any host, window or headless, and sits out every scene but the battle.
+/// full-mana card once when it runs dry while behind, hurries when the level's timed challenge
+/// is still open, and goes all in when a battle drags on past its patience. It clicks through
+/// the level-1 lessons, plays between two frames of any host, window or headless, and sits out
+/// every scene but the battle.
 /// </summary>
 public sealed class BattleBot : IFrameHook
 {
