@@ -2,25 +2,56 @@ using System.Numerics;
 using Siegeline.Battle;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
+using Siegeline.Engine.UI;
+using Siegeline.UI;
 
 namespace Siegeline.Scenes;
 
-/// <summary>The victory and defeat banners across the middle of the HUD.</summary>
+/// <summary>
+/// The victory and defeat cards across the middle of the HUD: solid, with the result, the level
+/// and the battle's figures, and a line saying how to go on.
+/// </summary>
 public static class BannerBuilder
 {
+    public const int FigureCount = 4;
+    private static readonly Vector2 Top = new(0.5f, 0f);
+
     public static GameEndText Build(GameObject canvas)
     {
+        canvas.AddComponent<BattleTally>();
         GameEndText banners = canvas.AddComponent<GameEndText>();
-        banners.victory = Banner(canvas, "Victory banner", "VICTORY", new Color(0.16f, 0.3f, 0.62f, 0.9f), new Color(1f, 0.86f, 0.3f));
-        banners.defeat = Banner(canvas, "Defeat banner", "DEFEAT", new Color(0.45f, 0.07f, 0.06f, 0.9f), new Color(0.95f, 0.92f, 0.9f));
+        banners.victory = Banner(canvas, "Victory banner", "VICTORY", true, new Color(0.1f, 0.19f, 0.42f, 0.98f), new Color(1f, 0.86f, 0.3f));
+        banners.defeat = Banner(canvas, "Defeat banner", "DEFEAT", false, new Color(0.33f, 0.05f, 0.05f, 0.98f), new Color(0.98f, 0.95f, 0.92f));
         return banners;
     }
 
-    private static GameObject Banner(GameObject canvas, string name, string caption, Color background, Color textColor)
+    private static GameObject Banner(GameObject canvas, string name, string caption, bool victory, Color background, Color textColor)
     {
-        GameObject banner = HudWidgets.Node(canvas, name, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1920f, 220f));
-        banner.AddComponent<Engine.UI.Image>().Color = background;
-        HudWidgets.Label(banner, caption, 140, textColor);
+        GameObject banner = HudWidgets.Node(canvas, name, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1200f, 640f));
+        Image image = banner.AddComponent<Image>();
+        image.Color = background;
+        ResultsCard card = banner.AddComponent<ResultsCard>();
+        card.victory = victory;
+        Button button = banner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = HudWidgets.Plain(background, background);
+        button.OnClick.Add(card.Skip);
+
+        Line(banner, "Result", caption, 20f, 170f, 130, textColor);
+        card.levelLine = Line(banner, "Level line", "", 190f, 70f, 52, Look.ButtonText);
+        card.figureLines = new Text[FigureCount];
+        for (int i = 0; i < FigureCount; i++)
+        {
+            // Two columns of two, so each figure reads at a glance.
+            var at = new Vector2(i % 2 == 0 ? -270f : 270f, 280f + (i / 2 * 70f));
+            card.figureLines[i] = HudWidgets.Label(HudWidgets.Node(banner, "Figure " + (i + 1), Top, at, new Vector2(520f, 64f)), "", 44, Look.ButtonText);
+        }
+
+        card.newsLine = Line(banner, "News line", "", 430f, 60f, 34, textColor);
+        Line(banner, "Continue hint", "Click or press Esc to continue", 540f, 60f, 34, Look.Muted);
         return banner;
     }
+
+    private static Text Line(GameObject banner, string name, string text, float y, float height, int fontSize, Color color) =>
+        HudWidgets.Label(HudWidgets.Node(banner, name, Top, new Vector2(0f, y), new Vector2(1120f, height)), text, fontSize, color);
 }

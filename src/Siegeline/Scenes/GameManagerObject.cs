@@ -32,6 +32,7 @@ public static class GameManagerObject
         upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
+        manager.AddComponent<BattleReport>();
         manager.AddComponent<AnalyticsTracker>();
         manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];

@@ -34,6 +34,7 @@ public static class MainMenuScene
         controls.settingsMenu = settings.settingsMenu;
         menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls)];
         RatingPrompt.Build(canvas, menu);
+        menu.lastBattle = LastBattleScreen.Build(canvas, menu);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }
 }

@@ -24,6 +24,9 @@ public sealed class MenuButtons : Behaviour
 
     /// <summary>Further screens that hide the main panel while open (the settings); Escape closes them too.</summary>
     public GameObject[] otherScreens = [];
+
+    /// <summary>The card of the last battle, over the main panel when the player comes back from one.</summary>
+    public LastBattleCard? lastBattle;
     private SceneLoad? battleLoad;
     private int shownLevel = int.MinValue;
 
@@ -109,7 +112,11 @@ public sealed class MenuButtons : Behaviour
 
     private void Back()
     {
-        if (Manager.GetComponent<UI.RateGame>()!.rateGameUI is { ActiveInHierarchy: true })
+        if (lastBattle is { Open: true })
+        {
+            lastBattle.Close();
+        }
+        else if (Manager.GetComponent<UI.RateGame>()!.rateGameUI is { ActiveInHierarchy: true })
         {
             NotRateGame();
         }

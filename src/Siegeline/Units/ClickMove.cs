@@ -175,7 +175,9 @@ public sealed class ClickMove : Behaviour
 
     public IEnumerator DestroySelf()
     {
-        Spawner().stickNumber--;
+        StickmanSpawner spawner = Spawner();
+        spawner.stickNumber--;
+        spawner.soldiersLost++;
         yield return Wait.Seconds(RemovalDelay);
         Destroy(GameObject);
     }

@@ -1,0 +1,100 @@
+using Siegeline.Battle;
+using Siegeline.Content;
+using Siegeline.Engine.Objects;
+using Siegeline.Progress;
+
+namespace Siegeline.UI;
+
+/// <summary>
+/// Keeps what the results card needs: the profile as the battle found it and the time until a
+/// castle fell; <see cref="Report"/> writes the battle's figures and news into the manager's
+/// <see cref="BattleReport"/>.
+/// </summary>
+public sealed class BattleTally : Behaviour
+{
+    public float seconds;
+    private int killsBefore;
+    private bool[] unlockedBefore = [];
+    private bool[][] challengesBefore = [];
+    private bool upgradeBefore;
+    private bool reported;
+
+    /// <summary>Fills the manager's report once, from the profile and the spawner as they stand now.</summary>
+    public BattleReport Report(bool victory)
+    {
+        GameObject manager = FindWithTag(Tags.GameManager)!;
+        BattleReport report = manager.GetComponent<BattleReport>()!;
+        if (reported)
+        {
+            return report;
+        }
+
+        reported = true;
+        SaveData save = manager.GetComponent<SaveData>()!;
+        StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+        report.pending = true;
+        report.victory = victory;
+        report.level = FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum;
+        report.seconds = seconds;
+        report.kills = save.totalKills - killsBefore;
+        report.soldiersLost = spawner.soldiersLost;
+        report.manaSpent = spawner.manaSpent;
+        report.news = [.. News(manager, save)];
+        return report;
+    }
+
+    protected override void Start()
+    {
+        GameObject manager = FindWithTag(Tags.GameManager)!;
+        SaveData save = manager.GetComponent<SaveData>()!;
+        killsBefore = save.totalKills;
+        unlockedBefore = [.. save.buyedStickman];
+        challengesBefore = [.. ChallengeSets(save).Select(set => set.Done.ToArray())];
+        upgradeBefore = UpgradeReady(manager.GetComponent<CastleUpgrades>()!, save);
+    }
+
+    protected override void Update()
+    {
+        if (!BattleRules.Decided(World))
+        {
+            seconds += Time.DeltaTime;
+        }
+    }
+
+    private static (string Unit, bool[] Done)[] ChallengeSets(SaveData save) =>
+        [("Tank", save.tankChallange), ("Giant", save.giantChallange), ("Mage", save.mageChallange)];
+
+    // The castle can be upgraded once the kills reach the next step and it is not at the top.
+    private static bool UpgradeReady(CastleUpgrades upgrades, SaveData save) => upgrades.castleLevel switch
+    {
+        1 => save.totalKills >= upgrades.upgrade1Count,
+        2 => save.totalKills >= upgrades.upgrade2Count,
+        _ => false,
+    };
+
+    private IEnumerable<string> News(GameObject manager, SaveData save)
+    {
+        for (int i = 0; i < Math.Min(unlockedBefore.Length, save.buyedStickman.Length); i++)
+        {
+            if (save.buyedStickman[i] && !unlockedBefore[i])
+            {
+                yield return "Unlocked: " + Roster.All[i].Name;
+            }
+        }
+
+        if (!upgradeBefore && UpgradeReady(manager.GetComponent<CastleUpgrades>()!, save))
+        {
+            yield return "Castle upgrade ready: open CASTLE";
+        }
+
+        (string Unit, bool[] Done)[] sets = ChallengeSets(save);
+        for (int s = 0; s < sets.Length && s < challengesBefore.Length; s++)
+        {
+            int before = challengesBefore[s].Count(done => done), now = sets[s].Done.Count(done => done);
+            if (now > before)
+            {
+                yield return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{sets[s].Unit} challenges: {now} of {sets[s].Done.Length} done");
+            }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Siegeline.Engine.Input;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+using Siegeline.Progress;
+
+namespace Siegeline.UI;
+
+/// <summary>
+/// Greets a player back from a battle: the card of the last battle over the main menu, once,
+/// with START BATTLE ready (Enter) for the next level and a replay of the same one when it is
+/// not the campaign level. Escape or CLOSE leaves the menu as it was.
+/// </summary>
+public sealed class LastBattleCard : Behaviour
+{
+    public GameObject card = null!;
+    public Text heading = null!;
+    public Text[] figureLines = [];
+    public Text newsLine = null!;
+    public Text startText = null!;
+    public GameObject replayButton = null!;
+    public Text replayText = null!;
+    public MenuButtons menu = null!;
+    private int replayLevel;
+
+    public bool Open => card.ActiveSelf;
+
+    public void Close() => card.SetActive(false);
+
+    public void Replay() => menu.LoadAnotherLevel(replayLevel);
+
+    protected override void Start()
+    {
+        GameObject manager = FindWithTag(Tags.GameManager)!;
+        BattleReport report = manager.GetComponent<BattleReport>()!;
+        card.SetActive(report.pending);
+        if (!report.pending)
+        {
+            return;
+        }
+
+        report.pending = false;
+        heading.Value = report.Result;
+        string[] figures = [.. report.Figures()];
+        for (int i = 0; i < figureLines.Length && i < figures.Length; i++)
+        {
+            figureLines[i].Value = figures[i];
+        }
+
+        newsLine.Value = report.news.Count == 0 ? "" : string.Join("\n", report.news);
+        int campaign = CampaignLevel.Of(manager.GetComponent<SaveData>()!);
+        startText.Value = "START BATTLE " + campaign.ToString(CultureInfo.InvariantCulture);
+        replayLevel = report.level;
+        replayText.Value = "REPLAY LEVEL " + report.level.ToString(CultureInfo.InvariantCulture);
+        replayButton.SetActive(report.level != campaign && CampaignLevel.IsWon(manager.GetComponent<SaveData>()!, report.level));
+    }
+
+    protected override void Update()
+    {
+        if (card.ActiveSelf && Input.GetKeyDown(Key.Enter))
+        {
+            menu.LoadLevel();
+        }
+    }
+}
