@@ -72,7 +72,7 @@ public sealed class WorldRenderer : IDisposable
         // See-through and self-lit shapes go over the soldiers behind them.
         instances.Flush(RenderPass.SeeThroughLit, RenderPass.SeeThroughGlow);
         Raylib.EndMode3D();
-        bars.Draw(camera);
+        bars.Draw(camera, world.UI.DrawList);
         LastFrame = new RenderStats(
             figureCount, instances.LastInstances, instances.LastDrawCalls + figures.LastDrawCalls, instances.LastTriangles + figures.LastTriangles, figures.TrianglesPerFigure);
     }

@@ -15,7 +15,7 @@ namespace Siegeline.Scenes;
 /// <summary>
 /// The battle HUD on the canvas tagged "UICanvas": the spawner's buttons, mana and army size
 /// (<see cref="SpawnerBuilder"/>), the capacity warning, the stop-control button, the camera
-/// slider at the left edge, the game speed, the battle strip and the level-1 tutorial.
+/// slider at the left edge, the level played, the game speed, the battle strip and the level-1 tutorial.
 /// </summary>
 public static class BattleHud
 {
@@ -57,6 +57,9 @@ public static class BattleHud
 
         BuildSpeed(canvas, gameMenu);
         BuildStrip(gameMenu);
+        GameObject level = HudWidgets.Node(gameMenu, "Level caption", TopCentre, new(330f, 36f), new(220f, 64f));
+        HudWidgets.Paint(level, Look.Panel, takesTaps: false);
+        gameMenu.AddComponent<LevelCaption>().label = HudWidgets.Label(level, "LEVEL", 36, Look.ButtonText);
         GameObject tutorial = BuildTutorial(canvas);
         return (canvas, gameMenu, orders, camSlider, tutorial);
     }
