@@ -33,6 +33,7 @@ public static class BattleScene
         GameObject enemyCastle = Castles.Place(world, "Enemy castle", Tags.EnemyCastle, Battlefield.EnemyCastleX);
         StickmanSpawner spawner = SpawnerBuilder.Build(world);
         ControlUnit control = new GameObject(world, "ControlUnit") { Tag = Tags.ControlUnit }.AddComponent<ControlUnit>();
+        control.GameObject.AddComponent<SoldierPicker>().marker = HoverMark(world);
         CameraMove camera = BuildCamera(world);
 
         (GameObject canvas, GameObject gameMenu, GameObject orders, Engine.UI.Slider camSlider, GameObject tutorial) = BattleHud.Build(world, spawner, control);
@@ -52,6 +53,17 @@ public static class BattleScene
         var tracking = new GameObject(world, "Level");
         AnalyticsTracker tracker = tracking.AddComponent<AnalyticsTracker>();
         tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
+    }
+
+    // A pale ring on the ground under the soldier the pointer is over.
+    private static GameObject HoverMark(World world)
+    {
+        var mark = new GameObject(world, "Hover mark");
+        MeshRenderer ring = mark.AddComponent<MeshRenderer>();
+        ring.Shape = PrimitiveShape.Cylinder;
+        ring.Color = new Color(1f, 1f, 1f, 0.85f);
+        ring.Emissive = true;
+        return mark;
     }
 
     private static LevelSettings BuildLevelSettings(World world)

@@ -50,6 +50,11 @@ public static class CannonBuilder
         Button shot = HudWidgets.Button(ordersArea, "Shot button", "FIRE!", RightEdge, new Vector2(-300f, 120f), new Vector2(220f, 110f), fire, handlers.ShotCannon);
         KeyHints.Attach(shot, GameAction.FireCannon);
         launcher.ShotButton = shot.GameObject;
+
+        GameObject hint = HudWidgets.Node(ordersArea, "Aim hint", new Vector2(0.5f, 1f), new Vector2(-140f, -330f), new Vector2(900f, 64f));
+        HudWidgets.Paint(hint, Look.Sheet, takesTaps: false);
+        HudWidgets.Label(hint, "Aiming: click the field to put the crosshair there, then FIRE!", 34, Look.ButtonText);
+        camera.AddComponent<CrosshairPointer>().hint = hint;
         return launcher;
     }
 

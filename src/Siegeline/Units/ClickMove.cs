@@ -64,29 +64,36 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            if (TutorialSteps.TutorialAt(World, 3) is { } tutorial)
+            Tapped();
+        }
+    }
+
+    /// <summary>A tap on this soldier: take it under direct control, or let it go if it already is.</summary>
+    public void Tapped()
+    {
+        ControlUnit control = Control();
+        control.tapFrame = Time.FrameCount;
+        if (TutorialSteps.TutorialAt(World, 3) is { } tutorial)
+        {
+            tutorial.NextTutorial();
+        }
+
+        if (controlling)
+        {
+            controlling = false;
+            stickSelection.SetActive(false);
+            control.controlledUnit = null;
+        }
+        else
+        {
+            controlling = true;
+            if (control.controlledUnit && control.controlledUnit != GameObject)
             {
-                tutorial.NextTutorial();
+                control.controlledUnit!.GetComponent<ClickMove>()!.controlling = false;
             }
 
-            ControlUnit control = Control();
-            if (controlling)
-            {
-                controlling = false;
-                stickSelection.SetActive(false);
-                control.controlledUnit = null;
-            }
-            else
-            {
-                controlling = true;
-                if (control.controlledUnit && control.controlledUnit != GameObject)
-                {
-                    control.controlledUnit!.GetComponent<ClickMove>()!.controlling = false;
-                }
-
-                control.controlledUnit = GameObject;
-                stickSelection.SetActive(true);
-            }
+            control.controlledUnit = GameObject;
+            stickSelection.SetActive(true);
         }
     }
 
