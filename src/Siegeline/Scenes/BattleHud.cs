@@ -51,7 +51,9 @@ public static class BattleHud
 
         GameObject warning = HudWidgets.Node(gameMenu, "Army full", BottomCentre, new(0f, -230f), new(640f, 72f));
         warning.Tag = Tags.LimitWarning;
-        HudWidgets.Label(warning, "Your army is full!", 44, new Color(1f, 0.35f, 0.3f));
+        // On a dark plate: the warning must read over grass, sand and snow alike.
+        HudWidgets.Paint(warning, Look.Sheet, takesTaps: false);
+        HudWidgets.Label(warning, "Your army is full!", 44, new Color(1f, 0.5f, 0.45f));
         warning.AddComponent<Animator>().Controller = UiAnimations.CapacityWarning();
         warning.AddComponent<WidgetAnimation>();
 

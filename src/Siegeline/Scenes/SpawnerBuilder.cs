@@ -50,7 +50,20 @@ public static class SpawnerBuilder
     public static void BuildHud(GameObject gameMenu, StickmanSpawner spawner)
     {
         BuildMana(gameMenu, spawner);
-        BuildSpawnPanels(gameMenu, spawner);
+        SpawnRefusal refusal = BuildRefusal(gameMenu);
+        BuildSpawnPanels(gameMenu, spawner, refusal);
+    }
+
+    // The line under the field that says why a spawn button did nothing.
+    private static SpawnRefusal BuildRefusal(GameObject gameMenu)
+    {
+        SpawnRefusal refusal = gameMenu.AddComponent<SpawnRefusal>();
+        refusal.notice = HudWidgets.Node(gameMenu, "Spawn refusal", BottomCentre, new(0f, -230f), new(1100f, 64f));
+        HudWidgets.Paint(refusal.notice, Look.Sheet, takesTaps: false);
+        refusal.message = HudWidgets.Label(refusal.notice, "", 34, Look.ButtonText);
+        refusal.costs = new Text?[Roster.All.Count];
+        refusal.buttons = new Button?[Roster.All.Count];
+        return refusal;
     }
 
     private static void BuildMana(GameObject gameMenu, StickmanSpawner spawner)
@@ -72,7 +85,7 @@ public static class SpawnerBuilder
         spawner.capacityText = HudWidgets.Label(army, "0 / 0", 42, Look.ButtonText);
     }
 
-    private static void BuildSpawnPanels(GameObject gameMenu, StickmanSpawner spawner)
+    private static void BuildSpawnPanels(GameObject gameMenu, StickmanSpawner spawner, SpawnRefusal refusal)
     {
         int count = Roster.All.Count;
         spawner.StickmanTimer = new Image?[count];
@@ -81,7 +94,7 @@ public static class SpawnerBuilder
         GameObject standard = ButtonRow(gameMenu, "Standard classes", Roster.FirstSpecial + 1);
         for (int i = 0; i < Roster.FirstSpecial; i++)
         {
-            SpawnButton(standard, spawner, i, i);
+            SpawnButton(standard, spawner, refusal, i, i);
         }
 
         Button more = SlotButton(standard, "Open special classes", Roster.FirstSpecial, "MORE", spawner.EnableSpecial);
@@ -93,7 +106,7 @@ public static class SpawnerBuilder
         KeyHints.Attach(SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart), GameAction.SwitchPanel);
         for (int i = Roster.FirstSpecial; i < count; i++)
         {
-            SpawnButton(special, spawner, i, i - Roster.FirstSpecial + 1);
+            SpawnButton(special, spawner, refusal, i, i - Roster.FirstSpecial + 1);
         }
 
         spawner.standartClass = standard;
@@ -117,17 +130,20 @@ public static class SpawnerBuilder
         return button;
     }
 
-    private static void SpawnButton(GameObject row, StickmanSpawner spawner, int index, int slot)
+    private static void SpawnButton(GameObject row, StickmanSpawner spawner, SpawnRefusal refusal, int index, int slot)
     {
         UnitClass unit = Roster.All[index];
         GameObject obj = Slot(row, "Spawn " + unit.Name, slot);
         HudWidgets.Paint(obj, Color.White);
         Button button = obj.AddComponent<Button>();
+        // The refusal reads the spawner as the press finds it, so it goes first.
+        button.OnClick.Add(() => refusal.Explain(index));
         button.OnClick.Add(() => spawner.Spawn(index));
+        refusal.buttons[index] = button;
         KeyHints.Attach(button, (GameAction)index);
 
         HudWidgets.Paint(HudWidgets.Node(obj, "Picture", Centre, new(0f, -12f), new(112f, 112f)), Color.White, unit.Sprite, takesTaps: false);
-        HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);
+        refusal.costs[index] = HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);
         Image fill = HudWidgets.Paint(HudWidgets.Layer(obj, "Cooldown"), new Color(0f, 0f, 0f, 0.45f), takesTaps: false);
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
