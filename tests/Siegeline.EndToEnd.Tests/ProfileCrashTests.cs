@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Services;
 using Siegeline.EndToEnd.Tests.Harness;
@@ -31,7 +32,7 @@ public sealed class ProfileCrashTests : IDisposable
 
             var log = new Log(null);
             var world = new World(new WorldOptions { Log = log, Services = GameServices.OnDisk(dir, log, null) });
-            PlayerData? loaded = ProfileFile.For(world, 30)!.Load();
+            PlayerData? loaded = ProfileFile.For(world, 30, Roster.All.Count)!.Load();
             world.Shutdown();
 
             Assert.NotNull(loaded);

@@ -204,7 +204,7 @@ internal static class ProfileBenchmarks
         try
         {
             var world = new World(new WorldOptions { Services = GameServices.OnDisk(dir, new Log(null), null) });
-            ProfileFile file = ProfileFile.For(world, 30)!;
+            ProfileFile file = ProfileFile.For(world, 30, Roster.All.Count)!;
             byte[] good = PlayerDataWriter.Write(new PlayerData
             {
                 Level = 13, passedLevel = [.. Enumerable.Range(0, 30).Select(i => i < 12)], buyedStickman = [true, true, true, true, true, false, false, false, true, false, false],

@@ -6,10 +6,7 @@ namespace Siegeline.Content;
 /// </summary>
 public readonly record struct SpecialHighlight(int RosterIndex, int Mana)
 {
-    public static IReadOnlyList<SpecialHighlight> All { get; } =
-    [
-        new(Roster.Tank, 15),
-        new(Roster.Giant, 18),
-        new(Roster.Mage, 12),
-    ];
+    /// <summary>One per class on the special panel, in roster order.</summary>
+    public static SpecialHighlight[] Of(IReadOnlyList<UnitClass> roster) =>
+        [.. roster.Select((unit, index) => (unit, index)).Where(u => u.unit.Panel == SpawnPanel.Special).Select(u => new SpecialHighlight(u.index, u.unit.HighlightMana))];
 }

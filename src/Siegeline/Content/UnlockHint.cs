@@ -1,20 +1,14 @@
+using System.Globalization;
+
 namespace Siegeline.Content;
 
 /// <summary>How a locked roster class joins the army, in the player's words.</summary>
 public static class UnlockHint
 {
-    public static string Of(int rosterIndex)
+    public static string Of(UnitClass unit) => unit.Unlock switch
     {
-        foreach (LevelUnlock unlock in LevelUnlock.All)
-        {
-            if (unlock.RosterIndex == rosterIndex)
-            {
-                return "win level " + unlock.AboveLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " to unlock it";
-            }
-        }
-
-        return rosterIndex >= Roster.FirstSpecial
-            ? "finish its three challenges (SPECIAL SOLDIERS in the menu)"
-            : "it is not unlocked yet";
-    }
+        { Challenges: not null } => "finish its three challenges (SPECIAL SOLDIERS in the menu)",
+        { AboveLevel: > 0 } level => "win level " + level.AboveLevel.ToString(CultureInfo.InvariantCulture) + " to unlock it",
+        _ => "it is not unlocked yet",
+    };
 }

@@ -16,14 +16,28 @@ public sealed class KeyBindings : Behaviour
     public const string FileName = "controls.json";
     private const int MaxFileBytes = 64 * 1024;
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameAction> ActionsByName = Enum.GetValues<GameAction>().ToDictionary(a => a.ToString(), StringComparer.Ordinal);
-    private readonly Key?[] keys = [.. ControlsTable.All.Select(c => (Key?)c.Default)];
+    private IReadOnlyList<GameAction> actions = [];
+    private Dictionary<string, int> indexByName = [];
+    private Key?[] keys = [];
 
-    public Key? KeyOf(GameAction action) => keys[(int)action];
+    /// <summary>Every action there is a key for, in keys-screen order (<see cref="ControlsTable.For"/>); setting it restores the defaults.</summary>
+    public IReadOnlyList<GameAction> Actions
+    {
+        get => actions;
+        set
+        {
+            actions = value;
+            indexByName = Enumerable.Range(0, value.Count).ToDictionary(i => value[i].Name, StringComparer.Ordinal);
+            keys = new Key?[value.Count];
+            ResetToDefaults();
+        }
+    }
 
-    public bool WentDown(GameAction action, PlayerInput input) => keys[(int)action] is Key key && input.GetKeyDown(key);
+    public Key? KeyOf(GameAction action) => keys[indexByName[action.Name]];
 
-    public bool IsHeld(GameAction action, PlayerInput input) => keys[(int)action] is Key key && input.GetKey(key);
+    public bool WentDown(GameAction action, PlayerInput input) => KeyOf(action) is Key key && input.GetKeyDown(key);
+
+    public bool IsHeld(GameAction action, PlayerInput input) => KeyOf(action) is Key key && input.GetKey(key);
 
     /// <summary>Binds the key to the action, replacing its old key; returns why not when it is refused.</summary>
     public string? Bind(GameAction action, Key key)
@@ -38,13 +52,14 @@ public sealed class KeyBindings : Behaviour
             return $"{KeyNames.Of(key)} is kept for the display and its readouts";
         }
 
+        int index = indexByName[action.Name];
         int owner = Array.IndexOf(keys, key);
-        if (owner >= 0 && owner != (int)action)
+        if (owner >= 0 && owner != index)
         {
-            return $"{KeyNames.Of(key)} is already used for {ControlsTable.All[owner].Label}";
+            return $"{KeyNames.Of(key)} is already used for {actions[owner].Label}";
         }
 
-        keys[(int)action] = key;
+        keys[index] = key;
         return null;
     }
 
@@ -54,7 +69,7 @@ public sealed class KeyBindings : Behaviour
     {
         for (int i = 0; i < keys.Length; i++)
         {
-            keys[i] = ControlsTable.All[i].Default;
+            keys[i] = actions[i].Default;
         }
     }
 
@@ -68,7 +83,7 @@ public sealed class KeyBindings : Behaviour
         var entries = new Dictionary<string, string?>(StringComparer.Ordinal);
         for (int i = 0; i < keys.Length; i++)
         {
-            entries[((GameAction)i).ToString()] = keys[i]?.ToString();
+            entries[actions[i].Name] = keys[i]?.ToString();
         }
 
         string path = Path.Combine(directory, FileName);
@@ -86,10 +101,10 @@ public sealed class KeyBindings : Behaviour
     public void Read(string json)
     {
         ResetToDefaults();
-        var fromFile = new Dictionary<GameAction, Key>();
+        var fromFile = new Dictionary<int, Key>();
 
         // Saved for an action that lost its default key to another one; it stays without a key.
-        var unbound = new HashSet<GameAction>();
+        var unbound = new HashSet<int>();
         var unknown = new List<string>();
         var refused = new List<string>();
         using (JsonDocument document = JsonDocument.Parse(json))
@@ -101,7 +116,7 @@ public sealed class KeyBindings : Behaviour
 
             foreach (JsonProperty entry in document.RootElement.EnumerateObject())
             {
-                if (!ActionsByName.TryGetValue(entry.Name, out GameAction action))
+                if (!indexByName.TryGetValue(entry.Name, out int action))
                 {
                     unknown.Add(entry.Name);
                 }
@@ -131,10 +146,9 @@ public sealed class KeyBindings : Behaviour
         // The file's choices win; an action whose default one of them took is left without a key.
         for (int i = 0; i < keys.Length; i++)
         {
-            var action = (GameAction)i;
-            keys[i] = fromFile.TryGetValue(action, out Key chosen) ? chosen
-                : unbound.Contains(action) || fromFile.ContainsValue(ControlsTable.All[i].Default) ? null
-                : ControlsTable.All[i].Default;
+            keys[i] = fromFile.TryGetValue(i, out Key chosen) ? chosen
+                : unbound.Contains(i) || fromFile.ContainsValue(actions[i].Default) ? null
+                : actions[i].Default;
         }
 
         if (unknown.Count > 0 || refused.Count > 0)

@@ -10,7 +10,7 @@ namespace Siegeline.Controls;
 /// </summary>
 public sealed class KeyButton : Behaviour
 {
-    public GameAction action;
+    public GameAction action = null!;
     public Text hint = null!;
     private KeyBindings bindings = null!;
     private Button button = null!;

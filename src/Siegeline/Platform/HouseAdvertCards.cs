@@ -10,7 +10,7 @@ namespace Siegeline.Platform;
 /// What the house adverts show, in turn: what the player unlocks next, one of their own classes,
 /// a tip. Picked in a fixed rotation, not at random, so an advert never draws from the battle's stream.
 /// </summary>
-public sealed class HouseAdvertCards(World world)
+public sealed class HouseAdvertCards(World world, IReadOnlyList<UnitClass> roster)
 {
     private int turn;
 
@@ -25,13 +25,12 @@ public sealed class HouseAdvertCards(World world)
 
         if (kind <= 1 && save is not null)
         {
-            int[] owned = [.. Enumerable.Range(0, Roster.All.Count).Where(i => i < save.buyedStickman.Length && save.buyedStickman[i])];
+            int[] owned = [.. Enumerable.Range(0, roster.Count).Where(i => i < save.buyedStickman.Length && save.buyedStickman[i])];
             if (owned.Length > 0)
             {
-                int index = owned[turn % owned.Length];
-                UnitClass unit = Roster.All[index];
+                UnitClass unit = roster[owned[turn % owned.Length]];
                 string cost = unit.Cost.ToString(CultureInfo.InvariantCulture);
-                return new AdvertCard("IN YOUR ARMY", unit.Name, $"{AdvertTexts.UnitLines[index]} Costs {cost} mana.", unit.Sprite);
+                return new AdvertCard("IN YOUR ARMY", unit.Name, $"{unit.AdvertLine} Costs {cost} mana.", unit.Sprite);
             }
         }
 
@@ -39,25 +38,25 @@ public sealed class HouseAdvertCards(World world)
         return new AdvertCard("BATTLE TIP", title, body, null);
     }
 
-    private static AdvertCard? NextUnlock(SaveData save)
+    private AdvertCard? NextUnlock(SaveData save)
     {
-        foreach ((int aboveLevel, int index) in LevelUnlock.All)
+        foreach ((int aboveLevel, int index) in LevelUnlock.Of(roster))
         {
             if (!save.buyedStickman[index])
             {
-                UnitClass unit = Roster.All[index];
+                UnitClass unit = roster[index];
                 string level = (aboveLevel + 1).ToString(CultureInfo.InvariantCulture);
-                return new AdvertCard("COMING SOON", unit.Name, $"Reach level {level} of the campaign to add the {unit.Name} to your army. {AdvertTexts.UnitLines[index]}", unit.Sprite);
+                return new AdvertCard("COMING SOON", unit.Name, $"Reach level {level} of the campaign to add the {unit.Name} to your army. {unit.AdvertLine}", unit.Sprite);
             }
         }
 
-        (int Index, string Set)[] challenges = [(Roster.Tank, "tank"), (Roster.Giant, "giant"), (Roster.Mage, "mage")];
-        foreach ((int index, string set) in challenges)
+        for (int index = 0; index < roster.Count; index++)
         {
-            if (!save.buyedStickman[index])
+            UnitClass unit = roster[index];
+            if (unit.Unlock.Challenges is ChallengeSet set && !save.buyedStickman[index])
             {
-                UnitClass unit = Roster.All[index];
-                return new AdvertCard("COMING SOON", unit.Name, $"Complete the three {set} challenges to unlock the {unit.Name}. {AdvertTexts.UnitLines[index]}", unit.Sprite);
+                string name = set.ToString().ToLowerInvariant();
+                return new AdvertCard("COMING SOON", unit.Name, $"Complete the three {name} challenges to unlock the {unit.Name}. {unit.AdvertLine}", unit.Sprite);
             }
         }
 

@@ -34,6 +34,9 @@ public sealed class Challenges : Behaviour
     public string nowDate = "";
     public ChallengeGoals goals = null!;
 
+    /// <summary>The roster index that completing each set unlocks, by <see cref="ChallengeSet"/>; -1 for a set that unlocks nothing.</summary>
+    public int[] setUnlocks = [];
+
     // The level chosen on the previous frame: a win is only ever credited to the level it was won in.
     private int chosenBefore;
 
@@ -85,9 +88,9 @@ public sealed class Challenges : Behaviour
             WriteLabels();
         }
 
-        CheckSet(tankChallange, tankChallangeText, Roster.Tank, "UnlockTank", inMenu);
-        CheckSet(giantChallange, giantChallangeText, Roster.Giant, "UnlockGiant", inMenu);
-        CheckSet(mageChallange, mageChallangeText, Roster.Mage, "UnlockMage", inMenu);
+        CheckSet(tankChallange, tankChallangeText, setUnlocks[(int)ChallengeSet.Tank], "UnlockTank", inMenu);
+        CheckSet(giantChallange, giantChallangeText, setUnlocks[(int)ChallengeSet.Giant], "UnlockGiant", inMenu);
+        CheckSet(mageChallange, mageChallangeText, setUnlocks[(int)ChallengeSet.Mage], "UnlockMage", inMenu);
         if (gamePlayDay >= goals.DaysPlayed && !giantChallange[0])
         {
             giantChallange[0] = true;
@@ -133,7 +136,7 @@ public sealed class Challenges : Behaviour
             }
 
             SaveData save = Save;
-            if (set[0] && set[1] && set[2] && !save.buyedStickman[unlockIndex])
+            if (set[0] && set[1] && set[2] && unlockIndex >= 0 && !save.buyedStickman[unlockIndex])
             {
                 save.buyedStickman[unlockIndex] = true;
                 save.Save();

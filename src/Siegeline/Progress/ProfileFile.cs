@@ -1,4 +1,3 @@
-using Siegeline.Content;
 using Siegeline.Engine.Services;
 
 namespace Siegeline.Progress;
@@ -20,12 +19,14 @@ public sealed class ProfileFile
     private readonly Log log;
     private readonly bool canWrite;
     private readonly int levelCount;
+    private readonly int classCount;
     private readonly WriteBehind writer;
 
-    private ProfileFile(GameServices services, Log log, int levelCount)
+    private ProfileFile(GameServices services, Log log, int levelCount, int classCount)
     {
         this.log = log;
         this.levelCount = levelCount;
+        this.classCount = classCount;
         canWrite = services.CanWrite;
         Path = services.DataDirectory + FileName;
         PreviousPath = Path + PreviousSuffix;
@@ -39,9 +40,13 @@ public sealed class ProfileFile
     /// <summary>Saves that reached the disk so far.</summary>
     public int Written => writer.Written;
 
-    /// <summary>The profile file of a world, or null when the world has no data directory (nothing touches the disk).</summary>
-    public static ProfileFile? For(Engine.World world, int levelCount) =>
-        world.Services.DataDirectory is null ? null : new ProfileFile(world.Services, world.Log, levelCount);
+    /// <summary>
+    /// The profile file of a world whose game has <paramref name="levelCount"/> levels and
+    /// <paramref name="classCount"/> roster classes, or null when the world has no data
+    /// directory (nothing touches the disk).
+    /// </summary>
+    public static ProfileFile? For(Engine.World world, int levelCount, int classCount) =>
+        world.Services.DataDirectory is null ? null : new ProfileFile(world.Services, world.Log, levelCount, classCount);
 
     /// <summary>
     /// The saved profile: the main file, else the previous copy, else null (a new profile).
@@ -145,7 +150,7 @@ public sealed class ProfileFile
         }
 
         bool repaired = data.castleLevel == 0;
-        if (!repaired && (Short(data.buyedStickman, Roster.All.Count) || Short(data.tankChallange, 3) || Short(data.giantChallange, 3) || Short(data.mageChallange, 3)))
+        if (!repaired && (Short(data.buyedStickman, classCount) || Short(data.tankChallange, 3) || Short(data.giantChallange, 3) || Short(data.mageChallange, 3)))
         {
             return "an unlock or challenge array is missing or short";
         }

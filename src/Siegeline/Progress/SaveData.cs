@@ -27,11 +27,14 @@ public sealed class SaveData : Behaviour
     public int winNumber;
     public int level = 1;
     public bool[] passedLevel = new bool[PlayerLevels.All.Count];
-    public bool[] buyedStickman = NewUnlocks();
+    public bool[] buyedStickman = [];
     public bool canRateGame1 = true;
     public bool canRateGame2 = true;
     public int gamePlayDay;
     public string? lastDate = "";
+
+    /// <summary>The unlock flags a new profile starts with, one per roster class; the manager's builder takes them from the roster.</summary>
+    public bool[] newProfileUnlocks = [];
 
     /// <summary>Calls of <see cref="Save"/> so far, with or without a data directory: what tests count.</summary>
     public int saveCount;
@@ -105,7 +108,7 @@ public sealed class SaveData : Behaviour
 
         castleLevel = 1;
         upgrades.castleLevel = 1;
-        buyedStickman = NewUnlocks();
+        buyedStickman = [.. newProfileUnlocks];
         tankChallange = new bool[3];
         mageChallange = new bool[3];
         giantChallange = new bool[3];
@@ -134,7 +137,7 @@ public sealed class SaveData : Behaviour
     protected override void Awake()
     {
         World.DontDestroyOnLoad(GameObject);
-        file = ProfileFile.For(World, passedLevel.Length);
+        file = ProfileFile.For(World, passedLevel.Length, newProfileUnlocks.Length);
     }
 
     protected override void Start() => Load();
@@ -151,8 +154,6 @@ public sealed class SaveData : Behaviour
             Delete();
         }
     }
-
-    private static bool[] NewUnlocks() => [true, true, true, false, false, false, false, false, false, false, false];
 
     private void HandOverToChallenges()
     {

@@ -18,30 +18,40 @@ public static class GameManagerObject
 {
     public static GameObject Ensure(World world) => world.FindWithTag(Tags.GameManager) ?? Build(world);
 
-    /// <summary>A new manager object; should one already exist, its <see cref="AdManager"/> removes the copy.</summary>
-    public static GameObject Build(World world)
+    /// <summary>
+    /// A new manager object for the game's roster, or for <paramref name="roster"/>: every
+    /// per-class table on it comes from the rows. Should one already exist, its
+    /// <see cref="AdManager"/> removes the copy.
+    /// </summary>
+    public static GameObject Build(World world, IReadOnlyList<UnitClass>? roster = null)
     {
+        roster ??= Roster.All;
         var manager = new GameObject(world, "GameManager") { Tag = Tags.GameManager };
         world.DontDestroyOnLoad(manager);
-        manager.AddComponent<SaveData>();
+        SaveData save = manager.AddComponent<SaveData>();
+        save.newProfileUnlocks = [.. roster.Select(u => u.Unlock.FreeAtStart)];
+        save.buyedStickman = [.. save.newProfileUnlocks];
         CastleUpgrades upgrades = manager.AddComponent<CastleUpgrades>();
-        upgrades.sticmanCooldownCastle1 = [.. Roster.All.Select(u => u.Cooldown1)];
-        upgrades.sticmanCooldownCastle2 = [.. Roster.All.Select(u => u.Cooldown2)];
-        upgrades.sticmanCooldownCastle3 = [.. Roster.All.Select(u => u.Cooldown3)];
+        upgrades.sticmanCooldownCastle1 = [.. roster.Select(u => u.Cooldown1)];
+        upgrades.sticmanCooldownCastle2 = [.. roster.Select(u => u.Cooldown2)];
+        upgrades.sticmanCooldownCastle3 = [.. roster.Select(u => u.Cooldown3)];
         upgrades.upgrade1Count = CastleLevels.UpgradeKills1;
         upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
         manager.AddComponent<BattleReport>();
         manager.AddComponent<AnalyticsTracker>();
-        manager.AddComponent<Challenges>().goals = ChallengeGoals.Campaign;
-        manager.AddComponent<StickmanUnlocks>().levelUnlocks = [.. LevelUnlock.All];
+        Challenges challenges = manager.AddComponent<Challenges>();
+        challenges.goals = ChallengeGoals.Campaign;
+        challenges.setUnlocks = [.. Enum.GetValues<ChallengeSet>().Select(set => Roster.UnlockedBy(roster, set))];
+        manager.AddComponent<StickmanUnlocks>().levelUnlocks = LevelUnlock.Of(roster);
         manager.AddComponent<GameSettings>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
-        manager.AddComponent<KeyBindings>();
+        manager.AddComponent<KeyBindings>().Actions = ControlsTable.For(roster);
+        manager.AddComponent<ArmyRoster>().classes = roster;
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
-        world.Adverts.Cards ??= new HouseAdvertCards(world).Next;
+        world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
         return manager;
     }
 }

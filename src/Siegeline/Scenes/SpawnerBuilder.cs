@@ -14,10 +14,10 @@ using Siegeline.UI;
 namespace Siegeline.Scenes;
 
 /// <summary>
-/// The player's spawner and everything it drives, built and wired in one place: the spawner at
-/// the castle, its mana bar and number, the army size, and the spawn buttons of both panels
-/// (standard 0–7 with the special-panel button, special 8–10 with a way back) with their
-/// cooldown fills.
+/// The player's spawner and everything it drives, built and wired in one place from the
+/// manager's roster: the spawner at the castle, its mana bar and number, the army size, and
+/// the spawn buttons of both panels (the standard classes with the special-panel button, the
+/// special ones with a way back) with their cooldown fills.
 /// </summary>
 public static class SpawnerBuilder
 {
@@ -36,13 +36,14 @@ public static class SpawnerBuilder
         var obj = new GameObject(world, "StickmanSpawner") { Tag = Tags.StickmanSpawner };
         obj.Transform.SetPositionAndRotation(Battlefield.SpawnerPosition, MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f)));
         StickmanSpawner spawner = obj.AddComponent<StickmanSpawner>();
+        IReadOnlyList<UnitClass> roster = RosterOf(world);
         spawner.manaIncrease = PlayerLevels.ManaIncrease;
         spawner.EliteGiantPrefab = SoldierTemplates.EliteGiant;
-        spawner.sticmanPrefab = SoldierTemplates.Roster();
-        spawner.buyedStickman = new bool[Roster.All.Count];
-        spawner.sticmanCooldown = [.. Roster.All.Select(u => u.Cooldown1)];
-        spawner.stickmanMana = [.. Roster.All.Select(u => u.Cost)];
-        spawner.specialHighlights = [.. SpecialHighlight.All];
+        spawner.sticmanPrefab = SoldierTemplates.Roster(roster);
+        spawner.buyedStickman = new bool[roster.Count];
+        spawner.sticmanCooldown = [.. roster.Select(u => u.Cooldown1)];
+        spawner.stickmanMana = [.. roster.Select(u => u.Cost)];
+        spawner.specialHighlights = SpecialHighlight.Of(roster);
         return spawner;
     }
 
@@ -61,8 +62,9 @@ public static class SpawnerBuilder
         refusal.notice = HudWidgets.Node(gameMenu, "Spawn refusal", BottomCentre, new(0f, -230f), new(1100f, 64f));
         HudWidgets.Paint(refusal.notice, Look.Sheet, takesTaps: false);
         refusal.message = HudWidgets.Label(refusal.notice, "", 34, Look.ButtonText);
-        refusal.costs = new Text?[Roster.All.Count];
-        refusal.buttons = new Button?[Roster.All.Count];
+        int classes = RosterOf(gameMenu.World).Count;
+        refusal.costs = new Text?[classes];
+        refusal.buttons = new Button?[classes];
         return refusal;
     }
 
@@ -85,28 +87,33 @@ public static class SpawnerBuilder
         spawner.capacityText = HudWidgets.Label(army, "0 / 0", 42, Look.ButtonText);
     }
 
+    private static IReadOnlyList<UnitClass> RosterOf(World world) => GameManagerObject.Ensure(world).GetComponent<ArmyRoster>()!.classes;
+
     private static void BuildSpawnPanels(GameObject gameMenu, StickmanSpawner spawner, SpawnRefusal refusal)
     {
-        int count = Roster.All.Count;
-        spawner.StickmanTimer = new Image?[count];
-        spawner.StickmanSpawnButton = new GameObject?[count];
+        IReadOnlyList<UnitClass> roster = RosterOf(gameMenu.World);
+        spawner.StickmanTimer = new Image?[roster.Count];
+        spawner.StickmanSpawnButton = new GameObject?[roster.Count];
+        int[] OnPanel(SpawnPanel panel) => [.. Enumerable.Range(0, roster.Count).Where(i => roster[i].Panel == panel)];
+        int[] standardClasses = OnPanel(SpawnPanel.Standard);
+        int[] specialClasses = OnPanel(SpawnPanel.Special);
 
-        GameObject standard = ButtonRow(gameMenu, "Standard classes", Roster.FirstSpecial + 1);
-        for (int i = 0; i < Roster.FirstSpecial; i++)
+        GameObject standard = ButtonRow(gameMenu, "Standard classes", standardClasses.Length + 1);
+        for (int slot = 0; slot < standardClasses.Length; slot++)
         {
-            SpawnButton(standard, spawner, refusal, i, i);
+            SpawnButton(standard, spawner, refusal, roster, standardClasses[slot], slot);
         }
 
-        Button more = SlotButton(standard, "Open special classes", Roster.FirstSpecial, "MORE", spawner.EnableSpecial);
+        Button more = SlotButton(standard, "Open special classes", standardClasses.Length, "MORE", spawner.EnableSpecial);
         KeyHints.Attach(more, GameAction.SwitchPanel);
         more.GameObject.AddComponent<Animator>().Controller = UiAnimations.HighlightButton();
         more.GameObject.AddComponent<WidgetAnimation>();
 
-        GameObject special = ButtonRow(gameMenu, "Special classes", count - Roster.FirstSpecial + 1);
+        GameObject special = ButtonRow(gameMenu, "Special classes", specialClasses.Length + 1);
         KeyHints.Attach(SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart), GameAction.SwitchPanel);
-        for (int i = Roster.FirstSpecial; i < count; i++)
+        for (int slot = 0; slot < specialClasses.Length; slot++)
         {
-            SpawnButton(special, spawner, refusal, i, i - Roster.FirstSpecial + 1);
+            SpawnButton(special, spawner, refusal, roster, specialClasses[slot], slot + 1);
         }
 
         spawner.standartClass = standard;
@@ -130,9 +137,9 @@ public static class SpawnerBuilder
         return button;
     }
 
-    private static void SpawnButton(GameObject row, StickmanSpawner spawner, SpawnRefusal refusal, int index, int slot)
+    private static void SpawnButton(GameObject row, StickmanSpawner spawner, SpawnRefusal refusal, IReadOnlyList<UnitClass> roster, int index, int slot)
     {
-        UnitClass unit = Roster.All[index];
+        UnitClass unit = roster[index];
         GameObject obj = Slot(row, "Spawn " + unit.Name, slot);
         HudWidgets.Paint(obj, Color.White);
         Button button = obj.AddComponent<Button>();
@@ -140,7 +147,7 @@ public static class SpawnerBuilder
         button.OnClick.Add(() => refusal.Explain(index));
         button.OnClick.Add(() => spawner.Spawn(index));
         refusal.buttons[index] = button;
-        KeyHints.Attach(button, (GameAction)index);
+        KeyHints.Attach(button, GameAction.SpawnOf(unit));
 
         HudWidgets.Paint(HudWidgets.Node(obj, "Picture", Centre, new(0f, -12f), new(112f, 112f)), Color.White, unit.Sprite, takesTaps: false);
         refusal.costs[index] = HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);

@@ -118,17 +118,18 @@ public sealed class BattleBot : IFrameHook
         // next (the dearer on a tie), and no more shooters than blades, since only blades hold
         // up a bomber. When short of soldiers, the cheapest ready class at once.
         bool wantBlades = RangedShare(world) >= 0.5f;
+        IReadOnlyList<UnitClass> roster = world.FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
         int next = -1;
         int cheapest = -1;
         int nextCount = int.MaxValue;
         for (int i = 0; i < spawner.sticmanPrefab.Length; i++)
         {
-            if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && Roster.All[i].IsRanged))
+            if (i == Roster.Bomber || !Ready(spawner, i) || (wantBlades && roster[i].IsRanged))
             {
                 continue;
             }
 
-            int count = CountOf(world, Roster.All[i].Name);
+            int count = CountOf(world, roster[i].Name);
             if (count < nextCount || (count == nextCount && spawner.stickmanMana[i] > spawner.stickmanMana[next]))
             {
                 (next, nextCount) = (i, count);

@@ -1,5 +1,4 @@
 using Siegeline.Battle;
-using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Progress;
 
@@ -78,7 +77,7 @@ public sealed class BattleTally : Behaviour
         {
             if (save.buyedStickman[i] && !unlockedBefore[i])
             {
-                yield return "Unlocked: " + Roster.All[i].Name;
+                yield return "Unlocked: " + manager.GetComponent<ArmyRoster>()!.classes[i].Name;
             }
         }
 

@@ -15,7 +15,7 @@ public sealed class ControlsMenu : Behaviour
     public GameObject settingsMenu = null!;
     public GameObject controlsMenu = null!;
 
-    /// <summary>The caption of each action's key button, by action.</summary>
+    /// <summary>The caption of each action's key button, in the order of the bindings' actions.</summary>
     public Text[] keyTexts = null!;
     public Text message = null!;
     private GameAction? listening;
@@ -37,7 +37,7 @@ public sealed class ControlsMenu : Behaviour
     public void Listen(GameAction action)
     {
         listening = action;
-        message.Value = $"Press a key for {ControlsTable.LabelOf(action)} (Escape cancels)";
+        message.Value = $"Press a key for {action.Label} (Escape cancels)";
     }
 
     public void DefaultKeys()
@@ -68,13 +68,14 @@ public sealed class ControlsMenu : Behaviour
             else
             {
                 bindings.Save();
-                message.Value = $"{ControlsTable.LabelOf(action)}: {KeyNames.Of(key)}";
+                message.Value = $"{action.Label}: {KeyNames.Of(key)}";
             }
         }
 
         for (int i = 0; i < keyTexts.Length; i++)
         {
-            keyTexts[i].Value = listening == (GameAction)i ? "..." : bindings.KeyOf((GameAction)i) is Key bound ? KeyNames.Of(bound) : "none";
+            GameAction shown = bindings.Actions[i];
+            keyTexts[i].Value = listening == shown ? "..." : bindings.KeyOf(shown) is Key bound ? KeyNames.Of(bound) : "none";
         }
     }
 }

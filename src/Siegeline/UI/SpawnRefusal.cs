@@ -38,7 +38,7 @@ public sealed class SpawnRefusal : Behaviour
             return;
         }
 
-        UnitClass unit = Roster.All[index];
+        UnitClass unit = Classes()[index];
         if (!spawner.buyedStickman[index])
         {
             Show(LockedText(index));
@@ -63,7 +63,9 @@ public sealed class SpawnRefusal : Behaviour
     /// <summary>The spawn buttons by roster index, for the tooltip of a locked one under the pointer.</summary>
     public Button?[] buttons = [];
 
-    private static string LockedText(int index) => Roster.All[index].Name + " is locked: " + UnlockHint.Of(index);
+    private string LockedText(int index) => Classes()[index].Name + " is locked: " + UnlockHint.Of(Classes()[index]);
+
+    private IReadOnlyList<UnitClass> Classes() => FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
 
     protected override void Update()
     {

@@ -17,6 +17,10 @@ namespace Siegeline.Tests.Controls;
 
 public sealed class KeyBindingTests
 {
+    private static readonly IReadOnlyList<GameAction> Actions = ControlsTable.For(Roster.All);
+
+    private static GameAction Named(string name) => Actions.Single(a => a.Name == name);
+
     private static string Observed(BattleWorld battle)
     {
         StickmanSpawner spawner = battle.Spawner;
@@ -29,18 +33,19 @@ public sealed class KeyBindingTests
     }
 
     [Theory]
-    [InlineData(GameAction.SpawnSwordsman, "Spawn Swordsman", null)]
-    [InlineData(GameAction.SpawnBomber, "Spawn TNT bomber", null)]
-    [InlineData(GameAction.SwitchPanel, "Open special classes", null)]
-    [InlineData(GameAction.Attack, "Attack button", null)]
-    [InlineData(GameAction.Defend, "Defend button", "Attack button")]
-    [InlineData(GameAction.FullAttack, "Full attack button", null)]
-    [InlineData(GameAction.AimCannon, "Cannon button", null)]
-    [InlineData(GameAction.FireCannon, "Shot button", "Cannon button")]
-    [InlineData(GameAction.Pause, "Pause button", null)]
-    [InlineData(GameAction.FastForward, "Speed button", null)]
-    public void A_bound_key_does_what_its_button_does(GameAction action, string button, string? first)
+    [InlineData("SpawnSwordsman", "Spawn Swordsman", null)]
+    [InlineData("SpawnBomber", "Spawn TNT bomber", null)]
+    [InlineData("SwitchPanel", "Open special classes", null)]
+    [InlineData("Attack", "Attack button", null)]
+    [InlineData("Defend", "Defend button", "Attack button")]
+    [InlineData("FullAttack", "Full attack button", null)]
+    [InlineData("AimCannon", "Cannon button", null)]
+    [InlineData("FireCannon", "Shot button", "Cannon button")]
+    [InlineData("Pause", "Pause button", null)]
+    [InlineData("FastForward", "Speed button", null)]
+    public void A_bound_key_does_what_its_button_does(string actionName, string button, string? first)
     {
+        GameAction action = Named(actionName);
         BattleWorld Fresh()
         {
             var battle = new BattleWorld(seed: 5);
@@ -103,7 +108,7 @@ public sealed class KeyBindingTests
         Assert.NotNull(battle.World.Adverts.Showing);
         ulong before = StateHash.Of(battle.World);
 
-        Key[] keys = [.. ControlsTable.All.Select(c => c.Default)];
+        Key[] keys = [.. Actions.Select(a => a.Default)];
         foreach (Key key in keys)
         {
             battle.Input.HoldKey(key);
@@ -133,9 +138,9 @@ public sealed class KeyBindingTests
             {
                 if (pressing)
                 {
-                    foreach ((GameAction _, string _, Key key) in ControlsTable.All)
+                    foreach (GameAction action in Actions)
                     {
-                        game.Input.PressKey(key);
+                        game.Input.PressKey(action.Default);
                     }
                 }
 
@@ -164,26 +169,28 @@ public sealed class KeyBindingTests
     }
 
     [Fact]
-    public void The_controls_table_has_one_row_per_action_in_their_order_with_distinct_free_defaults()
+    public void The_controls_table_sends_every_class_then_gives_the_commands_with_distinct_names_and_free_defaults()
     {
-        // Keys, labels and the keys screen all look a row up by the action's number.
-        Assert.Equal(Enum.GetValues<GameAction>(), ControlsTable.All.Select(c => c.Action));
-        Key[] defaults = [.. ControlsTable.All.Select(c => c.Default)];
+        Assert.Equal([.. Roster.All.Select(u => u.Name), .. GameAction.Commands.Select(c => c.Label)], Actions.Select(a => a.Label));
+        Assert.Equal(Actions.Count, Actions.Select(a => a.Name).Distinct().Count());
+        Key[] defaults = [.. Actions.Select(a => a.Default)];
         Assert.Equal(defaults.Length, defaults.Distinct().Count());
 
         KeyBindings bindings = GameManagerObject.Ensure(new World()).GetComponent<KeyBindings>()!;
-        Assert.All(ControlsTable.All, c => Assert.Null(bindings.Bind(c.Action, c.Default)));
+        Assert.Equal(Actions, bindings.Actions);
+        Assert.All(Actions, a => Assert.Null(bindings.Bind(a, a.Default)));
     }
 
     [Theory]
-    [InlineData(GameAction.Attack, Key.W, null)]
-    [InlineData(GameAction.Attack, Key.Q, null)]
-    [InlineData(GameAction.Attack, Key.E, "E is already used for Defend")]
-    [InlineData(GameAction.SpawnMage, Key.D1, "1 is already used for Swordsman")]
-    [InlineData(GameAction.Pause, Key.Escape, "Escape always pauses the game")]
-    [InlineData(GameAction.Pause, Key.F11, "F11 is kept for the display and its readouts")]
-    public void One_key_never_serves_two_actions(GameAction action, Key key, string? refusal)
+    [InlineData("Attack", Key.W, null)]
+    [InlineData("Attack", Key.Q, null)]
+    [InlineData("Attack", Key.E, "E is already used for Defend")]
+    [InlineData("SpawnMage", Key.D1, "1 is already used for Swordsman")]
+    [InlineData("Pause", Key.Escape, "Escape always pauses the game")]
+    [InlineData("Pause", Key.F11, "F11 is kept for the display and its readouts")]
+    public void One_key_never_serves_two_actions(string actionName, Key key, string? refusal)
     {
+        GameAction action = Named(actionName);
         var world = new World();
         KeyBindings bindings = GameManagerObject.Ensure(world).GetComponent<KeyBindings>()!;
         Key before = bindings.KeyOf(action)!.Value;
@@ -202,8 +209,8 @@ public sealed class KeyBindingTests
 
         Assert.Equal(Key.A, bindings.KeyOf(GameAction.Attack));
         Assert.Null(bindings.KeyOf(GameAction.CameraLeft));
-        Assert.Equal(ControlsTable.DefaultOf(GameAction.Defend), bindings.KeyOf(GameAction.Defend));
-        Assert.Equal(ControlsTable.DefaultOf(GameAction.Pause), bindings.KeyOf(GameAction.Pause));
+        Assert.Equal(GameAction.Defend.Default, bindings.KeyOf(GameAction.Defend));
+        Assert.Equal(GameAction.Pause.Default, bindings.KeyOf(GameAction.Pause));
         Assert.Equal(
             "Controls file entries skipped, defaults kept: Jump (unknown), Defend (A is taken), Pause (no such key), Attack (given twice)",
             Assert.Single(world.Log.Recent));
@@ -247,7 +254,7 @@ public sealed class KeyBindingTests
 
         File.WriteAllText(Path.Combine(computer.DataDirectory, KeyBindings.FileName), "{ not json");
         (World third, KeyBindings fallback) = Launch(computer);
-        Assert.Equal(ControlsTable.DefaultOf(GameAction.Attack), fallback.KeyOf(GameAction.Attack));
+        Assert.Equal(GameAction.Attack.Default, fallback.KeyOf(GameAction.Attack));
         Assert.Contains(third.Log.Recent, l => l.Contains("unreadable", StringComparison.Ordinal));
     }
 }

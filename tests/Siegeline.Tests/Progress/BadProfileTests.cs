@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Services;
 using Siegeline.Progress;
@@ -96,7 +97,7 @@ public sealed class BadProfileTests : IDisposable
     private ProfileFile OneFile()
     {
         var world = new World(new WorldOptions { Services = GameServices.OnDisk(dir.Path, new Log(null), null) });
-        return ProfileFile.For(world, 30)!;
+        return ProfileFile.For(world, 30, Roster.All.Count)!;
     }
 
     private static PlayerData Good(Action<PlayerData> change)

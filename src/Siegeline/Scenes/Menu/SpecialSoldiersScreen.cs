@@ -1,3 +1,4 @@
+using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
@@ -17,16 +18,17 @@ public static class SpecialSoldiersScreen
         MenuStyle.Line(sheet, "Hint", "Complete all three challenges of a set to unlock its soldier.", 130f, new(1500f, 50f), 34, Look.Muted);
 
         // textNum of each set's first label, and the captions the challenge tracker leaves to the menu.
-        (int Roster, int FirstText, string?[] Captions)[] sets =
+        (ChallengeSet Set, int FirstText, string?[] Captions)[] sets =
         [
-            (Roster.Tank, 3, [ChallengeTexts.Tank1, ChallengeTexts.Tank2, null]),
-            (Roster.Giant, 6, [null, ChallengeTexts.Giant2, null]),
-            (Roster.Mage, 9, [ChallengeTexts.Mage1, null, null]),
+            (ChallengeSet.Tank, 3, [ChallengeTexts.Tank1, ChallengeTexts.Tank2, null]),
+            (ChallengeSet.Giant, 6, [null, ChallengeTexts.Giant2, null]),
+            (ChallengeSet.Mage, 9, [ChallengeTexts.Mage1, null, null]),
         ];
+        IReadOnlyList<UnitClass> roster = canvas.World.FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
         for (int i = 0; i < sets.Length; i++)
         {
             float x = (i - 1) * (ColumnWidth + ColumnGap);
-            Column(sheet, Content.Roster.All[sets[i].Roster], x, sets[i].FirstText, sets[i].Captions);
+            Column(sheet, roster[Roster.UnlockedBy(roster, sets[i].Set)], x, sets[i].FirstText, sets[i].Captions);
         }
 
         MenuStyle.Back(sheet, menu.SpecialCharacterMenuActivate);

@@ -28,8 +28,11 @@ public static class ProjectileTemplates
     private static readonly ConcurrentDictionary<(RangedShot, bool), Template> Cache = new();
 
     /// <summary>The arrow or bolt a ranged class of the player's roster looses.</summary>
-    public static Template Of(UnitClass unit) =>
-        unit.CastsMagic ? Bolt(RangedShots.Of(unit)) : Arrow(RangedShots.Of(unit), againstEnemy: true);
+    public static Template Of(UnitClass unit)
+    {
+        RangedShot shot = unit.Shot ?? throw new ArgumentException($"{unit.Name} shoots nothing", nameof(unit));
+        return unit.CastsMagic ? Bolt(shot) : Arrow(shot, againstEnemy: true);
+    }
 
     public static Template EnemyArrow => Arrow(RangedShots.EnemyArcher, againstEnemy: false);
 

@@ -14,17 +14,9 @@ public static class SoldierTemplates
 {
     private static readonly Color MarkerYellow = new(1f, 0.9f, 0.2f);
 
-    /// <summary>The player's roster by index; index 2 is the bomber's own template.</summary>
-    public static Template[] Roster()
-    {
-        var templates = new Template[Content.Roster.All.Count];
-        for (int i = 0; i < templates.Length; i++)
-        {
-            templates[i] = i == Content.Roster.Bomber ? BomberTemplate.Player : Soldier(Content.Roster.All[i]);
-        }
-
-        return templates;
-    }
+    /// <summary>The roster's templates by index; a bomber row gets the bomber's own template.</summary>
+    public static Template[] Roster(IReadOnlyList<UnitClass> roster) =>
+        [.. roster.Select(unit => unit.Body == UnitBody.Bomber ? BomberTemplate.Player : Soldier(unit))];
 
     public static Template EliteGiant { get; } = new(Content.Roster.EliteGiant.Name, world =>
     {
