@@ -65,4 +65,23 @@ public sealed class GameSpeedTests
         battle.World.Scenes.LoadImmediately(SceneNames.MainMenu);
         Assert.Equal(1, battle.World.StepsPerFrame);
     }
+
+    [Fact]
+    public void Level_one_fast_forwards_once_the_lesson_is_over()
+    {
+        var battle = new BattleWorld(1);
+        battle.Step();
+        Tutorial lesson = battle.World.FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!;
+        battle.Tap(battle.Centre("Speed button"));
+        battle.Tap(battle.Centre("Speed button"));
+        Assert.Equal(1, battle.World.StepsPerFrame);
+
+        while (lesson.Running)
+        {
+            lesson.NextTutorial();
+        }
+
+        battle.Step();
+        Assert.Equal(4, battle.World.StepsPerFrame);
+    }
 }
