@@ -46,13 +46,27 @@ public static class BattleScene
 
         // Last, so they draw over the rest of the HUD.
         CommandButtonsBuilder.Build(orders);
-        PauseBuilder.Build(canvas, gameMenu);
+        PauseMenu pause = PauseBuilder.Build(canvas, gameMenu);
         BannerBuilder.Build(canvas);
+        BuildPauseScreens(canvas, pause);
 
         // After the level set-up, whose Start gives it the level it reports.
         var tracking = new GameObject(world, "Level");
         AnalyticsTracker tracker = tracking.AddComponent<AnalyticsTracker>();
         tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
+    }
+
+    // The settings and keys screens over the pause panel, and the prompt before leaving, over all the rest.
+    private static void BuildPauseScreens(GameObject canvas, PauseMenu pause)
+    {
+        SettingsMenu settings = canvas.AddComponent<SettingsMenu>();
+        ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
+        settings.mainMenu = pause.pauseMenu;
+        settings.settingsMenu = Scenes.Menu.SettingsScreen.Build(canvas, settings, controls);
+        controls.settingsMenu = settings.settingsMenu;
+        Scenes.Menu.ControlsScreen.Build(canvas, controls, ConfirmBuilder.Prompt(canvas));
+        (pause.settings, pause.controls) = (settings, controls);
+        pause.confirm = ConfirmBuilder.Build(canvas);
     }
 
     // A pale ring on the ground under the soldier the pointer is over.

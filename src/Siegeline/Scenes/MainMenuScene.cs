@@ -32,9 +32,12 @@ public static class MainMenuScene
         ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
         settings.settingsMenu = SettingsScreen.Build(canvas, settings, controls);
         controls.settingsMenu = settings.settingsMenu;
-        menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls)];
+        ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
+        menu.confirm = confirm;
+        menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls, confirm)];
         RatingPrompt.Build(canvas, menu);
         menu.lastBattle = LastBattleScreen.Build(canvas, menu);
+        ConfirmBuilder.Build(canvas);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }
 }

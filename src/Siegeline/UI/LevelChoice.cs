@@ -19,6 +19,7 @@ public sealed class LevelChoice : Behaviour
     /// <summary>Each level button's lock and play marks, by level number − 1.</summary>
     public GameObject[] lockMarks = [];
     public GameObject[] playMarks = [];
+    public Text[] numbers = [];
     private int shownCampaign = -1;
     private bool[] shownWon = [];
 
@@ -79,6 +80,7 @@ public sealed class LevelChoice : Behaviour
         {
             bool next = !shownWon[i] && i + 1 == campaign;
             playMarks[i].SetActive(next);
+            numbers[i].Color = shownWon[i] ? TextInk.Dark : TextInk.Light;
             lockMarks[i].SetActive(!shownWon[i] && !next);
         }
     }

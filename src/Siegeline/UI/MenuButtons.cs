@@ -27,6 +27,9 @@ public sealed class MenuButtons : Behaviour
 
     /// <summary>The card of the last battle, over the main panel when the player comes back from one.</summary>
     public LastBattleCard? lastBattle;
+
+    /// <summary>Asks before the game is left by its QUIT button.</summary>
+    public ConfirmPrompt? confirm;
     private SceneLoad? battleLoad;
     private int shownLevel = int.MinValue;
 
@@ -82,6 +85,19 @@ public sealed class MenuButtons : Behaviour
         save.Save();
     }
 
+    /// <summary>The QUIT button: leave the game once the player says so.</summary>
+    public void AskQuit()
+    {
+        if (confirm is null)
+        {
+            World.Quit();
+        }
+        else
+        {
+            confirm.Ask("Quit the game?", "QUIT", World.Quit);
+        }
+    }
+
     public void NotRateGame() => Manager.GetComponent<UI.RateGame>()!.rateGameUI?.SetActive(false);
 
     protected override void Start()
@@ -104,7 +120,7 @@ public sealed class MenuButtons : Behaviour
             BattleText.Value = "START BATTLE " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        if (Input.GetKeyDown(Key.Escape) && GetComponent<ControlsMenu>() is not { Listening: true })
+        if (Input.GetKeyDown(Key.Escape) && GetComponent<ControlsMenu>() is not { Listening: true } && confirm is not { Holds: true })
         {
             Back();
         }

@@ -39,8 +39,18 @@ public sealed class SettingsMenu : Behaviour
 
     public void FpsSwitch() => Settings.FpsSwitch();
 
-    /// <summary>The main panel's sound switch, so its indicator follows.</summary>
-    public void SoundSwitch() => GetComponent<MenuButtons>()!.AudioSwitch();
+    /// <summary>The main panel's sound switch, so its indicator follows; in a battle, the setting itself.</summary>
+    public void SoundSwitch()
+    {
+        if (GetComponent<MenuButtons>() is { } menu)
+        {
+            menu.AudioSwitch();
+        }
+        else
+        {
+            Settings.audioLevel = !Settings.audioLevel;
+        }
+    }
 
     public void Volume(float value) => Settings.SetVolume(value);
 

@@ -2,37 +2,32 @@ using System.Globalization;
 using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
-using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
 
 namespace Siegeline.UI;
 
 /// <summary>
 /// Says why a spawn button did nothing, so no press meets silence: the unit is locked (and how
-/// it unlocks), still getting ready, or too dear (its cost flashes). It reads the spawner just
-/// before the press reaches it; a full army has its own warning and the lesson its own line.
-/// Counts real time: the lesson may stop the clock.
+/// it unlocks; also while the pointer rests on its button), still getting ready, or too dear
+/// (its cost flashes). It reads the spawner just before the press reaches it; a full army has its
+/// own warning and the lesson its own line. Counts real time: the lesson may stop the clock.
 /// </summary>
 public sealed class SpawnRefusal : Behaviour
 {
-    private static readonly Color Flash = new(1f, 0.35f, 0.3f);
-
     public float showSeconds = 2.5f;
-    public float flashSeconds = 0.6f;
+    public float flashSeconds = 0.8f;
     public GameObject notice = null!;
     public Text message = null!;
 
-    /// <summary>Each spawn button's cost label, by roster index.</summary>
-    public Text?[] costs = [];
-    private Color costColor;
+    /// <summary>Each spawn button and its cost, by roster index.</summary>
+    public Button?[] buttons = [];
+    public SpawnCost?[] costs = [];
     private float left;
-    private float flashLeft;
-    private int flashed = -1;
 
     /// <summary>Bound to a spawn button ahead of the spawner's own handler.</summary>
     public void Explain(int index)
     {
-        StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+        StickmanSpawner spawner = Spawner();
         if (spawner.castleDestroyed || HeldByLesson(index))
         {
             return;
@@ -54,24 +49,19 @@ public sealed class SpawnRefusal : Behaviour
         else if (spawner.curMana < spawner.stickmanMana[index])
         {
             Show(string.Create(CultureInfo.InvariantCulture, $"Not enough mana: the {unit.Name.ToLowerInvariant()} costs {spawner.stickmanMana[index]}"));
-            FlashCost(index);
+            if (costs[index] is { } cost)
+            {
+                cost.flash = flashSeconds;
+            }
         }
     }
 
     protected override void Start() => notice.SetActive(false);
 
-    /// <summary>The spawn buttons by roster index, for the tooltip of a locked one under the pointer.</summary>
-    public Button?[] buttons = [];
-
-    private string LockedText(int index) => Classes()[index].Name + " is locked: " + UnlockHint.Of(Classes()[index]);
-
-    private IReadOnlyList<UnitClass> Classes() => FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
-
     protected override void Update()
     {
         int pointed = Array.FindIndex(buttons, b => b is { State: SelectionState.Highlighted or SelectionState.Pressed } && b.IsActiveAndEnabled);
-        StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
-        if (pointed >= 0 && !spawner.buyedStickman[pointed])
+        if (pointed >= 0 && !Spawner().buyedStickman[pointed])
         {
             // A tooltip: shown while the pointer rests on the locked button.
             Show(LockedText(pointed), 0.1f);
@@ -82,15 +72,6 @@ public sealed class SpawnRefusal : Behaviour
             left -= Time.UnscaledDeltaTime;
             notice.SetActive(left > 0f);
         }
-
-        if (flashLeft > 0f)
-        {
-            flashLeft -= Time.UnscaledDeltaTime;
-            if (flashLeft <= 0f && costs[flashed] is { } cost)
-            {
-                cost.Color = costColor;
-            }
-        }
     }
 
     private void Show(string text, float seconds = -1f)
@@ -100,21 +81,11 @@ public sealed class SpawnRefusal : Behaviour
         notice.SetActive(true);
     }
 
-    private void FlashCost(int index)
-    {
-        if (flashLeft > 0f && costs[flashed] is { } previous)
-        {
-            previous.Color = costColor;
-        }
+    private string LockedText(int index) => Classes()[index].Name + " is locked: " + UnlockHint.Of(Classes()[index]);
 
-        if (costs[index] is { } cost)
-        {
-            costColor = cost.Color;
-            cost.Color = Flash;
-            flashed = index;
-            flashLeft = flashSeconds;
-        }
-    }
+    private IReadOnlyList<UnitClass> Classes() => FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
+
+    private StickmanSpawner Spawner() => FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
 
     // The lesson of level 1 holds classes back in its first steps and says so itself.
     private bool HeldByLesson(int index) =>

@@ -16,15 +16,15 @@ public sealed class SpawnRefusalTests
     {
         var battle = new BattleWorld(prepare: m => m.GetComponent<SaveData>()!.buyedStickman[Roster.Axeman] = false);
         battle.Step(2);
-        Text cost = CostOf(battle.Named("Spawn " + Roster.All[Roster.Archer].Name));
-        var calm = cost.Color;
+        GameObject plate = battle.Named("Spawn " + Roster.All[Roster.Archer].Name).Transform.Find("Cost")!.Find("Plate")!.GameObject;
 
         battle.Spawner.curMana = 0;
         battle.Tap(battle.Centre("Spawn " + Roster.All[Roster.Archer].Name));
         Assert.Equal("Not enough mana: the archer costs " + Roster.All[Roster.Archer].Cost, Notice(battle));
-        Assert.NotEqual(calm, cost.Color);
+        battle.Step();
+        Assert.True(plate.ActiveSelf);
         battle.Advance(1f);
-        Assert.Equal(calm, cost.Color);
+        Assert.False(plate.ActiveSelf);
 
         battle.Tap(battle.Centre("Spawn " + Roster.All[Roster.Axeman].Name));
         Assert.Equal("Axeman is locked: win level 5 to unlock it", Notice(battle));
@@ -48,6 +48,4 @@ public sealed class SpawnRefusalTests
 
         Assert.Equal("Knight is locked: win level 25 to unlock it", Notice(battle));
     }
-
-    private static Text CostOf(GameObject button) => button.Transform.Find("Cost")!.GameObject.GetComponentInChildren<Text>()!;
 }

@@ -27,6 +27,7 @@ public static class LevelSelectScreen
         choice.hint = MenuStyle.Line(sheet, "Hint", choice.restingHint, 130f, new(1400f, 50f), 34, Look.Muted);
         choice.lockMarks = new GameObject[levels];
         choice.playMarks = new GameObject[levels];
+        choice.numbers = new Text[levels];
 
         float width = (Columns * ButtonSize) + ((Columns - 1) * Gap);
         GameObject grid = HudWidgets.Node(sheet, "Grid", new(0.5f, 0f), new(0f, 210f), new(width, gridHeight));
@@ -41,7 +42,8 @@ public static class LevelSelectScreen
             UIRect rect = button.GameObject.GetComponent<UIRect>()!;
             rect.Pivot = new(0.5f, 0.5f);
             rect.AnchoredPosition += new Vector2(ButtonSize / 2f);
-            button.GameObject.GetComponentInChildren<Text>()!.FontSize = 48;
+            choice.numbers[index] = button.GameObject.GetComponentInChildren<Text>()!;
+            choice.numbers[index].FontSize = 48;
             button.GameObject.AddComponent<PlayableLevelButton>().levelNum = level;
             button.GameObject.AddComponent<HoverGrow>();
             choice.lockMarks[index] = LockMark(button.GameObject);

@@ -50,7 +50,7 @@ public static class SettingsScreen
         GameObject fill = HudWidgets.Layer(track, name + " fill");
         slider.FillImage = HudWidgets.Paint(fill, Look.Action, takesTaps: false);
         slider.FillImage.FillMethod = FillMethod.Horizontal;
-        return (slider, HudWidgets.Label(track, "", 36, Look.ButtonText));
+        return (slider, HudWidgets.Label(HudWidgets.Plate(track, new(150f, 56f)), "", 36, Look.ButtonText));
     }
 
     private static float Label(GameObject sheet, int row, string name)
