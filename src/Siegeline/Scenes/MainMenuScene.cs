@@ -37,6 +37,7 @@ public static class MainMenuScene
         menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls, confirm)];
         RatingPrompt.Build(canvas, menu);
         menu.lastBattle = LastBattleScreen.Build(canvas, menu);
+        AddressNoticeBuilder.Build(canvas);
         ConfirmBuilder.Build(canvas);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }
