@@ -56,17 +56,19 @@ public static class BattleScene
         tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
     }
 
-    // The settings and keys screens over the pause panel, and the prompt before leaving, over all the rest.
+    // The settings and keys screens over the pause panel, and the prompt before leaving, on a
+    // screen stack whose bottom is the battle itself: Escape there is the pause toggle's.
     private static void BuildPauseScreens(GameObject canvas, PauseMenu pause)
     {
+        ScreenStack screens = canvas.AddComponent<ScreenStack>();
+        screens.Register(HudWidgets.Layer(canvas, "Battle screens"));
         SettingsMenu settings = canvas.AddComponent<SettingsMenu>();
         ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
-        settings.mainMenu = pause.pauseMenu;
-        settings.settingsMenu = Scenes.Menu.SettingsScreen.Build(canvas, settings, controls);
-        controls.settingsMenu = settings.settingsMenu;
-        Scenes.Menu.ControlsScreen.Build(canvas, controls, ConfirmBuilder.Prompt(canvas));
-        (pause.settings, pause.controls) = (settings, controls);
-        pause.confirm = ConfirmBuilder.Build(canvas);
+        ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
+        screens.Register(settings, Menu.SettingsScreen.Build(canvas, settings, controls));
+        screens.Register(controls, Menu.ControlsScreen.Build(canvas, controls, confirm));
+        screens.Register(confirm, ConfirmBuilder.Build(canvas).Prompt, overlay: true);
+        (pause.screens, pause.settings, pause.controls, pause.confirm) = (screens, settings, controls, confirm);
     }
 
     // A pale ring on the ground under the soldier the pointer is over.

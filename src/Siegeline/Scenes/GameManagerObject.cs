@@ -40,10 +40,11 @@ public static class GameManagerObject
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
         manager.AddComponent<BattleReport>();
-        manager.AddComponent<AnalyticsTracker>();
+        AnalyticsTracker tracker = manager.AddComponent<AnalyticsTracker>();
         Challenges challenges = manager.AddComponent<Challenges>();
         challenges.goals = ChallengeGoals.Campaign;
         challenges.setUnlocks = [.. Enum.GetValues<ChallengeSet>().Select(set => Roster.UnlockedBy(roster, set))];
+        challenges.Unlocked += tracker.Fire;
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = LevelUnlock.Of(roster);
         manager.AddComponent<GameSettings>();
         manager.AddComponent<RateGame>();

@@ -8,7 +8,8 @@ namespace Siegeline.Scenes;
 
 /// <summary>
 /// The main menu "MainMenu" over its 3D backdrop: the main panel, the level selection, the
-/// castle-upgrade, special-soldier, settings and keys screens and the rating prompt.
+/// castle-upgrade, special-soldier, settings and keys screens, the rating prompt, the card of the
+/// last battle and the confirmation prompt, each registered once on the menu's screen stack.
 /// </summary>
 public static class MainMenuScene
 {
@@ -22,23 +23,27 @@ public static class MainMenuScene
 
         var canvas = new GameObject(world, "Menu");
         canvas.AddComponent<Canvas>();
+        ScreenStack screens = canvas.AddComponent<ScreenStack>();
         MenuButtons menu = canvas.AddComponent<MenuButtons>();
         SettingsMenu settings = canvas.AddComponent<SettingsMenu>();
-        menu.mainMenu = MainPanel.Build(canvas, menu, settings);
-        settings.mainMenu = menu.mainMenu;
-        menu.LevelMenuUI = LevelSelectScreen.Build(canvas, menu);
-        menu.castleUpgradeMenu = CastleScreen.Build(canvas, menu);
-        menu.specialCharacterMenu = SpecialSoldiersScreen.Build(canvas, menu);
         ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
-        settings.settingsMenu = SettingsScreen.Build(canvas, settings, controls);
-        controls.settingsMenu = settings.settingsMenu;
+
+        // The main panel is the bottom of the stack; later screens draw over earlier ones.
+        menu.mainMenu = screens.Register(menu, MainPanel.Build(canvas, menu, settings)).root;
+        menu.LevelMenuUI = screens.Register(LevelSelectScreen.Build(canvas, menu), overlay: true).root;
+        menu.castleUpgradeMenu = screens.Register(CastleScreen.Build(canvas, menu)).root;
+        menu.specialCharacterMenu = screens.Register(SpecialSoldiersScreen.Build(canvas, menu)).root;
+        screens.Register(settings, SettingsScreen.Build(canvas, settings, controls));
         ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
         menu.confirm = confirm;
-        menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls, confirm)];
-        RatingPrompt.Build(canvas, menu);
-        menu.lastBattle = LastBattleScreen.Build(canvas, menu);
+        screens.Register(controls, ControlsScreen.Build(canvas, controls, confirm));
+
+        // Open from the start, so the manager's rating rule finds it by its tag and decides.
+        screens.Register(RatingPrompt.Build(canvas, menu), overlay: true).Open();
+        LastBattleCard lastBattle = LastBattleScreen.Build(canvas, menu);
+        screens.Register(lastBattle, lastBattle.card, overlay: true);
         AddressNoticeBuilder.Build(canvas);
-        ConfirmBuilder.Build(canvas);
+        screens.Register(confirm, ConfirmBuilder.Build(canvas).Prompt, overlay: true);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }
 }

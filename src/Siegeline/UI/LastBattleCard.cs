@@ -11,7 +11,7 @@ namespace Siegeline.UI;
 /// with START BATTLE ready (Enter) for the next level and a replay of the same one when it is
 /// not the campaign level. Escape or CLOSE leaves the menu as it was.
 /// </summary>
-public sealed class LastBattleCard : Behaviour
+public sealed class LastBattleCard : MenuScreen
 {
     public GameObject card = null!;
     public Text heading = null!;
@@ -23,17 +23,12 @@ public sealed class LastBattleCard : Behaviour
     public MenuButtons menu = null!;
     private int replayLevel;
 
-    public bool Open => card.ActiveSelf;
-
-    public void Close() => card.SetActive(false);
-
     public void Replay() => menu.LoadAnotherLevel(replayLevel);
 
     protected override void Start()
     {
         GameObject manager = FindWithTag(Tags.GameManager)!;
         BattleReport report = manager.GetComponent<BattleReport>()!;
-        card.SetActive(report.pending);
         if (!report.pending)
         {
             return;
@@ -47,17 +42,19 @@ public sealed class LastBattleCard : Behaviour
             figureLines[i].Value = figures[i];
         }
 
-        newsLine.Value = report.news.Count == 0 ? "" : string.Join("\n", report.news);
-        int campaign = CampaignLevel.Of(manager.GetComponent<SaveData>()!);
+        newsLine.Value = string.Join("\n", report.news);
+        SaveData save = manager.GetComponent<SaveData>()!;
+        int campaign = CampaignLevel.Of(save);
         startText.Value = "START BATTLE " + campaign.ToString(CultureInfo.InvariantCulture);
         replayLevel = report.level;
         replayText.Value = "REPLAY LEVEL " + report.level.ToString(CultureInfo.InvariantCulture);
-        replayButton.SetActive(report.level != campaign && CampaignLevel.IsWon(manager.GetComponent<SaveData>()!, report.level));
+        replayButton.SetActive(report.level != campaign && CampaignLevel.IsWon(save, report.level));
+        Open();
     }
 
     protected override void Update()
     {
-        if (card.ActiveSelf && Input.GetKeyDown(Key.Enter))
+        if (IsOpen && Input.GetKeyDown(Key.Enter))
         {
             menu.LoadLevel();
         }

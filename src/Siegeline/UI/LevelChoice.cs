@@ -1,4 +1,5 @@
 using System.Globalization;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
@@ -80,7 +81,7 @@ public sealed class LevelChoice : Behaviour
         {
             bool next = !shownWon[i] && i + 1 == campaign;
             playMarks[i].SetActive(next);
-            numbers[i].Color = shownWon[i] ? TextInk.Dark : TextInk.Light;
+            numbers[i].Color = shownWon[i] ? Look.Ink : Look.ButtonText;
             lockMarks[i].SetActive(!shownWon[i] && !next);
         }
     }

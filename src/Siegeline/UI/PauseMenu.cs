@@ -16,12 +16,19 @@ public sealed class PauseMenu : Behaviour
     public GameObject pauseMenu = null!;
     public GameObject gameMenu = null!;
 
-    /// <summary>The settings and keys screens opened from the pause panel, and the prompt that asks before leaving; none in a bare scene.</summary>
+    /// <summary>
+    /// The battle's screen stack, with the settings and keys screens opened from the pause panel
+    /// and the prompt that asks before leaving; none in a bare scene. Built after this component,
+    /// so this one reads Escape first and leaves it to the stack while a screen is open on it.
+    /// </summary>
+    public ScreenStack? screens;
     public SettingsMenu? settings;
     public ControlsMenu? controls;
     public ConfirmPrompt? confirm;
 
-    private bool SettingsOpen => settings is { settingsMenu.ActiveSelf: true } || controls is { controlsMenu.ActiveSelf: true };
+    private bool SettingsOpen => settings is { IsOpen: true } || controls is { IsOpen: true };
+
+    private bool ScreenOpen => screens is not null && screens.Top != screens.Screens[0];
 
     public void PauseGame()
     {
@@ -67,24 +74,10 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        bool settingsOpen = SettingsOpen;
-        pauseMenu.SetActive(paused && !settingsOpen);
+        pauseMenu.SetActive(paused && !SettingsOpen);
         gameMenu.SetActive(!paused);
         Time.TimeScale = paused ? 0f : 1f;
-        if (!Input.GetKeyDown(Key.Escape) || confirm is { Holds: true } || controls is { Listening: true })
-        {
-            return;
-        }
-
-        if (controls is { controlsMenu.ActiveSelf: true })
-        {
-            controls.ControlsMenuActivate();
-        }
-        else if (settingsOpen)
-        {
-            settings!.SettingsMenuActivate();
-        }
-        else
+        if (Input.GetKeyDown(Key.Escape) && !ScreenOpen)
         {
             PauseGame();
         }

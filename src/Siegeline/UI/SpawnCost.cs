@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Battle;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
@@ -31,6 +32,6 @@ public sealed class SpawnCost : Behaviour
         StickmanSpawner spawner = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
         bool shaded = !spawner.buyedStickman[number] || cooldown.FillAmount > ShadedFill;
         plate.SetActive(flash > 0f);
-        label.Color = flash > 0f || shaded ? TextInk.Light : TextInk.Dark;
+        label.Color = flash > 0f || shaded ? Look.ButtonText : Look.Ink;
     }
 }

@@ -3,7 +3,7 @@ using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.Scenes;
+using Siegeline.Content;
 using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
@@ -85,7 +85,7 @@ public sealed class BattleEndCardTests
         battle.Step(2);
 
         LastBattleCard card = battle.World.Objects.Select(o => o.GetComponent<LastBattleCard>()).Single(c => c is not null)!;
-        Assert.True(card.Open);
+        Assert.True(card.IsOpen);
         Assert.Equal("VICTORY · LEVEL 2", card.heading.Value);
         Assert.Equal("START BATTLE 3", card.startText.Value);
         Assert.True(card.replayButton.ActiveSelf);
@@ -102,11 +102,11 @@ public sealed class BattleEndCardTests
         var menu = new MenuWorld();
         menu.Open(SceneNames.MainMenu, manager => manager.GetComponent<BattleReport>()!.pending = true);
         LastBattleCard card = menu.Find<LastBattleCard>();
-        Assert.True(card.Open);
+        Assert.True(card.IsOpen);
 
         menu.Press(Key.Escape);
 
-        Assert.False(card.Open);
+        Assert.False(card.IsOpen);
         Assert.False(menu.World.QuitRequested);
         Assert.True(menu.Find<MenuButtons>().mainMenu.ActiveInHierarchy);
     }

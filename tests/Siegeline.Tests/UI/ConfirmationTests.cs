@@ -13,11 +13,11 @@ public sealed class ConfirmationTests
         ConfirmPrompt confirm = menu.Find<ConfirmPrompt>();
 
         menu.Click("Quit button");
-        Assert.True(confirm.Open);
+        Assert.True(confirm.IsOpen);
         Assert.False(menu.World.QuitRequested);
 
         menu.Press(Key.Escape);
-        Assert.False(confirm.Open);
+        Assert.False(confirm.IsOpen);
         Assert.False(menu.World.QuitRequested);
 
         menu.Click("Quit button");
@@ -32,7 +32,7 @@ public sealed class ConfirmationTests
         menu.Click("SETTINGS button");
         menu.Click("Keys switch");
         menu.Click("Default keys");
-        Assert.True(menu.Find<ConfirmPrompt>().Open);
+        Assert.True(menu.Find<ConfirmPrompt>().IsOpen);
         Assert.Equal("", menu.Named("Keys message").GetComponentInChildren<Engine.UI.Text>()!.Value);
 
         menu.Click("Confirm button");
@@ -51,7 +51,7 @@ public sealed class ConfirmationTests
         battle.Step();
 
         battle.Tap(battle.Centre(button));
-        Assert.True(pause.confirm!.Open);
+        Assert.True(pause.confirm!.IsOpen);
         battle.Input.PressKey(Key.Escape);
         battle.Step(2);
         Assert.True(pause.paused);
@@ -74,12 +74,12 @@ public sealed class ConfirmationTests
 
         battle.Tap(battle.Centre("Pause settings button"));
         battle.Step();
-        Assert.True(pause.settings!.settingsMenu.ActiveInHierarchy);
+        Assert.True(pause.settings!.root.ActiveInHierarchy);
         Assert.False(pause.pauseMenu.ActiveInHierarchy);
 
         battle.Input.PressKey(Key.Escape);
         battle.Step(2);
-        Assert.False(pause.settings.settingsMenu.ActiveInHierarchy);
+        Assert.False(pause.settings.root.ActiveInHierarchy);
         Assert.True(pause.pauseMenu.ActiveInHierarchy);
         Assert.True(pause.paused);
     }

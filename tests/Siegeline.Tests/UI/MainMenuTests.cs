@@ -1,9 +1,9 @@
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 
@@ -204,8 +204,8 @@ public sealed class MainMenuTests
         }
 
         MenuButtons buttons = menu.Find<MenuButtons>();
-        GameObject settings = menu.Find<SettingsMenu>().settingsMenu;
-        GameObject[] screens = [buttons.LevelMenuUI, buttons.castleUpgradeMenu, buttons.specialCharacterMenu, settings, menu.Find<ControlsMenu>().controlsMenu];
+        GameObject settings = menu.Find<SettingsMenu>().root;
+        GameObject[] screens = [.. menu.Find<ScreenStack>().Screens.Where(screen => screen != buttons).Select(screen => screen.root)];
         for (int back = path.Length - 1; back >= 0 || prompt.ActiveInHierarchy; back--)
         {
             menu.Press(Key.Escape);

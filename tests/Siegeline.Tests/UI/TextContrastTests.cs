@@ -181,7 +181,7 @@ public sealed class TextContrastTests
         }
         else if (state.EndsWith("won", StringComparison.Ordinal))
         {
-            Siegeline.Scenes.Templates.BomberTemplate.Player.Create(battle.World, new Vector3(Siegeline.Scenes.Battlefield.EnemyCastleX - 5f, 0f, 0.5f), Quaternion.Identity);
+            Siegeline.Scenes.Templates.BomberTemplate.Player.Create(battle.World, new Vector3(Siegeline.Content.Battlefield.EnemyCastleX - 5f, 0f, 0.5f), Quaternion.Identity);
             battle.Advance(7.2f);
         }
 

@@ -1,6 +1,6 @@
 using Siegeline.Engine.Rendering;
 
-namespace Siegeline.Scenes;
+namespace Siegeline.Content;
 
 /// <summary>The colours the battle and its screens are read by: team colours, stone, fire, and the interface's own.</summary>
 public static class Look
@@ -14,10 +14,10 @@ public static class Look
     public static readonly Color Fire = new(1f, 0.55f, 0.1f);
     public static readonly Color Caution = new(1f, 0.85f, 0.1f);
     public static readonly Color Panel = new(0.1f, 0.1f, 0.12f, 0.75f);
-    public static readonly Color ButtonText = UI.TextInk.Light;
+    public static readonly Color ButtonText = new(1f, 1f, 1f);
 
     /// <summary>Dark text for light buttons (the teal, the gold, the green, the grey of a cooling one), where white cannot be read.</summary>
-    public static readonly Color Ink = UI.TextInk.Dark;
+    public static readonly Color Ink = new(0.06f, 0.07f, 0.09f);
 
     /// <summary>The ready teal of the battle's buttons, for the action a screen is about.</summary>
     public static readonly Color Action = Color.FromBytes(78, 164, 171);
