@@ -30,7 +30,7 @@ public static class BannerBuilder
     {
         GameObject banner = HudWidgets.Node(canvas, name, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1200f, 640f));
         Image image = banner.AddComponent<Image>();
-        image.Color = background;
+        image.Color = Color.White;
         ResultsCard card = banner.AddComponent<ResultsCard>();
         card.victory = victory;
         Button button = banner.AddComponent<Button>();

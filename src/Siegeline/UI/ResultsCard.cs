@@ -33,6 +33,7 @@ public sealed class ResultsCard : Behaviour
             }
 
             newsLine.Value = string.Join("   ·   ", report.news);
+            Log.Info("Battle over: " + report.Result);
         }
 
         if (Input.GetKeyDown(Key.Escape))

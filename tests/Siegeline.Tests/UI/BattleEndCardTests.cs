@@ -43,7 +43,7 @@ public sealed class BattleEndCardTests
 
         GameObject card = battle.Named("Victory banner");
         Assert.True(card.ActiveInHierarchy);
-        Assert.True(card.GetComponent<Image>()!.Color.A >= 0.95f);
+        Assert.True(card.GetComponent<Button>()!.CurrentColor.A >= 0.95f);
         Assert.Equal("LEVEL 2", Shown(battle, "Level line"));
         Assert.StartsWith("Time  0:", Shown(battle, "Figure 1"));
         Assert.Matches(@"^Kills  \d+$", Shown(battle, "Figure 2"));
