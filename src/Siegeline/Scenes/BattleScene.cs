@@ -67,6 +67,9 @@ public static class BattleScene
         ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
         screens.Register(settings, Menu.SettingsScreen.Build(canvas, settings, controls));
         screens.Register(controls, Menu.ControlsScreen.Build(canvas, controls, confirm));
+        HelpOverlay help = HelpScreen.Build(canvas);
+        help.pause = pause;
+        screens.Register(help, help.root);
         screens.Register(confirm, ConfirmBuilder.Build(canvas).Prompt, overlay: true);
         (pause.screens, pause.settings, pause.controls, pause.confirm) = (screens, settings, controls, confirm);
     }

@@ -42,6 +42,8 @@ public static class MainMenuScene
         screens.Register(RatingPrompt.Build(canvas, menu), overlay: true).Open();
         LastBattleCard lastBattle = LastBattleScreen.Build(canvas, menu);
         screens.Register(lastBattle, lastBattle.card, overlay: true);
+        HelpOverlay help = HelpScreen.Build(canvas);
+        screens.Register(help, help.root);
         AddressNoticeBuilder.Build(canvas);
         screens.Register(confirm, ConfirmBuilder.Build(canvas).Prompt, overlay: true);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;

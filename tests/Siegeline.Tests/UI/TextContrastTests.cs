@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine;
+using Siegeline.Engine.Input;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
@@ -26,7 +27,7 @@ public sealed class TextContrastTests
             "menu>SETTINGS button>Keys switch", "menu>Quit button", "menu rating", "menu last battle",
             "consent", "title card", "loading",
             "battle 1", "battle 2", "battle 2 refused", "battle 2 aiming", "battle 2 paused", "battle 2 paused>Pause settings button",
-            "battle 2 paused>Main menu button", "battle 2 won",
+            "battle 2 paused>Main menu button", "battle 2 won", "menu>F1", "battle 2>F1",
         ];
         var data = new TheoryData<string, int, int>();
         foreach (string screen in screens)
@@ -152,7 +153,14 @@ public sealed class TextContrastTests
 
         foreach (string widget in steps[1..])
         {
-            menu.Click(widget);
+            if (widget == "F1")
+            {
+                menu.Press(Key.F1);
+            }
+            else
+            {
+                menu.Click(widget);
+            }
         }
 
         menu.Step();
@@ -188,7 +196,15 @@ public sealed class TextContrastTests
         battle.Step(2);
         foreach (string widget in clicks)
         {
-            battle.Tap(battle.Centre(widget));
+            if (widget == "F1")
+            {
+                battle.Input.PressKey(Key.F1);
+                battle.Step(2);
+            }
+            else
+            {
+                battle.Tap(battle.Centre(widget));
+            }
         }
 
         battle.Step();
