@@ -67,6 +67,7 @@ public static class BattleScene
         ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
         screens.Register(settings, Menu.SettingsScreen.Build(canvas, settings, controls));
         screens.Register(controls, Menu.ControlsScreen.Build(canvas, controls, confirm));
+        settings.creditsScreen = screens.Register(Menu.CreditsScreen.Build(canvas));
         HelpOverlay help = HelpScreen.Build(canvas);
         help.pause = pause;
         screens.Register(help, help.root);

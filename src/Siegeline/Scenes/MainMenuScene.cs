@@ -42,6 +42,7 @@ public static class MainMenuScene
         screens.Register(RatingPrompt.Build(canvas, menu), overlay: true).Open();
         LastBattleCard lastBattle = LastBattleScreen.Build(canvas, menu);
         screens.Register(lastBattle, lastBattle.card, overlay: true);
+        settings.creditsScreen = screens.Register(CreditsScreen.Build(canvas));
         HelpOverlay help = HelpScreen.Build(canvas);
         screens.Register(help, help.root);
         AddressNoticeBuilder.Build(canvas);

@@ -50,6 +50,13 @@ public sealed class SettingsMenu : MenuScreen
 
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
 
+    /// <summary>The credits screen (version, font and libraries), opened over the settings.</summary>
+    public MenuScreen? creditsScreen;
+
+    public void Credits() => creditsScreen?.Open();
+
+    public void PrivacyPage() => World.Services.Urls.Open(World.Services.Settings.PrivacyPolicyUrl);
+
     protected override void Start() => volumeSlider.Value = Settings.volume;
 
     protected override void Update()

@@ -14,21 +14,24 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 98f;
+    public const float RowHeight = 92f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
     private static readonly Vector2 ControlSize = new(400f, 84f);
 
     public static GameObject Build(GameObject canvas, SettingsMenu settings, ControlsMenu controls)
     {
         GameObject sheet = MenuStyle.Sheet(canvas, "Settings", "SETTINGS", SheetSize);
-        settings.displayText = AddRow(sheet, 0, "Display", settings.DisplaySwitch);
+        settings.displayText = AddRow(sheet, 0, "Display (F11 or Alt+Enter)", settings.DisplaySwitch);
         settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F2)", settings.FpsSwitch);
         settings.soundText = AddRow(sheet, 2, "Sound", settings.SoundSwitch);
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
         settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
         settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
         AddRow(sheet, 6, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
-        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
+        float about = Label(sheet, 7, "About the game");
+        var half = new Vector2((ControlSize.X - 16f) / 2f, ControlSize.Y);
+        MenuStyle.Secondary(sheet, "Privacy switch", "PRIVACY", new(1f, 0f), new(-70f - half.X - 16f, about), half, settings.PrivacyPage);
+        MenuStyle.Secondary(sheet, "Credits switch", "CREDITS", new(1f, 0f), new(-70f, about), half, settings.Credits);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
         return sheet;
     }

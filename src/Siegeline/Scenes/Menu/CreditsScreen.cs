@@ -1,0 +1,27 @@
+using Siegeline.Content;
+using Siegeline.Engine.Objects;
+using Siegeline.Engine.UI;
+using Siegeline.UI;
+
+namespace Siegeline.Scenes.Menu;
+
+/// <summary>The credits, opened from the settings: the version, and the font and libraries the game is made with, each under its licence.</summary>
+public static class CreditsScreen
+{
+    public const string Credits =
+        "Text is set in Noto Sans, © Google, under the SIL Open Font License 1.1 (OFL.txt, beside the game's font).\n" +
+        "The window, drawing and sound are raylib, with GLFW and miniaudio inside it, reached through Raylib-cs: all under the zlib licence (miniaudio also in the public domain).\n" +
+        "System.CommandLine and System.Formats.Nrbf are by the .NET Foundation, under the MIT licence, and the game runs on .NET, also MIT.\n" +
+        "The engine, the battles and every sound and picture are the game's own.";
+
+    /// <summary>The credits sheet; register it on the stack as a plain screen.</summary>
+    public static GameObject Build(GameObject canvas)
+    {
+        GameObject sheet = MenuStyle.Sheet(canvas, "Credits", "CREDITS", new(1500f, 860f));
+        MenuStyle.Line(sheet, "Version", "Siegeline " + GameVersion.Text, 130f, new(1300f, 56f), 40, Look.Title);
+        Text credits = MenuStyle.Line(sheet, "Licences", Credits, 210f, new(1300f, 460f), 32, Look.ButtonText);
+        credits.Alignment = TextAlignment.Left;
+        MenuStyle.Back(sheet, () => MenuScreen.Of(sheet).Close());
+        return sheet;
+    }
+}
