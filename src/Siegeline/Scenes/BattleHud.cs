@@ -108,7 +108,10 @@ public static class BattleHud
         for (int i = 0; i < steps.Length; i++)
         {
             // Steps never catch taps: the player must reach the buttons and the field through them.
-            GameObject step = HudWidgets.Node(root, $"Step {i}", TopCentre, new(0f, 140f), new(1150f, 120f));
+            // The step that asks for a soldier to be clicked sits low, clear of the arrow over the soldiers.
+            GameObject step = i == TutArrow.PointingStep
+                ? HudWidgets.Node(root, $"Step {i}", BottomCentre, new(0f, -200f), new(1150f, 120f))
+                : HudWidgets.Node(root, $"Step {i}", TopCentre, new(0f, 140f), new(1150f, 120f));
             HudWidgets.Paint(step, new Color(0f, 0f, 0f, 0.62f), takesTaps: false);
             HudWidgets.Label(step, TutorialSteps[i], 38, Look.ButtonText);
             steps[i] = step;
