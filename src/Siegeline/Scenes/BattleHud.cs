@@ -120,8 +120,8 @@ public static class BattleHud
         root.AddComponent<Tutorial>().TutNum = steps;
         GameObject held = HudWidgets.Node(root, "Lesson first", TopCentre, new(0f, 270f), new(760f, 64f));
         HudWidgets.Paint(held, new Color(0f, 0f, 0f, 0.7f), takesTaps: false);
-        HudWidgets.Label(held, "Not yet: follow the lesson above first.", 34, Look.Caution);
-        root.AddComponent<TutorialHoldHint>().label = held;
+        TutorialHoldHint hint = root.AddComponent<TutorialHoldHint>();
+        (hint.label, hint.caption) = (held, HudWidgets.Label(held, "Not yet: follow the lesson above first.", 34, Look.Caution));
         return root;
     }
 }

@@ -18,11 +18,15 @@ public sealed class GameSpeed : Behaviour
     public int speed = 1;
     public Text label = null!;
 
-    /// <summary>The speed button: 1× → 2× → 4× → 1×.</summary>
+    /// <summary>The speed button: 1× → 2× → 4× → 1×. During the lesson the choice waits for its end, and the lesson says so.</summary>
     public void CycleSpeed()
     {
         int next = (Array.IndexOf(Speeds, speed) + 1) % Speeds.Length;
         speed = Speeds[next];
+        if (LessonRunning())
+        {
+            FindWithTag(Tags.Tutorial)!.GetComponent<TutorialHoldHint>()?.Show("Fast-forward starts once the lesson is over.");
+        }
     }
 
     protected override void Update()

@@ -67,7 +67,7 @@ public sealed class GameSpeedTests
     }
 
     [Fact]
-    public void Level_one_fast_forwards_once_the_lesson_is_over()
+    public void Level_one_says_why_it_will_not_fast_forward_yet_and_does_once_the_lesson_is_over()
     {
         var battle = new BattleWorld(1);
         battle.Step();
@@ -75,6 +75,8 @@ public sealed class GameSpeedTests
         battle.Tap(battle.Centre("Speed button"));
         battle.Tap(battle.Centre("Speed button"));
         Assert.Equal(1, battle.World.StepsPerFrame);
+        Assert.Equal("Fast-forward starts once the lesson is over.", battle.Named("Lesson first").GetComponentInChildren<Siegeline.Engine.UI.Text>()!.Value);
+        Assert.True(battle.Named("Lesson first").ActiveInHierarchy);
 
         while (lesson.Running)
         {
