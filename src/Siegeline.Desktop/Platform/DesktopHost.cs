@@ -26,7 +26,7 @@ public static class DesktopHost
             return StartRefusal.Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", names.Order(StringComparer.Ordinal))}");
         }
 
-        if (DisplayCheck.Problem() is string problem)
+        if ((RaylibLibrary.Problem() ?? DisplayCheck.Problem()) is string problem)
         {
             Console.Error.WriteLine(problem);
             return DisplayCheck.ExitCode;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Progress;
@@ -46,7 +47,8 @@ public sealed class CastleFall : Behaviour, IBomberTarget
         if (save.level == played)
         {
             save.passedLevel[save.level - 1] = true;
-            if (save.level < save.passedLevel.Length)
+            // Never past the last level, however many entries the profile's array holds.
+            if (save.level < Math.Min(save.passedLevel.Length, PlayerLevels.All.Count))
             {
                 save.level++;
                 manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
@@ -55,8 +57,8 @@ public sealed class CastleFall : Behaviour, IBomberTarget
 
         Challenges challenges = manager.GetComponent<Challenges>()!;
         challenges.victory = true;
-        challenges.winNumber++;
-        save.winNumber++;
+        challenges.winNumber = Counter.Next(challenges.winNumber);
+        save.winNumber = Counter.Next(save.winNumber);
     }
 
     // One bomber of the losing side (the first found) and every soldier drop to 0; their own

@@ -46,28 +46,28 @@ public sealed class Challenges : Behaviour
 
     public void IncreaseTotalKills()
     {
-        totalKills++;
+        totalKills = Counter.Next(totalKills);
         Save.totalKills = totalKills;
         Save.Save();
     }
 
     public void IncreaseArcherKills()
     {
-        archerKill++;
+        archerKill = Counter.Next(archerKill);
         Save.archerKill = archerKill;
         Save.Save();
     }
 
     public void IncreaseAssassinKills()
     {
-        assassinKill++;
+        assassinKill = Counter.Next(assassinKill);
         Save.assassinKill = assassinKill;
         Save.Save();
     }
 
     public void IncreaseTNTKills()
     {
-        tntKill++;
+        tntKill = Counter.Next(tntKill);
         Save.tntKill = tntKill;
         Save.Save();
     }
@@ -211,9 +211,9 @@ public sealed class Challenges : Behaviour
         if (nowDate != lastDate)
         {
             lastDate = nowDate;
-            gamePlayDay++;
+            gamePlayDay = Counter.Next(gamePlayDay);
             SaveData save = Save;
-            save.gamePlayDay++;
+            save.gamePlayDay = Counter.Next(save.gamePlayDay);
             save.lastDate = nowDate;
             save.Save();
             Log.Info("date updated");

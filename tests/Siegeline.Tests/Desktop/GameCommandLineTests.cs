@@ -54,6 +54,10 @@ public sealed class GameCommandLineTests
         { "--units needs --level: the soldiers are placed in that battle", ["--units", "5"] },
         { "--level and --scene cannot be used together", ["--level", "2", "--scene", "Demo"] },
         { "unknown option '--fast'", ["--level", "1", "--fast"] },
+        { "--data-dir needs a value before --autoplay", ["--data-dir", "--autoplay"] },
+        { "--level needs a value before --seed", ["--level", "--seed", "1"] },
+        { "--scene needs a value before -h", ["--scene", "-h"] },
+        { "--data-dir needs a value before --nonsense", ["--headless", "--level", "1", "--data-dir", "--nonsense"] },
     };
 
     [Theory]
@@ -70,7 +74,6 @@ public sealed class GameCommandLineTests
         { "--help", "--units <N>" },
         { "-h", "--data-dir <PATH>" },
         { "--help", $"campaign level N (1 to {Last})" },
-        { "--version", "." },
     };
 
     [Theory]
@@ -80,5 +83,14 @@ public sealed class GameCommandLineTests
         var show = Assert.IsType<CommandLineRequest.Show>(GameCommandLine.Parse([flag]));
 
         Assert.Contains(expected, show.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_is_the_games_own()
+    {
+        var show = Assert.IsType<CommandLineRequest.Show>(GameCommandLine.Parse(["--version"]));
+
+        Assert.Equal(GameVersion.Text, show.Text);
+        Assert.Matches(@"^\d+\.\d+\.\d+", show.Text);
     }
 }

@@ -33,6 +33,7 @@ public static class SettingsScreen
         MenuStyle.Secondary(sheet, "Privacy switch", "PRIVACY", new(1f, 0f), new(-70f - half.X - 16f, about), half, settings.PrivacyPage);
         MenuStyle.Secondary(sheet, "Credits switch", "CREDITS", new(1f, 0f), new(-70f, about), half, settings.Credits);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
+        HudWidgets.Label(HudWidgets.Node(sheet, "Version", Vector2.One, new(-60f, -56f), new(400f, 50f)), $"Siegeline {GameVersion.Text}", 28, Look.Muted).Alignment = TextAlignment.Right;
         return sheet;
     }
 
