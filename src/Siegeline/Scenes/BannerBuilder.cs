@@ -40,17 +40,24 @@ public static class BannerBuilder
 
         Line(banner, "Result", caption, 20f, 170f, 130, textColor);
         card.levelLine = Line(banner, "Level line", "", 190f, 70f, 52, Look.ButtonText);
-        card.figureLines = new Text[FigureCount];
-        for (int i = 0; i < FigureCount; i++)
-        {
-            // Two columns of two, so each figure reads at a glance.
-            var at = new Vector2(i % 2 == 0 ? -270f : 270f, 280f + (i / 2 * 70f));
-            card.figureLines[i] = HudWidgets.Label(HudWidgets.Node(banner, "Figure " + (i + 1), Top, at, new Vector2(520f, 64f)), "", 44, Look.ButtonText);
-        }
+        card.figureLines = Figures(banner, 280f);
 
         card.newsLine = Line(banner, "News line", "", 430f, 60f, 34, textColor);
         Line(banner, "Continue hint", "Click or press Esc to continue", 540f, 60f, 34, Look.Muted);
         return banner;
+    }
+
+    /// <summary>The labels of a card's figures from <paramref name="top"/> down: two columns of two, so each reads at a glance.</summary>
+    public static Text[] Figures(GameObject card, float top)
+    {
+        var lines = new Text[FigureCount];
+        for (int i = 0; i < FigureCount; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -270f : 270f, top + (i / 2 * 70f));
+            lines[i] = HudWidgets.Label(HudWidgets.Node(card, "Figure " + (i + 1), Top, at, new Vector2(520f, 64f)), "", 44, Look.ButtonText);
+        }
+
+        return lines;
     }
 
     private static Text Line(GameObject banner, string name, string text, float y, float height, int fontSize, Color color) =>

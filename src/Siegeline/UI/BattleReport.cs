@@ -22,6 +22,16 @@ public sealed class BattleReport : Behaviour
 
     public string Result => (victory ? "VICTORY" : "DEFEAT") + " · LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Writes the figures into a card's figure labels, one each.</summary>
+    public void ShowFigures(Engine.UI.Text[] lines)
+    {
+        string[] figures = [.. Figures()];
+        for (int i = 0; i < lines.Length && i < figures.Length; i++)
+        {
+            lines[i].Value = figures[i];
+        }
+    }
+
     /// <summary>The figures as the two cards show them, one per line.</summary>
     public IEnumerable<string> Figures()
     {

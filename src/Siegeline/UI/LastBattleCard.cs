@@ -36,11 +36,7 @@ public sealed class LastBattleCard : MenuScreen
 
         report.pending = false;
         heading.Value = report.Result;
-        string[] figures = [.. report.Figures()];
-        for (int i = 0; i < figureLines.Length && i < figures.Length; i++)
-        {
-            figureLines[i].Value = figures[i];
-        }
+        report.ShowFigures(figureLines);
 
         newsLine.Value = string.Join("\n", report.news);
         SaveData save = manager.GetComponent<SaveData>()!;

@@ -26,11 +26,7 @@ public sealed class ResultsCard : Behaviour
             filled = true;
             BattleReport report = FindWithTag(Tags.UICanvas)!.GetComponent<BattleTally>()!.Report(victory);
             levelLine.Value = "LEVEL " + report.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            string[] figures = [.. report.Figures()];
-            for (int i = 0; i < figureLines.Length && i < figures.Length; i++)
-            {
-                figureLines[i].Value = figures[i];
-            }
+            report.ShowFigures(figureLines);
 
             newsLine.Value = string.Join("   ·   ", report.news);
             Log.Info("Battle over: " + report.Result);

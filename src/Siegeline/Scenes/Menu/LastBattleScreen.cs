@@ -16,12 +16,7 @@ public static class LastBattleScreen
         card.card = HudWidgets.FullScreen(canvas, "Last battle card", Look.Veil);
         GameObject sheet = MenuStyle.Sheet(card.card, "Last battle", "", new(1300f, 800f));
         card.heading = sheet.GetComponentInChildren<Text>()!;
-        card.figureLines = new Text[BannerBuilder.FigureCount];
-        for (int i = 0; i < card.figureLines.Length; i++)
-        {
-            var at = new Vector2(i % 2 == 0 ? -280f : 280f, 160f + (i / 2 * 72f));
-            card.figureLines[i] = HudWidgets.Label(HudWidgets.Node(sheet, "Figure " + (i + 1), new(0.5f, 0f), at, new(540f, 64f)), "", 44, Look.ButtonText);
-        }
+        card.figureLines = BannerBuilder.Figures(sheet, 160f);
 
         card.newsLine = MenuStyle.Line(sheet, "News", "", 320f, new(1160f, 180f), 36, Look.Title);
 
