@@ -16,6 +16,7 @@ public sealed class BattleTally : Behaviour
     private bool[] unlockedBefore = [];
     private bool[][] challengesBefore = [];
     private bool upgradeBefore;
+    private int[] countsBefore = [];
     private bool reported;
 
     /// <summary>Fills the manager's report once, from the profile and the spawner as they stand now.</summary>
@@ -50,6 +51,7 @@ public sealed class BattleTally : Behaviour
         unlockedBefore = [.. save.buyedStickman];
         challengesBefore = [.. ChallengeSets(save).Select(set => set.Done.ToArray())];
         upgradeBefore = UpgradeReady(manager.GetComponent<CastleUpgrades>()!, save);
+        countsBefore = [.. Counted(manager.GetComponent<Challenges>()!).Select(c => c.Now)];
     }
 
     protected override void Update()
@@ -59,6 +61,15 @@ public sealed class BattleTally : Behaviour
             seconds += Time.DeltaTime;
         }
     }
+
+    // The challenges that count toward a goal, as the special-soldier screen numbers them.
+    private static (string Name, int Now, int Goal, bool Done)[] Counted(Challenges c) =>
+    [
+        ("Tank challenge 3", c.tntKill, c.goals.TntKills, c.tankChallange[2]),
+        ("Giant challenge 3", c.winNumber, c.goals.Wins, c.giantChallange[2]),
+        ("Mage challenge 2", c.archerKill, c.goals.ArcherKills, c.mageChallange[1]),
+        ("Mage challenge 3", c.assassinKill, c.goals.AssassinKills, c.mageChallange[2]),
+    ];
 
     private static (string Unit, bool[] Done)[] ChallengeSets(SaveData save) =>
         [("Tank", save.tankChallange), ("Giant", save.giantChallange), ("Mage", save.mageChallange)];
@@ -93,6 +104,15 @@ public sealed class BattleTally : Behaviour
             if (now > before)
             {
                 yield return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{sets[s].Unit} challenges: {now} of {sets[s].Done.Length} done");
+            }
+        }
+
+        (string Name, int Now, int Goal, bool Done)[] counted = Counted(manager.GetComponent<Challenges>()!);
+        for (int i = 0; i < counted.Length && i < countsBefore.Length; i++)
+        {
+            if (!counted[i].Done && counted[i].Now > countsBefore[i])
+            {
+                yield return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{counted[i].Name}: {counted[i].Now} of {counted[i].Goal}");
             }
         }
     }

@@ -88,6 +88,7 @@ public sealed class BattleEndCardTests
         Assert.True(card.IsOpen);
         Assert.Equal("VICTORY · LEVEL 2", card.heading.Value);
         Assert.Equal("START BATTLE 3", card.startText.Value);
+        Assert.Contains("Giant challenge 3: 1 of 40", card.newsLine.Value, StringComparison.Ordinal);
         Assert.True(card.replayButton.ActiveSelf);
         Assert.Equal("REPLAY LEVEL 2", card.replayText.Value);
         Assert.False(battle.Manager.GetComponent<BattleReport>()!.pending);
