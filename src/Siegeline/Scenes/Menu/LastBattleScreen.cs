@@ -16,6 +16,9 @@ public static class LastBattleScreen
         card.card = HudWidgets.FullScreen(canvas, "Last battle card", Look.Veil);
         GameObject sheet = MenuStyle.Sheet(card.card, "Last battle", "", new(1300f, 800f));
         card.heading = sheet.GetComponentInChildren<Text>()!;
+
+        // Fully solid: the menu's own battle button must not show through as a second one.
+        sheet.GetComponent<Image>()!.Color = Look.Sheet with { A = 1f };
         card.figureLines = BannerBuilder.Figures(sheet, 160f);
 
         card.newsLine = MenuStyle.Line(sheet, "News", "", 320f, new(1160f, 180f), 36, Look.Title);
