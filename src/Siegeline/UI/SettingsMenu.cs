@@ -16,6 +16,7 @@ public sealed class SettingsMenu : MenuScreen
     public Text volumeText = null!;
     public Text focusPauseText = null!;
     public Text analyticsText = null!;
+    public Text shakeText = null!;
 
     private GameSettings? gameSettings;
     private int shownVolume = -1;
@@ -50,6 +51,8 @@ public sealed class SettingsMenu : MenuScreen
 
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
 
+    public void ShakeSwitch() => CameraShake.Switch(World);
+
     /// <summary>The credits screen (version, font and libraries), opened over the settings.</summary>
     public MenuScreen? creditsScreen;
 
@@ -74,5 +77,6 @@ public sealed class SettingsMenu : MenuScreen
 
         focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
         analyticsText.Value = settings.analytics ? "ON" : "OFF";
+        shakeText.Value = CameraShake.On(World) ? "ON" : "OFF";
     }
 }

@@ -9,10 +9,11 @@ namespace Siegeline.Scenes.Menu;
 public static class CreditsScreen
 {
     public const string Credits =
-        "Text is set in Noto Sans, © Google, under the SIL Open Font License 1.1 (OFL.txt, beside the game's font).\n" +
-        "The window, drawing and sound are raylib, with GLFW and miniaudio inside it, reached through Raylib-cs: all under the zlib licence (miniaudio also in the public domain).\n" +
-        "System.CommandLine and System.Formats.Nrbf are by the .NET Foundation, under the MIT licence, and the game runs on .NET, also MIT.\n" +
-        "The engine, the battles and every sound and picture are the game's own.";
+        "Siegeline's own code is under the MIT licence (LICENSE, beside the game).\n" +
+        "Text is set in Noto Sans, © Google, under the SIL Open Font License 1.1 (Assets/Fonts/OFL.txt).\n" +
+        "The window, drawing and sound are raylib 5.5, with GLFW and miniaudio inside it, reached through Raylib-cs 7.0.2: zlib/libpng licence.\n" +
+        "The game runs on .NET 10, with System.CommandLine and System.Formats.Nrbf: MIT licence, .NET Foundation.\n" +
+        "The full texts are in THIRD-PARTY-NOTICES.md.";
 
     /// <summary>The credits sheet; register it on the stack as a plain screen.</summary>
     public static GameObject Build(GameObject canvas)

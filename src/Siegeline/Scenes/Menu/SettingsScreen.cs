@@ -14,9 +14,9 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 92f;
+    public const float RowHeight = 84f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
-    private static readonly Vector2 ControlSize = new(400f, 84f);
+    private static readonly Vector2 ControlSize = new(400f, 76f);
 
     public static GameObject Build(GameObject canvas, SettingsMenu settings, ControlsMenu controls)
     {
@@ -27,8 +27,9 @@ public static class SettingsScreen
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
         settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
         settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
-        AddRow(sheet, 6, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
-        float about = Label(sheet, 7, "About the game");
+        settings.shakeText = AddRow(sheet, 6, "Camera shake on blasts", settings.ShakeSwitch);
+        AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        float about = Label(sheet, 8, "About the game");
         var half = new Vector2((ControlSize.X - 16f) / 2f, ControlSize.Y);
         MenuStyle.Secondary(sheet, "Privacy switch", "PRIVACY", new(1f, 0f), new(-70f - half.X - 16f, about), half, settings.PrivacyPage);
         MenuStyle.Secondary(sheet, "Credits switch", "CREDITS", new(1f, 0f), new(-70f, about), half, settings.Credits);
