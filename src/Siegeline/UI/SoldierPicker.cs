@@ -15,6 +15,12 @@ namespace Siegeline.UI;
 /// </summary>
 public sealed class SoldierPicker : Behaviour
 {
+    // A stick figure of scale 1 stands about this tall.
+    private const float BodyHeight = 1.8f;
+
+    // The mouse is the first touch, and reports as finger 0.
+    private const int PointerFinger = 0;
+
     /// <summary>Reach around a soldier's body line, in pixels of the 1080-high reference screen.</summary>
     public float reach = 70f;
 
@@ -92,12 +98,6 @@ public sealed class SoldierPicker : Behaviour
 
         return nearest;
     }
-
-    // A stick figure of scale 1 stands about this tall.
-    private const float BodyHeight = 1.8f;
-
-    // The mouse is the first touch, and reports as finger 0.
-    private const int PointerFinger = 0;
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
