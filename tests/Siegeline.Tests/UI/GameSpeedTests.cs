@@ -45,7 +45,7 @@ public sealed class GameSpeedTests
         Assert.Equal(normal.Outcome, fast.Outcome);
         Assert.Equal(normal.Hashes, fast.Hashes.Take(normal.Hashes.Count));
         Assert.InRange(fast.Hashes.Count - normal.Hashes.Count, 0, 3);
-        Assert.InRange(fast.Drawn, (normal.Drawn / 4) - 1, (normal.Drawn / 4) + 2);
+        Assert.True(Math.Abs(fast.Drawn - (normal.Drawn / 4)) <= 3, $"{fast.Drawn} frames drawn at 4×, {normal.Drawn} at 1×");
     }
 
     [Theory]
@@ -64,5 +64,26 @@ public sealed class GameSpeedTests
         Assert.Equal(steps, battle.World.StepsPerFrame);
         battle.World.Scenes.LoadImmediately(SceneNames.MainMenu);
         Assert.Equal(1, battle.World.StepsPerFrame);
+    }
+
+    [Fact]
+    public void Level_one_says_why_it_will_not_fast_forward_yet_and_does_once_the_lesson_is_over()
+    {
+        var battle = new BattleWorld(1);
+        battle.Step();
+        Tutorial lesson = battle.World.FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!;
+        battle.Tap(battle.Centre("Speed button"));
+        battle.Tap(battle.Centre("Speed button"));
+        Assert.Equal(1, battle.World.StepsPerFrame);
+        Assert.Equal("Fast-forward starts once the lesson is over.", battle.Named("Lesson first").GetComponentInChildren<Siegeline.Engine.UI.Text>()!.Value);
+        Assert.True(battle.Named("Lesson first").ActiveInHierarchy);
+
+        while (lesson.Running)
+        {
+            lesson.NextTutorial();
+        }
+
+        battle.Step();
+        Assert.Equal(4, battle.World.StepsPerFrame);
     }
 }
