@@ -92,7 +92,7 @@ public sealed class BattleBot : IFrameHook
         gunner.Act(world, handlers!, field.NearestBomber);
         if (!card.Wanted && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
         {
-            card.Want();
+            card.Want(world);
         }
 
         card.Act(world, handlers!);

@@ -6,8 +6,9 @@ namespace Siegeline.Simulation;
 
 /// <summary>
 /// The bot's full-mana card, once a battle when it needs the mana: it presses FULL MANA until the
-/// card shows (the first press only asks for one), waits until the card may be closed and closes
-/// it with Escape, which fills the bar. In the window the one watching closes it.
+/// card shows, waits until the card may be closed and closes it with Escape, which fills the bar.
+/// It only does so where it can press the key (headless, on scripted input): in the window an
+/// unwatched card would hold the battle still for good.
 /// </summary>
 internal sealed class FullManaCard
 {
@@ -18,7 +19,7 @@ internal sealed class FullManaCard
     /// <summary>Asked for this battle (the card may still be on its way).</summary>
     public bool Wanted => wanted;
 
-    public void Want() => wanted = true;
+    public void Want(World world) => wanted = world.Input.Source is ScriptedInput;
 
     public void Act(World world, ButtonBehaviour handlers)
     {

@@ -13,7 +13,7 @@ public sealed class FullManaCardTests
         battle.Step();
         ButtonBehaviour handlers = battle.World.Objects.Select(o => o.GetComponent<ButtonBehaviour>()).First(h => h is not null)!;
         var card = new FullManaCard();
-        card.Want();
+        card.Want(battle.World);
         int cards = 0;
         for (int frame = 0; frame < 600; frame++)
         {
