@@ -3,6 +3,7 @@ namespace Siegeline.Engine.Audio;
 /// <summary>A clip being played by the mixer: where it is in its take, how fast it moves and how loud each side is.</summary>
 internal sealed class Voice
 {
+    private static readonly float Sqrt2 = MathF.Sqrt(2f);
     private float[] take = [];
     private double position;
     private double step;
@@ -93,10 +94,11 @@ internal sealed class Voice
 
     private void SetLevel(float gain)
     {
-        // Equal power: a sound keeps its loudness as it crosses the screen.
+        // Equal power, so a sound keeps its loudness as it crosses the screen; a centred sound
+        // plays at its own level on both sides.
         Gain = gain;
         float angle = (Math.Clamp(Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        left = gain * MathF.Cos(angle);
-        right = gain * MathF.Sin(angle);
+        left = gain * Sqrt2 * MathF.Cos(angle);
+        right = gain * Sqrt2 * MathF.Sin(angle);
     }
 }

@@ -45,12 +45,15 @@ public static class GameManagerObject
         challenges.setUnlocks = [.. Enum.GetValues<ChallengeSet>().Select(set => Roster.UnlockedBy(roster, set))];
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = LevelUnlock.Of(roster);
         manager.AddComponent<GameSettings>();
+        manager.AddComponent<MusicDirector>();
+        manager.AddComponent<MomentSounds>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
         manager.AddComponent<KeyBindings>().Actions = ControlsTable.For(roster);
         manager.AddComponent<ArmyRoster>().classes = roster;
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
+        world.UI.ClickSound ??= SynthClips.Click;
         return manager;
     }
 }

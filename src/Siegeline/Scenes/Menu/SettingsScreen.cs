@@ -13,7 +13,7 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 98f;
+    public const float RowHeight = 88f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
     private static readonly Vector2 ControlSize = new(400f, 84f);
 
@@ -24,10 +24,11 @@ public static class SettingsScreen
         settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F2)", settings.FpsSwitch);
         settings.soundText = AddRow(sheet, 2, "Sound", settings.SoundSwitch);
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
-        settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
-        settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
-        AddRow(sheet, 6, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
-        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
+        (settings.musicSlider, settings.musicText) = AddSliderRow(sheet, 4, "Music", settings.MusicVolume);
+        settings.focusPauseText = AddRow(sheet, 5, "Pause when the window loses focus", settings.FocusPauseSwitch);
+        settings.analyticsText = AddRow(sheet, 6, "Analytics log on this computer", settings.AnalyticsSwitch);
+        AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 184f, new(1200f, 50f), 30, Look.Muted);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
         return sheet;
     }
