@@ -28,6 +28,9 @@ public sealed class AudioClip(string name, float[] samples, int sampleRate = 441
     /// <summary>How far a play's level may stray either way, as a fraction.</summary>
     public float GainSpread { get; init; } = 0.1f;
 
+    /// <summary>How far the clip carries: a blast heard across the field falls off over this many times the usual distance.</summary>
+    public float Reach { get; init; } = 1f;
+
     /// <summary>Whether the music steps back while it plays (the stingers).</summary>
     public bool DucksMusic { get; init; }
 }

@@ -128,7 +128,7 @@ public sealed class AudioSystem
             return;
         }
 
-        (float pan, float place) = position is Vector3 at ? SoundPlace.Of(world.Rendering.MainCamera, at) : (0f, 1f);
+        (float pan, float place) = position is Vector3 at ? SoundPlace.Of(world.Rendering.MainCamera, at, clip.Reach) : (0f, 1f);
         float gain = clip.Gain * level * place * (1f + variety.Range(-clip.GainSpread, clip.GainSpread));
         float played = pitch * (1f + variety.Range(-clip.PitchSpread, clip.PitchSpread));
         int take = clip.Takes.Count > 1 ? variety.Range(0, clip.Takes.Count) : 0;

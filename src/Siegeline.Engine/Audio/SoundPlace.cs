@@ -19,7 +19,7 @@ public static class SoundPlace
     /// <summary>A sound at the screen's edge, or off it, leans this far (1 would be one speaker only).</summary>
     public const float MaxPan = 0.7f;
 
-    public static (float Pan, float Gain) Of(Camera? camera, Vector3 point)
+    public static (float Pan, float Gain) Of(Camera? camera, Vector3 point, float reach = 1f)
     {
         if (camera is null)
         {
@@ -31,6 +31,6 @@ public static class SoundPlace
         float halfWidth = depth * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f) * camera.Aspect;
         float pan = Math.Clamp(view.X / halfWidth, -1f, 1f) * MaxPan;
         float beyond = Math.Max(0f, view.Length() - NearDistance);
-        return (pan, 1f / (1f + (beyond / FallOffDistance)));
+        return (pan, 1f / (1f + (beyond / (FallOffDistance * Math.Max(reach, 0.01f)))));
     }
 }

@@ -24,14 +24,14 @@ public static class SynthClips
         + (noise * Swell(t, 0.06f, 0.35f) * 0.35f)));
 
     /// <summary>A bomb or a castle going up: a noise burst that darkens as it fades over a long low rumble. The loudest sound of the game.</summary>
-    public static AudioClip Explosion { get; } = Clip("explosion", 1f, 0.04f, MakeFiltered(1.8f, 37, 3000f, 200f, 0.6f, (t, rumble) =>
+    public static AudioClip Explosion { get; } = Clip("explosion", 1f, 0.04f, reach: 3f, samples: Drive(3f, MakeFiltered(1.8f, 37, 3000f, 200f, 0.6f, (t, rumble) =>
         (rumble * ((0.15f * Decay(t, 0.03f)) + (0.85f * Decay(t, 0.5f))))
-        + (Sine(Sweep(t, 70f, 35f, 0.8f)) * Decay(t, 0.6f) * 0.6f)));
+        + (Sine(Sweep(t, 70f, 35f, 0.8f)) * Decay(t, 0.6f) * 0.6f))));
 
     /// <summary>The castle cannon: a crack and a deep boom falling in pitch.</summary>
-    public static AudioClip CannonShot { get; } = Clip("cannon", 0.85f, 0.04f, MakeFiltered(1f, 41, 2500f, 300f, 0.2f, (t, rumble) =>
+    public static AudioClip CannonShot { get; } = Clip("cannon", 0.85f, 0.04f, Drive(2f, MakeFiltered(1f, 41, 2500f, 300f, 0.2f, (t, rumble) =>
         (rumble * Decay(t, 0.09f) * 0.7f)
-        + (Sine(Sweep(t, 110f, 38f, 0.4f)) * Decay(t, 0.3f))));
+        + (Sine(Sweep(t, 110f, 38f, 0.4f)) * Decay(t, 0.3f)))));
 
     /// <summary>A mage's bolt: a rising, shimmering sweep of bell-like partials. Its pitch is the bolt's own.</summary>
     public static AudioClip Magic { get; } = Clip("magic", 0.4f, 0f, Make(0.9f, 53, (t, noise) =>
@@ -47,8 +47,20 @@ public static class SynthClips
 
     public static IReadOnlyList<AudioClip> All { get; } = [Hit, ArrowRelease, Explosion, CannonShot, Magic, Click];
 
-    private static AudioClip Clip(string name, float gain, float pitchSpread, float[] samples) =>
-        new(name, samples, SampleRate) { Gain = gain, PitchSpread = pitchSpread };
+    private static AudioClip Clip(string name, float gain, float pitchSpread, float[] samples, float reach = 1f) =>
+        new(name, samples, SampleRate) { Gain = gain, PitchSpread = pitchSpread, Reach = reach };
+
+    /// <summary>Saturates a normalised clip so its body comes up to meet its first crack: a blast that fills the room.</summary>
+    private static float[] Drive(float drive, float[] samples)
+    {
+        float top = MathF.Tanh(drive * 0.9f);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = 0.9f * MathF.Tanh(drive * samples[i]) / top;
+        }
+
+        return samples;
+    }
 
     /// <summary>A clip in several takes, each from its own noise seed and tuned by its factor.</summary>
     private static AudioClip Takes(string name, float gain, float pitchSpread, (ulong Seed, float Tone)[] takes, Func<float, ulong, float[]> make)

@@ -50,6 +50,13 @@ public static class Sequencer
             }
         }
 
+        // The last bell would still hum; a short fade keeps the end from clicking.
+        int fade = Math.Min(mono.Length, SampleRate / 50);
+        for (int i = 0; i < fade; i++)
+        {
+            mono[mono.Length - 1 - i] *= i / (float)fade;
+        }
+
         Normalise(mono, peak);
         return mono;
     }

@@ -164,7 +164,7 @@ public static class Voices
     /// <summary>A struck bell: inharmonic partials, the high ones dying first.</summary>
     private static float[] Bell(float hz, float seconds, int rate)
     {
-        float[] s = new float[(int)((seconds + 1.2f) * rate)];
+        float[] s = new float[(int)((seconds + 1.8f) * rate)];
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)rate;
