@@ -19,6 +19,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     // About 21 ms a buffer: short enough that a hit lands with its blow, long enough not to starve.
     private const int BufferFrames = 1024;
 
+    // The library pans every stream with a law that leaves a centred one at 0.6875 on each side;
+    // the mix is already placed and limited, so it passes at its own level.
+    private const float CentredStreamLevel = 0.6875f;
+
     // The library's callback carries no context; one game has one sound card.
     private static Mixer? feeding;
 
@@ -61,6 +65,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         stream = Raylib.LoadAudioStream(Rate, 32, 2);
         Volatile.Write(ref feeding, mixer);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1f / CentredStreamLevel);
         Raylib.PlayAudioStream(stream);
         started = true;
     }

@@ -94,11 +94,10 @@ internal sealed class Voice
 
     private void SetLevel(float gain)
     {
-        // Equal power, so a sound keeps its loudness as it crosses the screen; a centred sound
-        // plays at its own level on both sides.
+        // A centred sound plays at its own level on both sides.
         Gain = gain;
-        float angle = (Math.Clamp(Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        left = gain * Sqrt2 * MathF.Cos(angle);
-        right = gain * Sqrt2 * MathF.Sin(angle);
+        (float l, float r) = PanLaw.Sides(Pan);
+        left = gain * Sqrt2 * l;
+        right = gain * Sqrt2 * r;
     }
 }

@@ -106,25 +106,10 @@ public static class SynthClips
 
     private static float[] Finish(float[] samples)
     {
-        float peak = 0f;
-        foreach (float s in samples)
-        {
-            peak = Math.Max(peak, Math.Abs(s));
-        }
-
-        float gain = peak > 0f ? 0.9f / peak : 0f;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            samples[i] *= gain;
-        }
+        SampleEdits.Normalise(samples, 0.9f);
 
         // A few milliseconds of fade at the end so no clip stops with a pop.
-        int fade = Math.Min(samples.Length, SampleRate / 200);
-        for (int i = 0; i < fade; i++)
-        {
-            samples[samples.Length - 1 - i] *= i / (float)fade;
-        }
-
+        SampleEdits.FadeOut(samples, SampleRate / 200);
         return samples;
     }
 

@@ -13,15 +13,15 @@ public static class MusicTracks
     {
         float[] fight = RenderMarch(climax: false);
         float[] end = RenderMarch(climax: true);
-        float gain = Sequencer.Normalise(end, MarchPeak);
-        Sequencer.Scale(fight, gain);
+        float gain = SampleEdits.Normalise(end, MarchPeak);
+        SampleEdits.Scale(fight, gain);
         return (fight, end);
     });
 
     public static MusicTrack Menu { get; } = new("menu", Sequencer.SampleRate, () =>
     {
         float[] frames = Sequencer.Loop(MenuTheme.Write().Notes, MenuTheme.Bpm, MenuTheme.Bars * 4, 101);
-        Sequencer.Normalise(frames, MenuPeak);
+        SampleEdits.Normalise(frames, MenuPeak);
         return frames;
     });
 

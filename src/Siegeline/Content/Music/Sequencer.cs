@@ -1,3 +1,4 @@
+using Siegeline.Engine.Audio;
 using Siegeline.Engine.Services;
 
 namespace Siegeline.Content.Music;
@@ -20,13 +21,13 @@ public static class Sequencer
         foreach (Note note in notes)
         {
             float[] s = Voices.Render(note, note.Beats * 60f / bpm, SampleRate, noise);
-            (float left, float right) = Sides(Voices.Pan(note.Instrument), note.Velocity);
+            (float left, float right) = PanLaw.Sides(Voices.Pan(note.Instrument));
             int start = (int)MathF.Round(note.Beat * 60f / bpm * SampleRate);
             for (int i = 0; i < s.Length; i++)
             {
                 int at = (start + i) % frames;
-                stereo[2 * at] += s[i] * left;
-                stereo[(2 * at) + 1] += s[i] * right;
+                stereo[2 * at] += s[i] * left * note.Velocity;
+                stereo[(2 * at) + 1] += s[i] * right * note.Velocity;
             }
         }
 
@@ -51,36 +52,8 @@ public static class Sequencer
         }
 
         // The last bell would still hum; a short fade keeps the end from clicking.
-        int fade = Math.Min(mono.Length, SampleRate / 50);
-        for (int i = 0; i < fade; i++)
-        {
-            mono[mono.Length - 1 - i] *= i / (float)fade;
-        }
-
-        Normalise(mono, peak);
+        SampleEdits.FadeOut(mono, SampleRate / 50);
+        SampleEdits.Normalise(mono, peak);
         return mono;
-    }
-
-    /// <summary>Scales samples so the loudest reaches <paramref name="peak"/>; returns the factor used.</summary>
-    public static float Normalise(float[] samples, float peak)
-    {
-        float loudest = samples.Max(Math.Abs);
-        float gain = loudest > 0f ? peak / loudest : 0f;
-        Scale(samples, gain);
-        return gain;
-    }
-
-    public static void Scale(float[] samples, float gain)
-    {
-        for (int i = 0; i < samples.Length; i++)
-        {
-            samples[i] *= gain;
-        }
-    }
-
-    private static (float Left, float Right) Sides(float pan, float velocity)
-    {
-        float angle = (pan + 1f) * MathF.PI / 4f;
-        return (velocity * MathF.Cos(angle), velocity * MathF.Sin(angle));
     }
 }
