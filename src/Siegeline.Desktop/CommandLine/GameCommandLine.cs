@@ -33,6 +33,15 @@ public static class GameCommandLine
             return new CommandLineRequest.Refuse($"{repeated.Name} is given more than once");
         }
 
+        // The parser takes whatever follows an option as its value, another option included.
+        foreach (Option option in options.Root.Options)
+        {
+            if (parsed.GetResult(option)?.Tokens.FirstOrDefault(t => LooksLikeAnOption(t.Value)) is { } next)
+            {
+                return new CommandLineRequest.Refuse($"{option.Name} needs a value before {next.Value}");
+            }
+        }
+
         if (options.Root.Options.FirstOrDefault(o => parsed.GetResult(o) is { Implicit: false, Tokens.Count: 0 } && o.Arity.MinimumNumberOfValues > 0) is Option empty)
         {
             return new CommandLineRequest.Refuse($"{empty.Name} needs a value");
@@ -121,6 +130,9 @@ public static class GameCommandLine
             Profile = parsed.GetValue(o.Profile),
         });
     }
+
+    /// <summary>"--name" or "-x"; a negative number such as "-3" is a value (and refused as one where it does not fit).</summary>
+    private static bool LooksLikeAnOption(string token) => token.StartsWith("--", StringComparison.Ordinal) || (token.Length > 1 && token[0] == '-' && char.IsLetter(token[1]));
 
     private static Option<int> Whole(string name, int min, int max, int fallback, string description) => new(name)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Siegeline.Content;
-using Siegeline.Scenes;
 using NativeColor = Raylib_cs.Color;
 using UiRect = Siegeline.Engine.UI.Rect;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Scenes;
 using Siegeline.Units;
 
 namespace Siegeline.Battle;

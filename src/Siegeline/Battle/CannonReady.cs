@@ -1,7 +1,7 @@
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 using Siegeline.UI;
 
 namespace Siegeline.Battle;

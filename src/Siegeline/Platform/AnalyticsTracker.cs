@@ -9,4 +9,11 @@ namespace Siegeline.Platform;
 public sealed class AnalyticsTracker : Behaviour
 {
     public void Fire() => World.Services.Analytics.Send(GameObject.Name);
+
+    /// <summary>Names the object for the event and fires it.</summary>
+    public void Fire(string eventName)
+    {
+        GameObject.Name = eventName;
+        Fire();
+    }
 }

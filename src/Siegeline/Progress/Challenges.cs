@@ -4,7 +4,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.Platform;
 
 namespace Siegeline.Progress;
 
@@ -37,6 +36,9 @@ public sealed class Challenges : Behaviour
     /// <summary>The roster index that completing each set unlocks, by <see cref="ChallengeSet"/>; -1 for a set that unlocks nothing.</summary>
     public int[] setUnlocks = [];
 
+    /// <summary>A completed set has unlocked its soldier; raised with the analytics event's name ("UnlockTank").</summary>
+    public event Action<string>? Unlocked;
+
     // The level chosen on the previous frame: a win is only ever credited to the level it was won in.
     private int chosenBefore;
 
@@ -44,28 +46,28 @@ public sealed class Challenges : Behaviour
 
     public void IncreaseTotalKills()
     {
-        totalKills++;
+        totalKills = Counter.Next(totalKills);
         Save.totalKills = totalKills;
         Save.Save();
     }
 
     public void IncreaseArcherKills()
     {
-        archerKill++;
+        archerKill = Counter.Next(archerKill);
         Save.archerKill = archerKill;
         Save.Save();
     }
 
     public void IncreaseAssassinKills()
     {
-        assassinKill++;
+        assassinKill = Counter.Next(assassinKill);
         Save.assassinKill = assassinKill;
         Save.Save();
     }
 
     public void IncreaseTNTKills()
     {
-        tntKill++;
+        tntKill = Counter.Next(tntKill);
         Save.tntKill = tntKill;
         Save.Save();
     }
@@ -140,10 +142,7 @@ public sealed class Challenges : Behaviour
             {
                 save.buyedStickman[unlockIndex] = true;
                 save.Save();
-
-                // The analytics tracker on this object reports the object's name as the event.
-                GameObject.Name = eventName;
-                GetComponent<AnalyticsTracker>()?.Fire();
+                Unlocked?.Invoke(eventName);
             }
         }
     }
@@ -212,9 +211,9 @@ public sealed class Challenges : Behaviour
         if (nowDate != lastDate)
         {
             lastDate = nowDate;
-            gamePlayDay++;
+            gamePlayDay = Counter.Next(gamePlayDay);
             SaveData save = Save;
-            save.gamePlayDay++;
+            save.gamePlayDay = Counter.Next(save.gamePlayDay);
             save.lastDate = nowDate;
             save.Save();
             Log.Info("date updated");

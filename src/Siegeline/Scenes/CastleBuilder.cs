@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
@@ -40,6 +41,7 @@ public static class CastleBuilder
             new Vector2(position.X + HalfFootprint, position.Z + HalfFootprint));
 
         Castle castle = root.AddComponent<Castle>();
+        root.AddComponent<CastleFall>();
         castle.castleNum = castleNum;
         castle.castle1 = Level1(root, team, facing);
         castle.castle2 = Level2(root, team, facing);

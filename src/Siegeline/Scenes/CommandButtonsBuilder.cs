@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Battle;
+using Siegeline.Content;
 using Siegeline.Controls;
 using Siegeline.Engine.UI;
 using Siegeline.Engine.Objects;

@@ -39,10 +39,11 @@ public static class GameManagerObject
         upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
-        manager.AddComponent<AnalyticsTracker>();
+        AnalyticsTracker tracker = manager.AddComponent<AnalyticsTracker>();
         Challenges challenges = manager.AddComponent<Challenges>();
         challenges.goals = ChallengeGoals.Campaign;
         challenges.setUnlocks = [.. Enum.GetValues<ChallengeSet>().Select(set => Roster.UnlockedBy(roster, set))];
+        challenges.Unlocked += tracker.Fire;
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = LevelUnlock.Of(roster);
         manager.AddComponent<GameSettings>();
         manager.AddComponent<MusicDirector>();

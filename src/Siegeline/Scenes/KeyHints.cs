@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Controls;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;

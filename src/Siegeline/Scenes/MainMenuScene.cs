@@ -8,7 +8,8 @@ namespace Siegeline.Scenes;
 
 /// <summary>
 /// The main menu "MainMenu" over its 3D backdrop: the main panel, the level selection, the
-/// castle-upgrade, special-soldier, settings and keys screens and the rating prompt.
+/// castle-upgrade, special-soldier, settings and keys screens and the rating prompt, each
+/// registered once on the menu's screen stack.
 /// </summary>
 public static class MainMenuScene
 {
@@ -22,18 +23,21 @@ public static class MainMenuScene
 
         var canvas = new GameObject(world, "Menu");
         canvas.AddComponent<Canvas>();
+        ScreenStack screens = canvas.AddComponent<ScreenStack>();
         MenuButtons menu = canvas.AddComponent<MenuButtons>();
         SettingsMenu settings = canvas.AddComponent<SettingsMenu>();
-        menu.mainMenu = MainPanel.Build(canvas, menu, settings);
-        settings.mainMenu = menu.mainMenu;
-        menu.LevelMenuUI = LevelSelectScreen.Build(canvas, menu);
-        menu.castleUpgradeMenu = CastleScreen.Build(canvas, menu);
-        menu.specialCharacterMenu = SpecialSoldiersScreen.Build(canvas, menu);
         ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
-        settings.settingsMenu = SettingsScreen.Build(canvas, settings, controls);
-        controls.settingsMenu = settings.settingsMenu;
-        menu.otherScreens = [settings.settingsMenu, ControlsScreen.Build(canvas, controls)];
-        RatingPrompt.Build(canvas, menu);
+
+        // The main panel is the bottom of the stack; later screens draw over earlier ones.
+        menu.mainMenu = screens.Register(menu, MainPanel.Build(canvas, menu, settings)).root;
+        menu.LevelMenuUI = screens.Register(LevelSelectScreen.Build(canvas, menu), overlay: true).root;
+        menu.castleUpgradeMenu = screens.Register(CastleScreen.Build(canvas, menu)).root;
+        menu.specialCharacterMenu = screens.Register(SpecialSoldiersScreen.Build(canvas, menu)).root;
+        screens.Register(settings, SettingsScreen.Build(canvas, settings, controls));
+        screens.Register(controls, ControlsScreen.Build(canvas, controls));
+
+        // Open from the start, so the manager's rating rule finds it by its tag and decides.
+        screens.Register(RatingPrompt.Build(canvas, menu), overlay: true).Open();
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }
 }

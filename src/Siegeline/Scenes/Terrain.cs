@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;

@@ -1,7 +1,7 @@
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using Siegeline.Scenes;
 
 namespace Siegeline.UI;
 

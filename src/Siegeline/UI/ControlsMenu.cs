@@ -1,38 +1,24 @@
 using Siegeline.Controls;
 using Siegeline.Engine.Input;
-using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 
 namespace Siegeline.UI;
 
 /// <summary>
 /// The keys screen of the settings: every action with its key. A click on a key waits for the
-/// next key pressed and binds it, or says why not; Escape gives up the wait. Each change is
-/// saved at once.
+/// next key pressed and binds it, or says why not; Escape gives up the wait, and only then leaves
+/// the screen. Each change is saved at once.
 /// </summary>
-public sealed class ControlsMenu : Behaviour
+public sealed class ControlsMenu : MenuScreen
 {
-    public GameObject settingsMenu = null!;
-    public GameObject controlsMenu = null!;
-
     /// <summary>The caption of each action's key button, in the order of the bindings' actions.</summary>
     public Text[] keyTexts = null!;
     public Text message = null!;
     private GameAction? listening;
 
-    /// <summary>While waiting for a key, Escape belongs to this screen and must not leave the game.</summary>
-    public bool Listening => listening is not null;
-
     private KeyBindings Bindings => FindWithTag(Tags.GameManager)!.GetComponent<KeyBindings>()!;
 
-    public void ControlsMenuActivate()
-    {
-        bool shown = controlsMenu.ActiveInHierarchy;
-        controlsMenu.SetActive(!shown);
-        settingsMenu.SetActive(shown);
-        listening = null;
-        message.Value = "";
-    }
+    public void ControlsMenuActivate() => Toggle();
 
     public void Listen(GameAction action)
     {
@@ -48,20 +34,32 @@ public sealed class ControlsMenu : Behaviour
         message.Value = "Default keys restored";
     }
 
-    protected override void Start() => controlsMenu.SetActive(false);
+    protected internal override void OnEnter() => StopListening();
+
+    protected internal override void OnExit() => StopListening();
+
+    protected internal override void OnEscape()
+    {
+        if (listening is null)
+        {
+            base.OnEscape();
+        }
+        else
+        {
+            StopListening();
+        }
+    }
 
     protected override void Update()
     {
         KeyBindings bindings = Bindings;
-        if (listening is GameAction action && Input.KeysPressed.Count > 0)
+
+        // Escape is the stack's to hand out (see OnEscape), whichever of us runs first.
+        if (listening is GameAction action && Input.KeysPressed.Count > 0 && Input.KeysPressed[0] != Key.Escape)
         {
             Key key = Input.KeysPressed[0];
             listening = null;
-            if (key == Key.Escape)
-            {
-                message.Value = "";
-            }
-            else if (bindings.Bind(action, key) is string refusal)
+            if (bindings.Bind(action, key) is string refusal)
             {
                 message.Value = refusal;
             }
@@ -77,5 +75,11 @@ public sealed class ControlsMenu : Behaviour
             GameAction shown = bindings.Actions[i];
             keyTexts[i].Value = listening == shown ? "..." : bindings.KeyOf(shown) is Key bound ? KeyNames.Of(bound) : "none";
         }
+    }
+
+    private void StopListening()
+    {
+        listening = null;
+        message.Value = "";
     }
 }

@@ -1,4 +1,4 @@
-using Siegeline.Engine.Input;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Scenes;
 using Siegeline.Engine.UI;
@@ -9,11 +9,10 @@ namespace Siegeline.UI;
 /// <summary>
 /// The main menu's buttons: start the campaign battle or replay a won level, open and close the
 /// level, castle-upgrade and special-character screens, switch the sound, answer the rating
-/// prompt. Escape steps back as a desktop player expects: it closes the rating prompt or the
-/// screen that is open (not while the keys screen waits for a key), and leaves the game, at
-/// once, from the main panel.
+/// prompt. The main panel is the bottom of the menu's <see cref="ScreenStack"/>, so Escape
+/// closes the prompt or the screen on top first and leaves the game, at once, from the main panel.
 /// </summary>
-public sealed class MenuButtons : Behaviour
+public sealed class MenuButtons : MenuScreen
 {
     public GameObject mainMenu = null!;
     public GameObject castleUpgradeMenu = null!;
@@ -22,8 +21,6 @@ public sealed class MenuButtons : Behaviour
     public GameObject audioOn = null!;
     public GameObject LevelMenuUI = null!;
 
-    /// <summary>Further screens that hide the main panel while open (the settings); Escape closes them too.</summary>
-    public GameObject[] otherScreens = [];
     private SceneLoad? battleLoad;
     private int shownLevel = int.MinValue;
 
@@ -47,18 +44,18 @@ public sealed class MenuButtons : Behaviour
         }
     }
 
-    public void LevelsMenuOnOff() => LevelMenuUI.SetActive(!LevelMenuUI.ActiveSelf);
+    public void LevelsMenuOnOff() => Of(LevelMenuUI).Toggle();
 
     public void CastleUpgradeMenuActivate()
     {
-        specialCharacterMenu.SetActive(false);
-        Flip(castleUpgradeMenu);
+        Of(specialCharacterMenu).Close();
+        Of(castleUpgradeMenu).Toggle();
     }
 
     public void SpecialCharacterMenuActivate()
     {
-        castleUpgradeMenu.SetActive(false);
-        Flip(specialCharacterMenu);
+        Of(castleUpgradeMenu).Close();
+        Of(specialCharacterMenu).Toggle();
     }
 
     public void AudioSwitch()
@@ -72,22 +69,17 @@ public sealed class MenuButtons : Behaviour
     {
         GameObject manager = Manager;
         World.Services.Urls.Open(World.Services.Settings.StorePageUrl);
-        manager.GetComponent<UI.RateGame>()!.rateGameUI?.SetActive(false);
+        NotRateGame();
         SaveData save = manager.GetComponent<SaveData>()!;
         save.canRateGame1 = false;
         save.canRateGame2 = false;
         save.Save();
     }
 
-    public void NotRateGame() => Manager.GetComponent<UI.RateGame>()!.rateGameUI?.SetActive(false);
+    public void NotRateGame() => Manager.GetComponent<UI.RateGame>()!.Hide();
 
     protected override void Start()
     {
-        mainMenu.SetActive(true);
-        castleUpgradeMenu.SetActive(false);
-        specialCharacterMenu.SetActive(false);
-        LevelMenuUI.SetActive(false);
-
         // The indicator follows the sound switch, which outlives the menu it was switched in.
         audioOn.SetActive(Manager.GetComponent<GameSettings>()!.audioLevel);
     }
@@ -100,56 +92,14 @@ public sealed class MenuButtons : Behaviour
             shownLevel = level;
             BattleText.Value = "START BATTLE " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-
-        if (Input.GetKeyDown(Key.Escape) && GetComponent<ControlsMenu>() is not { Listening: true })
-        {
-            Back();
-        }
     }
 
-    private void Back()
-    {
-        if (Manager.GetComponent<UI.RateGame>()!.rateGameUI is { ActiveInHierarchy: true })
-        {
-            NotRateGame();
-        }
-        else if (LevelMenuUI.ActiveSelf)
-        {
-            LevelMenuUI.SetActive(false);
-        }
-        else if (GetComponent<ControlsMenu>() is { controlsMenu.ActiveInHierarchy: true } controls)
-        {
-            // The keys screen was opened from the settings and goes back there.
-            controls.ControlsMenuActivate();
-        }
-        else if (!mainMenu.ActiveSelf)
-        {
-            castleUpgradeMenu.SetActive(false);
-            specialCharacterMenu.SetActive(false);
-            foreach (GameObject screen in otherScreens)
-            {
-                screen.SetActive(false);
-            }
-
-            mainMenu.SetActive(true);
-        }
-        else
-        {
-            World.Quit();
-        }
-    }
-
-    private void Flip(GameObject screen)
-    {
-        bool shown = screen.ActiveInHierarchy;
-        screen.SetActive(!shown);
-        mainMenu.SetActive(shown);
-    }
+    protected internal override void OnEscape() => World.Quit();
 
     private void StartBattle(GameObject manager, int level)
     {
         // The first choice holds: further clicks while the menu is still up change nothing.
-        if (battleLoad is not null)
+        if (battleLoad is not null || !PlayerLevels.Exists(level))
         {
             return;
         }

@@ -19,6 +19,7 @@ public sealed class MomentSounds : Behaviour
     public AudioClip upgrade = Stingers.Upgrade;
 
     private SaveData save = null!;
+    private bool watching;
     private bool[] flags = [];
     private int unlocked;
     private int castleLevel;
@@ -26,17 +27,20 @@ public sealed class MomentSounds : Behaviour
     private bool unlockDue;
     private double fanfareEnds;
 
-    protected override void Start()
-    {
-        // After the profile's own start: what it loaded is where the player already stands.
-        save = GetComponent<SaveData>()!;
-        flags = save.buyedStickman;
-        unlocked = Count(flags);
-        castleLevel = save.castleLevel;
-    }
-
     protected override void Update()
     {
+        if (!watching)
+        {
+            // After the profile's load and what its first frame makes of it (challenges already
+            // won unlock their soldiers): where the player already stands is no news.
+            watching = true;
+            save = GetComponent<SaveData>()!;
+            flags = save.buyedStickman;
+            unlocked = Count(flags);
+            castleLevel = save.castleLevel;
+            return;
+        }
+
         WatchBanners();
         WatchProgress();
         if (unlockDue && Time.UnscaledTime >= fanfareEnds && !(BattleRules.Decided(World) && !bannerUp))

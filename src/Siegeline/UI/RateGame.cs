@@ -15,7 +15,16 @@ public sealed class RateGame : Behaviour
 
     public GameObject? rateGameUI;
 
-    protected override void Start() => rateGameUI?.SetActive(false);
+    /// <summary>Hides the prompt through its menu's screen stack, where Escape finds it first.</summary>
+    public void Hide()
+    {
+        if (rateGameUI is { IsAlive: true } prompt)
+        {
+            MenuScreen.Of(prompt).Close();
+        }
+    }
+
+    protected override void Start() => Hide();
 
     protected override void Update()
     {
@@ -28,22 +37,30 @@ public sealed class RateGame : Behaviour
         if (rateGameUI is null || !rateGameUI.IsAlive)
         {
             rateGameUI = FindWithTag(PromptTag);
-            rateGameUI?.SetActive(false);
+            Hide();
         }
 
         SaveData save = GetComponent<SaveData>()!;
         if (save.level == FirstPromptLevel && save.canRateGame1)
         {
-            rateGameUI?.SetActive(true);
+            Show();
             save.canRateGame1 = false;
             save.Save();
         }
 
         if (save.level == SecondPromptLevel && save.canRateGame2)
         {
-            rateGameUI?.SetActive(true);
+            Show();
             save.canRateGame2 = false;
             save.Save();
+        }
+    }
+
+    private void Show()
+    {
+        if (rateGameUI is not null)
+        {
+            MenuScreen.Of(rateGameUI).Open();
         }
     }
 }

@@ -1,17 +1,14 @@
-using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 
 namespace Siegeline.UI;
 
 /// <summary>
-/// The settings screen of the main menu: opened and closed like the other screens, its switches
+/// The settings screen of the main menu: a screen on the menu's stack, whose switches
 /// and the volume sliders act on the manager's <see cref="GameSettings"/> and the preferences, and
 /// its captions show the current choices.
 /// </summary>
-public sealed class SettingsMenu : Behaviour
+public sealed class SettingsMenu : MenuScreen
 {
-    public GameObject mainMenu = null!;
-    public GameObject settingsMenu = null!;
     public Text displayText = null!;
     public Text fpsText = null!;
     public Text soundText = null!;
@@ -31,12 +28,7 @@ public sealed class SettingsMenu : Behaviour
 
     private bool PausesOnFocusLoss => World.Services.Preferences.GetInt(PauseOnFocusLoss.PreferenceKey, 1) != 0;
 
-    public void SettingsMenuActivate()
-    {
-        bool shown = settingsMenu.ActiveInHierarchy;
-        settingsMenu.SetActive(!shown);
-        mainMenu.SetActive(shown);
-    }
+    public void SettingsMenuActivate() => Toggle();
 
     public void DisplaySwitch() => Settings.DisplaySwitch();
 
@@ -55,7 +47,6 @@ public sealed class SettingsMenu : Behaviour
 
     protected override void Start()
     {
-        settingsMenu.SetActive(false);
         volumeSlider.Value = Settings.volume;
         musicSlider.Value = Settings.musicVolume;
     }

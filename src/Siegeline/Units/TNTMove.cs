@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Audio;
@@ -16,15 +15,14 @@ namespace Siegeline.Units;
 
 /// <summary>
 /// The TNT bomber: walks to the opposing castle, lights its fuse within reach of it and, if it
-/// is still alive six seconds later, blows the castle up, which ends the battle for both sides.
+/// is still alive six seconds later, blows the castle up; what that means for the battle is the
+/// castle's to carry out (<see cref="IBomberTarget"/>).
 /// </summary>
 public sealed class TNTMove : Behaviour
 {
     public const float FuseRange = 7.0f;
     public const float FuseSeconds = 6.0f;
     public const float RemoveAfterDeath = 1.5f;
-    public const float BannerDelay = 1f;
-    public const float MenuDelay = 5f;
 
     public string targetTag = Tags.EnemyCastle;
     private Transform target = null!;
@@ -45,8 +43,6 @@ public sealed class TNTMove : Behaviour
     private bool removalStarted;
     private bool blasted;
 
-    private bool Victorious => targetTag == Tags.EnemyCastle;
-
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>()!;
@@ -65,8 +61,7 @@ public sealed class TNTMove : Behaviour
     {
         healthBar.FillAmount = health.curHealth / health.maxHealth;
 
-        // After the blast the bomber carries the end of the battle; a stray arrow must not
-        // remove it and with it the return to the menu.
+        // Once blasted the bomber stays where it blew up; a stray arrow must not fell it.
         if (blasted)
         {
             return;
@@ -130,7 +125,7 @@ public sealed class TNTMove : Behaviour
     private IEnumerator Explosion()
     {
         yield return Wait.Seconds(FuseSeconds);
-        if (health.death || BattleDecided())
+        if (health.death || Target.BattleDecided)
         {
             // A second fuse still burning when a castle has already fallen must not decide the battle again.
             yield break;
@@ -140,25 +135,8 @@ public sealed class TNTMove : Behaviour
         agent.IsStopped = true;
         Instantiate(explode, Transform.Position, Quaternion.Identity);
         caution.SetActive(false);
-        SaveData save = manager.GetComponent<SaveData>()!;
-        if (Victorious)
-        {
-            FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!.castleDestroyed = true;
-            KillArmy(Tags.EnemyTNT, Tags.Enemy);
-            RecordVictory(save);
-            save.Save();
-            StartCoroutine(GameEndVictory());
-        }
-        else
-        {
-            FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.castleDestroyed = true;
-            KillArmy(Tags.FriendlyTNT, Tags.Friendly);
-            save.Save();
-            StartCoroutine(GameEndDefeat());
-        }
-
+        Target.Blast();
         FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
-        FindWithTag(targetTag)!.GetComponent<Castle>()!.Destruct();
         anim.SetBool(AnimatorParameters.ExplodingId, true);
         if (explodeSound is not null)
         {
@@ -178,53 +156,5 @@ public sealed class TNTMove : Behaviour
         }
     }
 
-    private bool BattleDecided() => BattleRules.Decided(World);
-
-    // One bomber of the losing side (the first found) and every soldier drop to 0; their own
-    // behaviours then let them die and count them.
-    private void KillArmy(string bomberTag, string soldierTag)
-    {
-        GameObject? bomber = FindWithTag(bomberTag);
-        if (bomber is not null)
-        {
-            bomber.GetComponent<HealthStats>()!.curHealth = 0f;
-        }
-
-        foreach (GameObject soldier in World.TaggedView(soldierTag))
-        {
-            soldier.GetComponent<HealthStats>()!.curHealth = 0f;
-        }
-    }
-
-    private void RecordVictory(SaveData save)
-    {
-        int played = manager.GetComponent<LoadingLevel>()!.levelName;
-        if (save.level == played)
-        {
-            save.passedLevel[save.level - 1] = true;
-            if (save.level < save.passedLevel.Length)
-            {
-                save.level++;
-                manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
-            }
-        }
-
-        Challenges challenges = manager.GetComponent<Challenges>()!;
-        challenges.victory = true;
-        challenges.winNumber++;
-        save.winNumber++;
-    }
-
-    private IEnumerator GameEndVictory() => GameEnd(victory: true);
-
-    private IEnumerator GameEndDefeat() => GameEnd(victory: false);
-
-    private IEnumerator GameEnd(bool victory)
-    {
-        yield return Wait.Seconds(BannerDelay);
-        GameEndText banners = FindWithTag(Tags.UICanvas)!.GetComponent<GameEndText>()!;
-        (victory ? banners.victory : banners.defeat).SetActive(true);
-        yield return Wait.Seconds(MenuDelay);
-        World.Scenes.LoadScene(SceneNames.MainMenu);
-    }
+    private IBomberTarget Target => FindWithTag(targetTag)!.GetComponent<IBomberTarget>()!;
 }

@@ -54,6 +54,10 @@ public sealed class GameCommandLineTests
         { "--units needs --level: the soldiers are placed in that battle", ["--units", "5"] },
         { "--level and --scene cannot be used together", ["--level", "2", "--scene", "Demo"] },
         { "unknown option '--fast'", ["--level", "1", "--fast"] },
+        { "--data-dir needs a value before --autoplay", ["--data-dir", "--autoplay"] },
+        { "--level needs a value before --seed", ["--level", "--seed", "1"] },
+        { "--scene needs a value before -h", ["--scene", "-h"] },
+        { "--data-dir needs a value before --nonsense", ["--headless", "--level", "1", "--data-dir", "--nonsense"] },
     };
 
     [Theory]

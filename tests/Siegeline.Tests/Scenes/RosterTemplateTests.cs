@@ -4,7 +4,6 @@ using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
-using Siegeline.Scenes;
 using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Support;
 using Siegeline.Units;

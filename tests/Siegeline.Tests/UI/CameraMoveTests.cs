@@ -1,6 +1,6 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
-using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 using Siegeline.UI;
 

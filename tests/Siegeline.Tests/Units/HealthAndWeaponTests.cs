@@ -4,7 +4,6 @@ using Siegeline.Engine.Audio;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Scenes;
 using Siegeline.Scenes.Templates;
 using Siegeline.Units;
 

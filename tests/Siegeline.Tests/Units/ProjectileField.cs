@@ -3,7 +3,6 @@ using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Scenes;
 using Siegeline.Units;
 
 namespace Siegeline.Tests.Units;

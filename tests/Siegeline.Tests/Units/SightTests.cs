@@ -2,7 +2,6 @@ using System.Numerics;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Scenes;
 using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Support;
 using Siegeline.Units;

@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Controls;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;
@@ -42,7 +43,6 @@ public static class ControlsScreen
         controls.message = MenuStyle.Line(sheet, "Keys message", "", below, new(1500f, 50f), 32, Look.Caution);
         MenuStyle.Secondary(sheet, "Default keys", "DEFAULT KEYS", Bottom, new(-420f, -36f), new(360f, 96f), controls.DefaultKeys);
         MenuStyle.Back(sheet, controls.ControlsMenuActivate);
-        controls.controlsMenu = sheet;
         return sheet;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.UI;
 
 namespace Siegeline.Scenes.Menu;
 
-/// <summary>The rating prompt (tag "RateGameUI"): built shown, so the manager's rating rule can find it and decide.</summary>
+/// <summary>The rating prompt (tag "RateGameUI"), over a veil that keeps clicks off the menu behind it.</summary>
 public static class RatingPrompt
 {
     public static GameObject Build(GameObject canvas, MenuButtons menu)

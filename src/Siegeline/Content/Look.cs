@@ -1,6 +1,6 @@
 using Siegeline.Engine.Rendering;
 
-namespace Siegeline.Scenes;
+namespace Siegeline.Content;
 
 /// <summary>The colours the battle and its screens are read by: team colours, stone, fire, and the interface's own.</summary>
 public static class Look

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Siegeline.Scenes;
+namespace Siegeline.Content;
 
 /// <summary>
 /// Where things stand on the battlefield: a strip along x from the player's castle (low x) to

@@ -1,6 +1,6 @@
 using Siegeline.Engine.Physics;
 
-namespace Siegeline.Scenes;
+namespace Siegeline;
 
 /// <summary>Physics layers of the battle scene.</summary>
 public static class Layers
