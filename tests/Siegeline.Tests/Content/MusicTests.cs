@@ -55,14 +55,5 @@ public class MusicTests
         _ => MusicTracks.BattleEnd,
     };
 
-    private static float Rms(ReadOnlySpan<float> samples)
-    {
-        double sum = 0;
-        foreach (float v in samples)
-        {
-            sum += v * v;
-        }
-
-        return (float)Math.Sqrt(sum / samples.Length);
-    }
+    private static float Rms(ReadOnlySpan<float> samples) => SynthClipsTests.Rms(samples);
 }

@@ -47,7 +47,7 @@ public class SynthClipsTests
         Assert.True(Rms(s.AsSpan(0, tenth)) > 3f * Rms(s.AsSpan(s.Length - tenth)));
     }
 
-    private static float Rms(ReadOnlySpan<float> samples)
+    internal static float Rms(ReadOnlySpan<float> samples)
     {
         double sum = 0;
         foreach (float v in samples)
