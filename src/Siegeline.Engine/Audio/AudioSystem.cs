@@ -98,13 +98,20 @@ public sealed class AudioSystem
             return;
         }
 
-        if (track is { IsReady: false })
+        Prepare(track);
+        mixer.PlayMusic(track, fadeSeconds, keepPlace);
+    }
+
+    /// <summary>
+    /// Starts rendering a track away from the frame loop, so it is ready by the time it is asked
+    /// for; the deck waits silently for one still rendering. Nothing is rendered without a device.
+    /// </summary>
+    public void Prepare(MusicTrack? track)
+    {
+        if (mixer is not null && track is { IsReady: false })
         {
-            // Rendering takes a moment; the frame loop must not wait for it, and the deck waits silently.
             ThreadPool.QueueUserWorkItem(static t => t.Prepare(), track, preferLocal: false);
         }
-
-        mixer.PlayMusic(track, fadeSeconds, keepPlace);
     }
 
     internal void Play(AudioClip clip, float volume, float pitch, Vector3? position)

@@ -20,6 +20,13 @@ public sealed class MusicDirector : Behaviour
     public MusicTrack battle = MusicTracks.Battle;
     public MusicTrack battleEnd = MusicTracks.BattleEnd;
 
+    protected override void Start()
+    {
+        // A second or so of rendering each, done while the title card shows.
+        World.Audio.Prepare(menu);
+        World.Audio.Prepare(battle);
+    }
+
     protected override void Update()
     {
         string scene = World.Scenes.ActiveSceneName;
