@@ -38,6 +38,7 @@ public sealed class Mixer
     private float masterTarget = 1f;
     private float musicVolume = 1f;
     private float duck = 1f;
+    private float musicLevel = 1f;
 
     public Mixer(int sampleRate, int voiceBudget = 32)
     {
@@ -123,7 +124,9 @@ public sealed class Mixer
         int frames = output.Length / 2;
         float duckTarget = ducked ? DuckedMusic : 1f;
         duck += (duckTarget - duck) * Math.Min(1f, frames / (DuckSeconds * SampleRate));
-        music.MixInto(output, Volatile.Read(ref musicVolume) * duck);
+        float musicNow = Volatile.Read(ref musicVolume) * duck;
+        music.MixInto(output, musicLevel, musicNow);
+        musicLevel = musicNow;
         float masterStep = 1f / Math.Max(1, fadeFrames);
         for (int i = 0; i < frames; i++)
         {

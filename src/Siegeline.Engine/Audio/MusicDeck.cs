@@ -49,8 +49,8 @@ internal sealed class MusicDeck(int outputRate)
         current = back;
     }
 
-    /// <summary>Adds the music into interleaved stereo at <paramref name="volume"/>.</summary>
-    public void MixInto(Span<float> output, float volume)
+    /// <summary>Adds the music into interleaved stereo, its volume moving evenly from <paramref name="from"/> to <paramref name="to"/> so a change never clicks.</summary>
+    public void MixInto(Span<float> output, float from, float to)
     {
         for (int n = slots.Count - 1; n >= 0; n--)
         {
@@ -60,7 +60,7 @@ internal sealed class MusicDeck(int outputRate)
                 continue;
             }
 
-            slot.MixInto(output, volume, slot.Track.SampleRate / (double)outputRate);
+            slot.MixInto(output, from, to, slot.Track.SampleRate / (double)outputRate);
             if (slot.Level <= 0f && slot.Target <= 0f)
             {
                 slots.RemoveAt(n);
@@ -81,7 +81,7 @@ internal sealed class MusicDeck(int outputRate)
 
         public float Rate { get; set; }
 
-        public void MixInto(Span<float> output, float volume, double step)
+        public void MixInto(Span<float> output, float from, float to, double step)
         {
             float[] f = Track.Frames;
             int count = f.Length / 2;
@@ -91,8 +91,10 @@ internal sealed class MusicDeck(int outputRate)
             }
 
             int frames = output.Length / 2;
+            float volumeStep = (to - from) / Math.Max(1, frames);
             for (int i = 0; i < frames; i++)
             {
+                float volume = from + (volumeStep * i);
                 Level = Level < Target ? Math.Min(Target, Level + Rate) : Math.Max(Target, Level - Rate);
                 int a = (int)Position % count;
                 int b = (a + 1) % count;
