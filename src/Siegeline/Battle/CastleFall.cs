@@ -61,19 +61,19 @@ public sealed class CastleFall : Behaviour, IBomberTarget
         save.winNumber = Counter.Next(save.winNumber);
     }
 
-    // One bomber of the losing side (the first found) and every soldier drop to 0; their own
-    // behaviours then let them die and count them.
+    // One bomber of the losing side (the first found) and every soldier lose what health is
+    // left; their deaths are then said and counted as any other.
     private void KillArmy(string bomberTag, string soldierTag)
     {
         GameObject? bomber = FindWithTag(bomberTag);
         if (bomber is not null)
         {
-            bomber.GetComponent<HealthStats>()!.curHealth = 0f;
+            bomber.GetComponent<HealthStats>()!.Kill();
         }
 
         foreach (GameObject soldier in World.TaggedView(soldierTag))
         {
-            soldier.GetComponent<HealthStats>()!.curHealth = 0f;
+            soldier.GetComponent<HealthStats>()!.Kill();
         }
     }
 

@@ -12,7 +12,7 @@ namespace Siegeline.Progress;
 /// completion unlocks the tank, the giant and the mage. Every change is written through to the
 /// profile and nearly every one saved at once.
 /// </summary>
-public sealed class Challenges : Behaviour
+public sealed partial class Challenges : Behaviour
 {
     public bool victory;
     public int totalKills;
@@ -74,6 +74,7 @@ public sealed class Challenges : Behaviour
 
     protected override void Start()
     {
+        WatchTheRoll();
         chosenBefore = GetComponent<LoadingLevel>()!.levelName;
         StartCoroutine(GetTime());
     }

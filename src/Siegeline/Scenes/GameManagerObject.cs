@@ -55,6 +55,7 @@ public static class GameManagerObject
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
         world.UI.ClickSound ??= SynthClips.Click;
+        BattleListeners.Install(world);
         return manager;
     }
 }

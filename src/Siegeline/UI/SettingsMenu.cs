@@ -18,6 +18,7 @@ public sealed class SettingsMenu : MenuScreen
     public Text musicText = null!;
     public Text focusPauseText = null!;
     public Text analyticsText = null!;
+    public Text shakeText = null!;
 
     private GameSettings? gameSettings;
     private int shownVolume = -1;
@@ -45,6 +46,8 @@ public sealed class SettingsMenu : MenuScreen
 
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
 
+    public void ShakeSwitch() => CameraShake.Switch(World);
+
     protected override void Start()
     {
         volumeSlider.Value = Settings.volume;
@@ -62,6 +65,7 @@ public sealed class SettingsMenu : MenuScreen
 
         focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
         analyticsText.Value = settings.analytics ? "ON" : "OFF";
+        shakeText.Value = CameraShake.On(World) ? "ON" : "OFF";
     }
 
     /// <summary>A slider's caption in whole percent, rebuilt only when the figure changes.</summary>

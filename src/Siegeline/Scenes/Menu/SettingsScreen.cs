@@ -13,10 +13,10 @@ namespace Siegeline.Scenes.Menu;
 /// </summary>
 public static class SettingsScreen
 {
-    public const float FirstRowY = 150f;
-    public const float RowHeight = 88f;
+    public const float FirstRowY = 140f;
+    public const float RowHeight = 78f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
-    private static readonly Vector2 ControlSize = new(400f, 84f);
+    private static readonly Vector2 ControlSize = new(400f, 70f);
 
     public static GameObject Build(GameObject canvas, SettingsMenu settings, ControlsMenu controls)
     {
@@ -28,9 +28,11 @@ public static class SettingsScreen
         (settings.musicSlider, settings.musicText) = AddSliderRow(sheet, 4, "Music", settings.MusicVolume);
         settings.focusPauseText = AddRow(sheet, 5, "Pause when the window loses focus", settings.FocusPauseSwitch);
         settings.analyticsText = AddRow(sheet, 6, "Analytics log on this computer", settings.AnalyticsSwitch);
-        AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
-        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 184f, new(1200f, 50f), 30, Look.Muted);
+        settings.shakeText = AddRow(sheet, 7, "Camera shake on blasts", settings.ShakeSwitch);
+        AddRow(sheet, 8, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
+        HudWidgets.Label(HudWidgets.Node(sheet, "Version", Vector2.One, new(-60f, -56f), new(400f, 50f)), $"Siegeline {GameVersion.Text}", 28, Look.Muted).Alignment = TextAlignment.Right;
         return sheet;
     }
 
