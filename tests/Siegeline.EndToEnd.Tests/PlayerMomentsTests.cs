@@ -39,6 +39,8 @@ public sealed class PlayerMomentsTests
     public void The_pause_panel_restarts_the_level_once_confirmed()
     {
         using RunningGame game = RunningGame.Start(3600, ["Restart button", "Pause settings button", "Quit game button", "Confirm button"], "--level", "2", "--seed", "5");
+        // A key pressed while the battle scene is still loading reaches no pause handler.
+        game.Process.WaitForLog(line => line.StartsWith("Scene Level2: first frame drawn", StringComparison.Ordinal), Soon);
         Xdo.Key("p");
         game.Widget("Pause settings button");
         game.Widget("Quit game button");
