@@ -49,12 +49,15 @@ public static class GameManagerObject
         StickmanUnlocks unlocks = manager.AddComponent<StickmanUnlocks>();
         (unlocks.levelUnlocks, unlocks.roster) = (LevelUnlock.Of(roster), roster);
         manager.AddComponent<GameSettings>();
+        manager.AddComponent<MusicDirector>();
+        manager.AddComponent<MomentSounds>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
         manager.AddComponent<KeyBindings>().Actions = ControlsTable.For(roster);
         manager.AddComponent<ArmyRoster>().classes = roster;
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
+        world.UI.ClickSound ??= SynthClips.Click;
         BattleListeners.Install(world);
         return manager;
     }
