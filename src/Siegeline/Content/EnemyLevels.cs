@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// archer, bomber (0 = never, 1 = allowed), assassin, brute.
 /// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
 /// difficulty, against the profile a player has on reaching the level (castle level 2 from about
-/// battle 5, level 3 from battle 12 to 16, a new class every few levels): about 460 to 520 in the
+/// battle 5, level 3 from battle 12 to 14, a new class every few levels): about 460 to 520 in the
 /// first and the last levels, dearer where the player meets a new enemy share with the same
 /// castle (530 to 550 in levels 6 to 9, 590 to 665 in levels 10 to 16, where a stronger cannon's
 /// blasts keep setting off the enemy's refill), cheaper in 17 to 20 after the longbowman comes.
