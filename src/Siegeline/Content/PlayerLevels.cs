@@ -4,7 +4,9 @@ namespace Siegeline.Content;
 /// The player's limits in levels 1 to 30 (entry n − 1 is level n): mana comes a little faster
 /// in every level (a mana every 2.1 s in level 1, every 1.61 s in level 30; no two levels alike,
 /// so no two levels play the same battle for a seed), the bar holds more and the army grows as
-/// the enemy's does.
+/// the enemy's does. Level 14 already has level 15's army, which slows its quick wins a little;
+/// level 29 keeps level 28's: at castle level 3 a bigger army to gather before the first attack
+/// costs the bot more than it brings (four more cut level 19's wins from two in three to two in five).
 /// </summary>
 public static class PlayerLevels
 {
