@@ -72,7 +72,9 @@ internal static class BattleBenchmarks
     {
         BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
         var means = new Dictionary<int, double>();
-        foreach (int threads in new[] { 1, 4, Environment.ProcessorCount }.Distinct())
+        int[] counts = [.. new[] { 1, 4, Environment.ProcessorCount }.Distinct()];
+        var profiles = new Dictionary<int, FrameProfile>();
+        foreach (int threads in counts)
         {
             World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 1, Units = 2000 });
             world.MaxThreads = threads;
@@ -85,10 +87,21 @@ internal static class BattleBenchmarks
                 frames[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
+            // A second, profiled stretch shows which systems the threads shorten.
+            world.Profile.Enabled = true;
+            world.RunFrames(300);
+            world.Profile.Enabled = false;
+            profiles[threads] = world.Profile;
             world.Shutdown();
             Array.Sort(frames);
             means[threads] = frames.Average();
             Measure.Report($"battle frame, 2000 soldiers, {threads} thread(s) (mean)", means[threads], $"p99 {frames[(int)(frames.Length * 0.99)]:F2} ms");
+        }
+
+        Console.WriteLine("ms/frame by system  " + string.Join("  ", counts.Select(t => $"{t,6} thr")));
+        foreach (FrameSystem system in Enum.GetValues<FrameSystem>())
+        {
+            Console.WriteLine($"{system,-19}" + string.Join("  ", counts.Select(t => $"{profiles[t].MillisecondsPerFrame(system),10:F3}")));
         }
 
         Console.WriteLine($"t(4 threads)/t(all {Environment.ProcessorCount}) {means[4] / means[Environment.ProcessorCount]:F2}, t(1)/t(all) {means[1] / means[Environment.ProcessorCount]:F2}");

@@ -7,15 +7,15 @@ namespace Siegeline.Engine.Threading;
 /// writes only its own items, so the result is the same on any number of threads. The body is
 /// told its chunk's number too, below <see cref="MaxChunks"/>, to pick scratch space of its own.
 ///
-/// The calling thread takes chunks too, and the helpers are the pool's threads, handed this
-/// same object again and again, so a run allocates nothing. A helper that wakes after its run
-/// is over finds no chunk left and goes; one that wakes in a later run joins that one.
+/// The calling thread takes chunks too, and the helpers are the <see cref="WorkerGang"/>'s, so
+/// a run allocates nothing. Nobody waits for a helper to start: the caller takes every chunk
+/// not yet taken, and waits only for chunks already under way. A helper that comes after its
+/// run is over finds no chunk left; one that comes in a later run joins that one.
 /// </summary>
-internal sealed class WorkSplit : IThreadPoolWorkItem
+internal sealed class WorkSplit
 {
     public const int MaxChunks = 256;
     private readonly Action<int, int, int> body;
-    private readonly ManualResetEventSlim finished = new(false);
 
     // The run's number, its chunk count and the next chunk to hand out, in one word, so a late
     // helper can never take a chunk of one run with the count of another.
@@ -53,21 +53,24 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
 
         count = items;
         chunkSize = size;
-        done = 0;
+        Volatile.Write(ref done, 0);
         fault = null;
-        finished.Reset();
         long run = (Volatile.Read(ref state) >> 32) + 1;
         Volatile.Write(ref state, (run << 32) | ((long)n << 16));
-        int helpers = Math.Min(maxThreads, n) - 1;
-        for (int h = 0; h < helpers; h++)
+        bool led = WorkerGang.TryLead(this, Math.Min(maxThreads, n) - 1);
+        TakeChunks();
+
+        // Only chunks a helper has begun are left (a stray helper of a split that did not lead may
+        // have begun one too); they end within microseconds unless the helper was descheduled.
+        var spin = default(SpinWait);
+        while (Volatile.Read(ref done) != n)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            spin.SpinOnce(sleep1Threshold: -1);
         }
 
-        TakeChunks();
-        if (Volatile.Read(ref done) != n)
+        if (led)
         {
-            finished.Wait();
+            WorkerGang.Release();
         }
 
         if (fault is { } error)
@@ -79,7 +82,8 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
         return n;
     }
 
-    void IThreadPoolWorkItem.Execute() => TakeChunks();
+    /// <summary>A gang worker's share: chunks of the current run, if any are left.</summary>
+    public void Help() => TakeChunks();
 
     private void TakeChunks()
     {
@@ -107,10 +111,7 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
                 Interlocked.CompareExchange(ref fault, e, null);
             }
 
-            if (Interlocked.Increment(ref done) == total)
-            {
-                finished.Set();
-            }
+            Interlocked.Increment(ref done);
         }
     }
 }
