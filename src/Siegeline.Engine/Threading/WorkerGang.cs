@@ -15,6 +15,7 @@ internal static class WorkerGang
     private static int taken;
     private static long generation;
     private static int seats;
+    private static int wanted;
     private static WorkSplit? job;
 
     /// <summary>Hands <paramref name="split"/> to up to <paramref name="helpers"/> workers, unless another split has them.</summary>
@@ -28,16 +29,12 @@ internal static class WorkerGang
 
         Volatile.Write(ref job, split);
         Volatile.Write(ref seats, helpers);
+        wanted = helpers;
         Interlocked.Increment(ref generation);
-        for (int w = 0; w < helpers; w++)
-        {
-            // A sleeping worker reads the generation after saying it sleeps, so one of the two sees the other.
-            if (Volatile.Read(ref Workers[w].Sleeping) == 1)
-            {
-                Workers[w].Wake.Set();
-            }
-        }
 
+        // The caller wakes two and each woken worker two more, so the caller starts on its own
+        // chunks at once and the last helper is up after a few wake-ups, not fourteen in a row.
+        WakeAfter(-1);
         return true;
     }
 
@@ -48,12 +45,26 @@ internal static class WorkerGang
         Volatile.Write(ref taken, 0);
     }
 
+    private static void WakeAfter(int w)
+    {
+        // Worker w's two are 2w + 2 and 2w + 3; the caller counts as -1.
+        for (int next = (2 * w) + 2; next <= (2 * w) + 3 && next < Volatile.Read(ref wanted); next++)
+        {
+            // A sleeping worker reads the generation after saying it sleeps, so one of the two sees the other.
+            Worker worker = Workers[next];
+            if (Volatile.Read(ref worker.Sleeping) == 1)
+            {
+                worker.Wake.Set();
+            }
+        }
+    }
+
     private static Worker[] Start(int count)
     {
         var workers = new Worker[Math.Max(0, count)];
         for (int w = 0; w < workers.Length; w++)
         {
-            Worker worker = workers[w] = new Worker();
+            Worker worker = workers[w] = new Worker(w);
             new Thread(() => Work(worker)) { IsBackground = true, Name = $"Siegeline worker {w + 1}" }.Start();
         }
 
@@ -66,6 +77,7 @@ internal static class WorkerGang
         while (true)
         {
             seen = NextRun(self, seen);
+            WakeAfter(self.Index);
             if (Interlocked.Decrement(ref seats) >= 0 && Volatile.Read(ref job) is { } split)
             {
                 split.Help();
@@ -106,8 +118,9 @@ internal static class WorkerGang
         }
     }
 
-    private sealed class Worker
+    private sealed class Worker(int index)
     {
+        public readonly int Index = index;
         public readonly ManualResetEventSlim Wake = new(false, spinCount: 1);
         public int Sleeping;
     }
