@@ -19,6 +19,7 @@ public sealed partial class World
     // start there instead of reading every object of a crowded field each frame.
     private long oldestRemoved = long.MaxValue;
     private int oldestRemovedBehaviour = int.MaxValue;
+    private int removedBehaviours;
 
     /// <summary>
     /// Removes an object or a component. The target reads as removed at once and runs nothing
@@ -103,8 +104,9 @@ public sealed partial class World
         removing.Clear();
         if (oldestRemovedBehaviour != int.MaxValue)
         {
-            calls.DropDestroyed(oldestRemovedBehaviour);
+            calls.DropDestroyed(oldestRemovedBehaviour, removedBehaviours);
             oldestRemovedBehaviour = int.MaxValue;
+            removedBehaviours = 0;
         }
         DropRemovedObjects();
         pendingWake.RemoveAll(c => c.destroyed);
@@ -113,7 +115,11 @@ public sealed partial class World
 
     internal void MarkedRemoved(GameObject obj) => oldestRemoved = Math.Min(oldestRemoved, obj.creationIndex);
 
-    internal void MarkedRemoved(Component component) => oldestRemovedBehaviour = Math.Min(oldestRemovedBehaviour, component.creationIndex);
+    internal void MarkedRemoved(Component component)
+    {
+        oldestRemovedBehaviour = Math.Min(oldestRemovedBehaviour, component.creationIndex);
+        removedBehaviours++;
+    }
 
     /// <summary>Drops the removed objects from the list, keeping the order of the rest.</summary>
     private void DropRemovedObjects()
