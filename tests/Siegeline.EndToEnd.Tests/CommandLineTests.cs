@@ -41,6 +41,33 @@ public sealed class CommandLineTests
         Assert.Contains("no display (the X display ':98' does not answer)", game.Error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_game_folder_without_its_graphics_library_is_refused_in_one_line()
+    {
+        // A copy of the built game with the native library left out, as a half-unpacked archive would be.
+        string folder = Directory.CreateTempSubdirectory("siegeline-nolib-").FullName;
+        try
+        {
+            string built = Path.GetDirectoryName(DesktopExecutable.Path)!;
+            foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories).Where(f => !Path.GetFileName(f).Contains("raylib.", StringComparison.Ordinal)))
+            {
+                string copy = Path.Join(folder, Path.GetRelativePath(built, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            using GameProcess game = GameProcess.Start(["--windowed", "--frames", "5"], Environment(withDisplay: true), Path.Join(folder, Path.GetFileName(DesktopExecutable.Path)));
+
+            Assert.Equal(2, game.WaitForExit(TimeSpan.FromSeconds(30)));
+            string line = Assert.Single(game.ErrorLines);
+            Assert.Contains("the graphics library libraylib.so is missing", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

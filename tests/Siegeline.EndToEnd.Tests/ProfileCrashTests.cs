@@ -1,8 +1,8 @@
-using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Services;
 using Siegeline.EndToEnd.Tests.Harness;
 using Siegeline.Progress;
+using Siegeline.Scenes;
 
 namespace Siegeline.EndToEnd.Tests;
 
@@ -32,7 +32,7 @@ public sealed class ProfileCrashTests : IDisposable
 
             var log = new Log(null);
             var world = new World(new WorldOptions { Log = log, Services = GameServices.OnDisk(dir, log, null) });
-            PlayerData? loaded = ProfileFile.For(world, 30, Roster.All.Count)!.Load();
+            PlayerData? loaded = ProfileFile.For(world, SaveData.NewProfile(GameManagerObject.Build(new World()).GetComponent<SaveData>()!))!.Load();
             world.Shutdown();
 
             Assert.NotNull(loaded);

@@ -21,27 +21,6 @@ public sealed class ArchitectureTests
         ["Simulation"],
     ];
 
-    /// <summary>
-    /// Uses that another branch in flight takes away (gameplay components that still count,
-    /// score and tell the HUD and the tutorial themselves), as (file, room it uses). Remove each
-    /// once that branch is in; nothing may be added here.
-    /// </summary>
-    private static readonly (string File, string To)[] PendingExceptions =
-    [
-        ("Battle/CannonReady.cs", "UI"),
-        ("Battle/CannonSpawn.cs", "UI"),
-        ("Battle/EnemyCommand.cs", "UI"),
-        ("Battle/StickmanCommand.cs", "UI"),
-        ("Battle/StickmanSpawner.cs", "UI"),
-        ("Units/ClickMove.cs", "Battle"),
-        ("Units/ClickMove.cs", "UI"),
-        ("Units/ControlUnit.cs", "UI"),
-        ("Units/EnemyAI.cs", "Battle"),
-        ("Units/EnemyAI.cs", "Progress"),
-        ("Units/TNTMove.cs", "Progress"),
-        ("Units/TNTMove.cs", "UI"),
-    ];
-
     [Fact]
     public void Game_references_no_native_drawing_library()
     {
@@ -61,7 +40,7 @@ public sealed class ArchitectureTests
         string[] upward =
         [
             .. GameRooms.Uses
-                .Where(use => layerOf[use.To] >= layerOf[use.From] && !PendingExceptions.Contains((use.File, use.To)))
+                .Where(use => layerOf[use.To] >= layerOf[use.From])
                 .GroupBy(use => (use.File, use.From, use.To))
                 .Select(uses => $"{uses.Key.File} ({uses.Key.From}) uses {uses.Key.To}: {string.Join(", ", uses.Select(use => use.Name))}"),
         ];

@@ -204,7 +204,7 @@ internal static class ProfileBenchmarks
         try
         {
             var world = new World(new WorldOptions { Services = GameServices.OnDisk(dir, new Log(null), null) });
-            ProfileFile file = ProfileFile.For(world, 30, Roster.All.Count)!;
+            ProfileFile file = ProfileFile.For(world, SaveData.NewProfile(GameManagerObject.Build(new World()).GetComponent<SaveData>()!))!;
             byte[] good = PlayerDataWriter.Write(new PlayerData
             {
                 Level = 13, passedLevel = [.. Enumerable.Range(0, 30).Select(i => i < 12)], buyedStickman = [true, true, true, true, true, false, false, false, true, false, false],
@@ -225,12 +225,13 @@ internal static class ProfileBenchmarks
                 if (loaded is not null)
                 {
                     accepted++;
-                    bool runs = loaded.Level is >= 1 and <= 30 && loaded.castleLevel is >= 0 and <= 3 && loaded.passedLevel!.Length >= 30
-                        && (loaded.castleLevel == 0 || (loaded.buyedStickman!.Length >= 11 && loaded.tankChallange!.Length >= 3 && loaded.mageChallange!.Length >= 3 && loaded.giantChallange!.Length >= 3));
+                    // A castle level outside 1 to 3 plays as it is; everything else must be repaired to today's shape.
+                    bool runs = loaded.Level is >= 1 and <= 30 && loaded.passedLevel!.Length == 30 && loaded.buyedStickman!.Length == 11
+                        && loaded.tankChallange!.Length == 3 && loaded.mageChallange!.Length == 3 && loaded.giantChallange!.Length == 3;
                     badShape += runs ? 0 : 1;
                 }
 
-                foreach (string aside in Directory.EnumerateFiles(dir, "playerInfo.dat.unreadable*"))
+                foreach (string aside in Directory.EnumerateFiles(dir, "playerInfo.dat.*"))
                 {
                     File.Delete(aside);
                 }

@@ -31,4 +31,7 @@ public sealed record DesktopOptions
 
     /// <summary>Time every system of the frame and show the table over the game from the start.</summary>
     public bool Profile { get; init; }
+
+    /// <summary>A PNG to write the last of <see cref="Frames"/> to; frames then step a fixed 1/60 s so a seed gives the same picture.</summary>
+    public string? Screenshot { get; init; }
 }

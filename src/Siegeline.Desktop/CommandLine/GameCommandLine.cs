@@ -33,6 +33,15 @@ public static class GameCommandLine
             return new CommandLineRequest.Refuse($"{repeated.Name} is given more than once");
         }
 
+        // The parser takes whatever follows an option as its value, another option included.
+        foreach (Option option in options.Root.Options)
+        {
+            if (parsed.GetResult(option)?.Tokens.FirstOrDefault(t => LooksLikeAnOption(t.Value)) is { } next)
+            {
+                return new CommandLineRequest.Refuse($"{option.Name} needs a value before {next.Value}");
+            }
+        }
+
         if (options.Root.Options.FirstOrDefault(o => parsed.GetResult(o) is { Implicit: false, Tokens.Count: 0 } && o.Arity.MinimumNumberOfValues > 0) is Option empty)
         {
             return new CommandLineRequest.Refuse($"{empty.Name} needs a value");
@@ -46,6 +55,12 @@ public static class GameCommandLine
         if (parsed.Errors.Count > 0)
         {
             return new CommandLineRequest.Refuse(parsed.Errors[0].Message.TrimEnd('.'));
+        }
+
+        if (options.Root.Options.OfType<VersionOption>().Any(o => parsed.GetResult(o) is not null))
+        {
+            // The game's own version, which the settings show too, rather than the executable's.
+            return new CommandLineRequest.Show(GameVersion.Text);
         }
 
         if (parsed.Action is not null)
@@ -65,7 +80,7 @@ public static class GameCommandLine
 
     private static CommandLineRequest Simulate(Options o, ParseResult parsed)
     {
-        if (o.Given(parsed, o.Scene, o.Figures, o.Windowed, o.Frames, o.Uncapped) is Option windowOnly)
+        if (o.Given(parsed, o.Scene, o.Figures, o.Windowed, o.Frames, o.Uncapped, o.Screenshot) is Option windowOnly)
         {
             return new CommandLineRequest.Refuse($"{windowOnly.Name} is for the window, not for --headless");
         }
@@ -106,6 +121,17 @@ public static class GameCommandLine
             return new CommandLineRequest.Refuse("--units needs --level: the soldiers are placed in that battle");
         }
 
+        string? screenshot = parsed.GetValue(o.Screenshot);
+        if (screenshot is not null && parsed.GetValue(o.Frames) == 0)
+        {
+            return new CommandLineRequest.Refuse("--screenshot needs --frames: the picture is of the last frame");
+        }
+
+        if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return new CommandLineRequest.Refuse($"--screenshot writes a PNG: give a file name ending in .png, not '{screenshot}'");
+        }
+
         return new CommandLineRequest.Play(new DesktopOptions
         {
             Level = level,
@@ -119,8 +145,12 @@ public static class GameCommandLine
             Autoplay = parsed.GetValue(o.Autoplay),
             Units = parsed.GetValue(o.Units),
             Profile = parsed.GetValue(o.Profile),
+            Screenshot = screenshot,
         });
     }
+
+    /// <summary>"--name" or "-x"; a negative number such as "-3" is a value (and refused as one where it does not fit).</summary>
+    private static bool LooksLikeAnOption(string token) => token.StartsWith("--", StringComparison.Ordinal) || (token.Length > 1 && token[0] == '-' && char.IsLetter(token[1]));
 
     private static Option<int> Whole(string name, int min, int max, int fallback, string description) => new(name)
     {
@@ -163,6 +193,7 @@ public static class GameCommandLine
             Headless = new("--headless") { Description = "fight one battle without a window and print one JSON line" };
             Profile = new("--profile") { Description = "time every system of the frame: with --headless, print the table after the battle; in the window, show it from the start (F3 toggles it)" };
             DataDirectory = new("--data-dir") { Description = "keep the profile, settings and log in PATH", HelpName = "PATH" };
+            Screenshot = new("--screenshot") { Description = "with --frames, write the last frame to FILE (a .png), stepping a fixed 1/60 s a frame so a seed gives the same picture", HelpName = "FILE" };
             Seed = new("--seed")
             {
                 Description = "seed of the battle's random stream (window: from the clock; --headless: 1)",
@@ -181,7 +212,7 @@ public static class GameCommandLine
             };
             Root = new RootCommand("Siegeline: two armies of stick figures fight between two castles.")
             {
-                Level, Scene, Figures, Windowed, Frames, Uncapped, DataDirectory, Seed, Autoplay, Headless, Seconds, Units, Profile,
+                Level, Scene, Figures, Windowed, Frames, Uncapped, DataDirectory, Seed, Autoplay, Headless, Seconds, Units, Profile, Screenshot,
             };
         }
 
@@ -208,6 +239,8 @@ public static class GameCommandLine
         public Option<bool> Profile { get; }
 
         public Option<string> DataDirectory { get; }
+
+        public Option<string> Screenshot { get; }
 
         public Option<ulong?> Seed { get; }
 

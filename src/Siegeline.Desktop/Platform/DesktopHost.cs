@@ -26,7 +26,18 @@ public static class DesktopHost
             return StartRefusal.Refuse($"no scene named '{scene}'; the scenes are {string.Join(", ", names.Order(StringComparer.Ordinal))}");
         }
 
-        if (DisplayCheck.Problem() is string problem)
+        FrameShot? shot = null;
+        if (options.Screenshot is string chosen)
+        {
+            if (StartRefusal.WritableScreenshot(chosen, out string? why) is not string path)
+            {
+                return StartRefusal.Refuse(why!);
+            }
+
+            shot = new FrameShot(path, options.Frames);
+        }
+
+        if ((RaylibLibrary.Problem() ?? DisplayCheck.Problem()) is string problem)
         {
             Console.Error.WriteLine(problem);
             return DisplayCheck.ExitCode;
@@ -47,7 +58,7 @@ public static class DesktopHost
         AppDomain.CurrentDomain.ProcessExit += flushAtExit;
         try
         {
-            return Play(options, dataDirectory, log, services);
+            return Play(options, dataDirectory, log, services, shot);
         }
         catch (Exception e) when (Crashed(log, e))
         {
@@ -63,12 +74,13 @@ public static class DesktopHost
     }
 
     /// <summary>Everything after the log exists, so a failure anywhere in start-up (window, sound, fonts, scenes) is logged.</summary>
-    private static int Play(DesktopOptions options, string dataDirectory, Log log, GameServices services)
+    private static int Play(DesktopOptions options, string dataDirectory, Log log, GameServices services, FrameShot? shot)
     {
         ulong seed = options.Seed ?? (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Siegeline starting, seed {seed}, data in {dataDirectory}"));
         using GameWindow window = GameWindow.Open(new WindowSettings { Windowed = options.Windowed, TargetFps = options.Uncapped ? 0 : 60 });
         DisplayCheck.Release();
+        log.Info(window.AntiAliased ? $"Drawing with {window.Renderer}, 4x anti-aliasing" : $"Drawing with {window.Renderer}, a software renderer: no anti-aliasing");
         using RaylibAudio audio = RaylibAudio.Open();
         var input = new RaylibInput();
         var world = new World(new WorldOptions
@@ -89,7 +101,7 @@ public static class DesktopHost
         var text = new TextBlock(fonts);
         var sprites = new SpriteIcons();
         var overlay = new ProfileOverlay(text);
-        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), overlay, input, log);
+        var frame = new WindowFrame(window, new ScreenSync(window, options.Uncapped), renderer, new CanvasRenderer(text, sprites), new GuiRenderer(text, sprites), new AdvertRenderer(text, sprites), overlay, input, log, shot);
         List<IFrameHook> hooks = [frame];
         if (options.Autoplay)
         {
@@ -101,7 +113,8 @@ public static class DesktopHost
             hooks.Add(report);
         }
 
-        EngineHost host = new(world, static () => GameWindow.FrameSeconds, hooks);
+        // A photographed run steps a fixed 1/60 s, so the same seed gives the same picture on any machine.
+        EngineHost host = new(world, shot is null ? static () => GameWindow.FrameSeconds : static () => 1f / 60f, hooks);
         frame.Closed = host.Stop;
         world.Scenes.SceneLoaded += _ => frame.SceneReplaced();
         try
@@ -127,6 +140,12 @@ public static class DesktopHost
                 // With --profile, where the last frames' time went, drawing included.
                 Console.Error.WriteLine(overlay.LastReading);
             }
+        }
+
+        if (shot is { Written: false })
+        {
+            Console.Error.WriteLine($"siegeline: the screenshot could not be written to {shot.Path}");
+            return 1;
         }
 
         return 0;

@@ -28,14 +28,32 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+
+        // Multisampling is chosen before a window opens and the driver is known only after, so a
+        // graphics card's window is opened again with it (a hint: a driver without it opens plain).
+        string? renderer = GraphicsDriver.RendererName();
+        bool smooth = !GraphicsDriver.IsSoftware(renderer);
+        if (smooth)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+
         Raylib.SetWindowMinSize(640, 360);
 
         // Escape is the game's pause and back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowEvents.Install();
         Raylib.SetTargetFPS(settings.TargetFps > 0 ? settings.TargetFps : 0);
-        return new GameWindow(settings);
+        return new GameWindow(settings) { Renderer = renderer ?? "unknown", AntiAliased = smooth };
     }
+
+    /// <summary>What OpenGL says draws the window.</summary>
+    public string Renderer { get; private init; } = "";
+
+    /// <summary>True when the window was asked for 4× multisampling.</summary>
+    public bool AntiAliased { get; private init; }
 
     public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 

@@ -15,12 +15,14 @@ namespace Siegeline.Desktop.Platform;
 /// window ends the loop. A paused game that the player leaves alone is not redrawn: the picture
 /// cannot change, so the loop only listens for input, a few times a second.
 /// </summary>
-public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, RaylibInput input, Log log) : IFrameHook
+public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRenderer renderer, CanvasRenderer canvas, GuiRenderer gui, AdvertRenderer advert, ProfileOverlay profile, RaylibInput input, Log log, FrameShot? shot) : IFrameHook
 {
     // Half a second of stillness first, so the pause menu has drawn itself in full.
     private const int IdleAfterFrames = 30;
     private const double IdleWaitSeconds = 1.0 / 30.0;
     private int stillFrames;
+    private int frames;
+    private readonly UnitHighlights highlights = new();
     private bool sceneReplaced;
     private bool newScene = true;
 
@@ -43,7 +45,13 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         // Once a frame: a key reads as pressed through every step of a fast-forwarded frame.
         profile.Toggle(world);
         stillFrames = world.Time.TimeScale == 0f && !input.Active ? stillFrames + 1 : 0;
-        if (sceneReplaced)
+        bool photograph = ++frames == shot?.Frame;
+        if (photograph)
+        {
+            sceneReplaced = false;
+            Draw(world, photograph);
+        }
+        else if (sceneReplaced)
         {
             sceneReplaced = false;
             newScene = true;
@@ -58,7 +66,7 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         }
         else
         {
-            Draw(world);
+            Draw(world, photograph: false);
         }
 
         if (window.CloseRequested)
@@ -67,16 +75,22 @@ public sealed class WindowFrame(GameWindow window, ScreenSync screen, WorldRende
         }
     }
 
-    private void Draw(World world)
+    private void Draw(World world, bool photograph)
     {
         long drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        renderer.Draw3D(world);
+        highlights.Find(world);
+        renderer.Draw3D(world, highlights);
         PostEffects.Draw(world, window.Width, window.Height);
         canvas.Draw(world.UI.DrawList, window.Width, window.Height);
         gui.Draw(world.UI.Gui.DrawOrder);
         advert.Draw(world, window.Width, window.Height);
         profile.Draw(world);
+        if (photograph)
+        {
+            shot!.Take();
+        }
+
         Raylib.EndDrawing();
         profile.Drew(world, drawing);
         input.FrameDrawn();

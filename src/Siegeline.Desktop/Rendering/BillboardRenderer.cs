@@ -5,17 +5,17 @@ using Siegeline.Engine.Rendering;
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
-/// Things drawn flat and turned to the camera: particles as small self-lit squares fading out over
-/// their last third, and the soft halo around glowing parts.
+/// Things drawn flat and turned to the camera, as soft round sprites: particles (glowing ones add
+/// their light, the rest are lit like smoke), puffs, and the halo around glowing parts.
 /// </summary>
-public sealed class BillboardRenderer(PrimitiveMeshes meshes, InstancedRenderer instances)
+public sealed class BillboardRenderer(SoftSprites sprites)
 {
-    private const float HaloAlpha = 0.25f;
+    private const float HaloAlpha = 0.45f;
     private Vector3 right = Vector3.UnitX;
     private Vector3 towardViewer = Vector3.UnitZ;
     private Vector3 down = -Vector3.UnitY;
 
-    /// <summary>Sets the camera's axes for this frame's squares.</summary>
+    /// <summary>Sets the camera's axes for this frame's sprites.</summary>
     public void Face(Vector3 cameraForward, Vector3 cameraUp)
     {
         right = Vector3.Normalize(Vector3.Cross(cameraForward, cameraUp));
@@ -25,26 +25,33 @@ public sealed class BillboardRenderer(PrimitiveMeshes meshes, InstancedRenderer 
         down = Vector3.Cross(right, towardViewer);
     }
 
+    /// <summary>Every live particle, growing toward its system's end size and fading out over its last third.</summary>
     public void Add(ParticleSystem system)
     {
+        SpriteBlend blend = system.Additive ? SpriteBlend.Glow : SpriteBlend.Smoke;
+        float growth = system.EndSizeScale - 1f;
         ReadOnlySpan<Particle> particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly Particle p = ref particles[i];
-            float left = p.Lifetime > 0f ? 1f - (p.Age / p.Lifetime) : 0f;
+            float age = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
             Color color = p.Color;
-            if (left < 1f / 3f)
+            if (age > 2f / 3f)
             {
-                color = color with { A = color.A * left * 3f };
+                color = color with { A = color.A * (1f - age) * 3f };
             }
 
-            instances.Add(meshes[PrimitiveShape.Plane], color, true, Facing(p.Position, p.Size));
+            // The sprite's soft rim eats about half its width, so it is drawn twice the particle's size.
+            sprites.Add(blend, color, Facing(p.Position, 2f * p.Size * (1f + (growth * age))));
         }
     }
 
-    /// <summary>A see-through glow <paramref name="size"/> across around a self-lit part.</summary>
+    /// <summary>A soft round sprite <paramref name="size"/> across, turned to the viewer.</summary>
+    public void Add(SpriteBlend blend, Vector3 centre, float size, Color color) => sprites.Add(blend, color, Facing(centre, size));
+
+    /// <summary>A glow <paramref name="size"/> across around a self-lit part.</summary>
     public void AddHalo(Vector3 centre, float size, Color color) =>
-        instances.Add(meshes.Disc, color with { A = HaloAlpha }, true, Facing(centre, size));
+        sprites.Add(SpriteBlend.Glow, color with { A = HaloAlpha }, Facing(centre, size));
 
     private Matrix4x4 Facing(Vector3 at, float s) => new(
         right.X * s, right.Y * s, right.Z * s, 0f,

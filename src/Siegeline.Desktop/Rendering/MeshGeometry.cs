@@ -146,22 +146,6 @@ public sealed class MeshGeometry
         }
     }
 
-    /// <summary>A flat disc 1 across on the XZ plane, facing up, with <paramref name="sides"/> edges: a fan from its first corner.</summary>
-    public void AddDisc(in Matrix4x4 transform, int sides)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(sides, 3);
-        int rim = positions.Count;
-        for (int i = 0; i < sides; i++)
-        {
-            Vertex(transform, Rim(i, sides, 0f), Vector3.UnitY);
-        }
-
-        for (int i = 1; i < sides - 1; i++)
-        {
-            Triangle(rim, rim + i + 1, rim + i);
-        }
-    }
-
     /// <summary>A unit square on the XZ plane, facing up.</summary>
     public void AddPlane(in Matrix4x4 transform)
     {
@@ -171,6 +155,22 @@ public sealed class MeshGeometry
         Vertex(transform, new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY);
         Vertex(transform, new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY);
         Quad(first, 0, 1, 2, 3);
+    }
+
+    /// <summary>
+    /// A unit square on the XZ plane, facing up, split along x into two strips that share the
+    /// middle row of corners: (-x, -z), (-x, 0), (-x, +z), (+x, +z), (+x, 0), (+x, -z).
+    /// </summary>
+    public void AddSplitPlane(in Matrix4x4 transform)
+    {
+        int first = positions.Count;
+        foreach ((float x, float z) in (ReadOnlySpan<(float, float)>)[(-0.5f, -0.5f), (-0.5f, 0f), (-0.5f, 0.5f), (0.5f, 0.5f), (0.5f, 0f), (0.5f, -0.5f)])
+        {
+            Vertex(transform, new Vector3(x, 0f, z), Vector3.UnitY);
+        }
+
+        Quad(first, 0, 1, 4, 5);
+        Quad(first, 1, 2, 3, 4);
     }
 
     /// <summary>Copies the geometry to the GPU. Needs an open window.</summary>

@@ -6,7 +6,7 @@ namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
 /// One low-poly GPU mesh per engine shape, each of unit size around the origin as the engine
-/// places it, plus a cheaper sphere for small parts and a disc for glows. Needs an open window.
+/// places it, plus a cheaper sphere for small parts. Needs an open window.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
@@ -23,16 +23,10 @@ public sealed class PrimitiveMeshes : IDisposable
         var low = new MeshGeometry();
         low.AddSphere(Matrix4x4.Identity, slices: 6, stacks: 4);
         LowSphere = low.Upload();
-        var disc = new MeshGeometry();
-        disc.AddDisc(Matrix4x4.Identity, sides: 12);
-        Disc = disc.Upload();
     }
 
     /// <summary>A sphere for small round parts (helmets, shield bosses), where the full one's triangles would be wasted.</summary>
     public Mesh LowSphere { get; }
-
-    /// <summary>A flat round disc facing up, for glows turned to the camera.</summary>
-    public Mesh Disc { get; }
 
     public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
 
@@ -70,6 +64,5 @@ public sealed class PrimitiveMeshes : IDisposable
         }
 
         Raylib.UnloadMesh(LowSphere);
-        Raylib.UnloadMesh(Disc);
     }
 }

@@ -1,9 +1,10 @@
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for the 3D scene. Light is worked out per vertex and each triangle is filled flat with
-/// the colour of its last vertex, which <see cref="MeshGeometry"/> gives the face's normal: shapes
-/// can share corners between faces, and the software renderer has nothing to interpolate.
+/// GLSL 330 for the 3D scene, lit per vertex: the software renderer shades pixels at a cost a
+/// crowd feels. Shapes fill each triangle flat with the colour of its last vertex, which
+/// <see cref="MeshGeometry"/> gives the face's normal; soldiers blend their corners' colours
+/// smoothly, which is what shows a black body's form (a lit side, a dark side, a rim against the sky).
 /// </summary>
 internal static class ShaderSource
 {
@@ -32,30 +33,30 @@ internal static class ShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
+        {{Instance}}
         {{Light}}
         flat out vec4 fragColor;
         out float fragHaze;
         void main()
         {
-            mat4 model = instanceTransform;
-            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0;
-            model[1][3] = 0.0;
-            model[2][3] = 0.0;
-            model[3][3] = 1.0;
+            mat4 model = instanceModel();
+            vec4 color = instanceColor();
             vec4 world = model * vec4(vertexPosition, 1.0);
 
             // Shapes are scaled along their own axes, so the model matrix turns normals well enough.
-            fragColor = light(color, mat3(model) * vertexNormal, 0.0);
+            fragColor = vec4(shade(color.rgb, mat3(model) * vertexNormal, world.xyz, 0.0), color.a);
             fragHaze = haze(world.xyz);
             gl_Position = mvp * world;
         }
         """;
 
-    /// <summary>Meshes already in world space with a colour per vertex: the soldiers, posed on the CPU.</summary>
-    public static string WorldVertex { get; } = $$"""
+    /// <summary>
+    /// Soldiers, posed on the CPU into world space with a colour per vertex, lit per vertex and
+    /// blended smoothly across each triangle: a limb's corners face different ways, and the blend
+    /// between them is its roundness.
+    /// </summary>
+    public static string FigureVertex { get; } = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -63,36 +64,127 @@ internal static class ShaderSource
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
         {{Light}}
-        flat out vec4 fragColor;
+        out vec4 fragColor;
         out float fragHaze;
         void main()
         {
             // The texture coordinate carries how much of the colour shows whatever the light.
-            fragColor = light(vertexColor, vertexNormal, vertexTexCoord.x);
+            fragColor = vec4(shade(vertexColor.rgb, vertexNormal, vertexPosition, vertexTexCoord.x), vertexColor.a);
             fragHaze = haze(vertexPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    public const string FigureFragment = """
+        #version 330
+        in vec4 fragColor;
+        in float fragHaze;
+        uniform vec3 hazeColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
+        }
+        """;
+
     /// <summary>
-    /// A sun and a fill, faces turned to the sky getting a little more fill than those turned to
-    /// the ground, unless <c>glow</c> (or the vertex's own share) says the colour shows as it is; and
-    /// how far a point has faded into the haze.
+    /// Soft round sprites on the plane mesh (its corners at ±0.5 on x and z), with the instanced
+    /// shapes' per-instance matrix and colour: smoke, dust, sparks, glows and the shadows underfoot.
+    /// <c>tint</c> lights smoke and dust with the scene's light; glows and shadows take white.
+    /// </summary>
+    public static string SoftVertex { get; } = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform vec3 tint;
+        {{Instance}}
+        {{Light}}
+        flat out vec4 fragColor;
+        out vec2 fragLocal;
+        out float fragHaze;
+        void main()
+        {
+            vec4 color = instanceColor();
+            vec4 world = instanceModel() * vec4(vertexPosition, 1.0);
+            fragColor = vec4(color.rgb * tint, color.a);
+            fragLocal = vertexPosition.xz * 2.0;
+            fragHaze = haze(world.xyz);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Full at the centre, nothing at the rim, falling off smoothly between.</summary>
+    public const string SoftFragment = """
+        #version 330
+        flat in vec4 fragColor;
+        in vec2 fragLocal;
+        in float fragHaze;
+        uniform vec3 hazeColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float fall = max(1.0 - dot(fragLocal, fragLocal), 0.0);
+            float alpha = fragColor.a * fall * fall;
+            if (alpha < 0.004)
+            {
+                discard;
+            }
+
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze * 0.5), alpha);
+        }
+        """;
+
+    /// <summary>
+    /// The per-instance matrix: the model transform, and in its bottom row (which an affine
+    /// transform leaves at 0, 0, 0, 1) the instance's colour.
+    /// </summary>
+    private const string Instance = """
+        in mat4 instanceTransform;
+        vec4 instanceColor()
+        {
+            return vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+        }
+        mat4 instanceModel()
+        {
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            return model;
+        }
+        """;
+
+    /// <summary>
+    /// A wrapped sun (the turned-away side falls off softly rather than going flat), a fill from
+    /// the sky above and the ground below, the flash of a nearby blast, and a rim of light where a
+    /// surface turns away from the viewer; unless <c>glow</c> (or the part's own share) says the
+    /// colour shows as it is. And how far a point has faded into the haze.
     /// </summary>
     private const string Light = """
         uniform float glow;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        vec4 light(vec4 color, vec3 normal, float ownGlow)
-        {
-            vec3 n = normalize(normal);
-            float sun = max(dot(n, -lightDirection), 0.0);
-            vec3 fill = ambientColor * (0.8 + 0.2 * n.y);
-            return vec4(mix(color.rgb * (fill + lightColor * sun), color.rgb, max(glow, ownGlow)), color.a);
-        }
+        uniform vec3 groundColor;
+        uniform vec3 rimColor;
+        uniform vec3 flashPosition;
+        uniform vec3 flashColor;
+        uniform float flashRange;
         uniform vec3 eye;
         uniform vec2 hazeRange;
+        vec3 shade(vec3 albedo, vec3 normal, vec3 world, float ownGlow)
+        {
+            vec3 n = normalize(normal);
+            float sun = clamp((dot(n, -lightDirection) + 0.25) / 1.25, 0.0, 1.0);
+            vec3 fill = mix(groundColor, ambientColor, 0.5 + 0.5 * n.y);
+            vec3 toFlash = flashPosition - world;
+            float near = max(1.0 - length(toFlash) / flashRange, 0.0);
+            vec3 flash = flashColor * (near * near) * (0.35 + 0.65 * max(dot(n, normalize(toFlash + vec3(0.0, 0.001, 0.0))), 0.0));
+            float edge = 1.0 - max(dot(n, normalize(eye - world)), 0.0);
+            vec3 lit = albedo * (fill + lightColor * sun + flash) + rimColor * (edge * edge * edge);
+            return mix(lit, albedo, max(glow, ownGlow));
+        }
         float haze(vec3 world)
         {
             return clamp((distance(world, eye) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 0.6);

@@ -8,25 +8,36 @@ using Transform = Siegeline.Engine.Objects.Transform;
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
-/// Soldiers from the engine's posed rigs: each limb a dark stroke along its bone's segment, the head
-/// a sphere and a sash across the chest in the team colour, a soft shadow underfoot. Drawn from the
-/// bones' own matrices so a figure lines up with the weapons parented to its hands.
+/// Soldiers from the engine's posed rigs: each limb a dark stroke along its bone's segment, the
+/// torso a stroke darkly tinted in the team colour, the head a sphere and a sash across the chest
+/// in the team colour, a soft shadow underfoot leaning away from the sun. Drawn from the bones' own
+/// matrices so a figure lines up with the weapons parented to its hands.
 ///
 /// The software renderer pays for every instance and every triangle, so soldiers are not instanced:
 /// their corners are posed here and sent as a few big meshes, and a limb or the sash is a flat strip
-/// turned to the camera (two triangles; a black limb shows no shading worth a prism's six). The battle
-/// is seen from the side and limbs swing in the figure's own upright plane, so a strip is rarely seen
-/// edge-on. 48 triangles a soldier keep 500 of them above 60 frames a second on the software renderer.
+/// turned to the camera (four triangles: two edges and a middle). Its normals lean out toward its
+/// edges, so the light shades it like a round limb: a lit side, a dark side and a rim. The battle is seen from
+/// the side and limbs swing in the figure's own upright plane, so a strip is rarely seen edge-on.
+/// A highlighted soldier is drawn a second time first, a little broader and self-lit in its
+/// highlight colour, which leaves a bright outline around it.
 /// </summary>
 public sealed class StickFigureRenderer : IDisposable
 {
     /// <summary>Strokes a touch broader than the rig's radii read better at a soldier's size on screen.</summary>
     private const float LimbScale = 1.25f;
     private const int HeadSlices = 6;
-    private const int HeadStacks = 3;
+    private const int HeadStacks = 4;
 
-    private const float ShadowAlpha = 0.3f;
-    private const int ShadowSides = 6;
+    private const float ShadowDarkness = 0.45f;
+
+    /// <summary>How far a stroke's normals lean toward the viewer at its edges (0 would show the edges side-on).</summary>
+    private const float EdgeFacing = 0.3f;
+
+    /// <summary>A stroke's corners: both edges and the middle, at either end.</summary>
+    private const int StrokeCorners = 6;
+
+    /// <summary>The outline's width beyond the soldier's own, in metres at a scale of 1.</summary>
+    private const float OutlineWidth = 0.05f;
 
     /// <summary>
     /// The sash: a band from the back of one shoulder down to the front of the hip (in the spine's
@@ -41,6 +52,9 @@ public sealed class StickFigureRenderer : IDisposable
     /// <summary>Head and sash keep this share of their colour in any light, so the sides read apart even at night.</summary>
     private const float TeamGlow = 0.35f;
 
+    /// <summary>How much of the team colour the torso takes over the limbs' black: enough to tell the sides from afar, dark enough to stay a stick figure.</summary>
+    private const float TorsoTint = 0.45f;
+
     private static readonly int SpineIndex = IndexOf(StickRig.Spine);
     private static readonly int HeadIndex = IndexOf(StickRig.Head);
 
@@ -48,130 +62,80 @@ public sealed class StickFigureRenderer : IDisposable
     private static readonly (int Bone, Vector3 Segment, float Width)[] Limbs = BuildLimbs();
 
     private readonly MeshGeometry head = new();
-    private readonly MeshGeometry ground = new();
     private readonly MeshGeometry template = new();
-    private readonly List<float> glow = [];
-    private readonly List<FigureChunk> chunks = [];
+    private readonly FigureChunks figures;
+    private readonly FigureChunks outlines;
+    private readonly SoftSprites sprites;
     private Material material;
     private Vector3 eye;
     private Vector3 towardViewer = Vector3.UnitZ;
 
-    /// <summary>The chunk this frame's next soldier goes into.</summary>
-    private int filling;
-
-    public StickFigureRenderer(SceneShaders shaders)
+    public StickFigureRenderer(SceneShaders shaders, SoftSprites sprites)
     {
+        this.sprites = sprites;
         head.AddSphere(Matrix4x4.Identity, HeadSlices, HeadStacks);
-        ground.AddDisc(Matrix4x4.Identity, ShadowSides);
 
-        // One soldier's parts in the order Add writes them. A stroke's four corners take the
-        // plane's triangles, which are counter-clockwise in the order Stroke writes the corners.
+        // One soldier's parts in the order Pose writes them. A stroke's six corners take the
+        // split plane's triangles, which are counter-clockwise in the order Stroke writes the corners.
         for (int i = 0; i <= Limbs.Length; i++)
         {
-            template.AddPlane(Matrix4x4.Identity);
+            template.AddSplitPlane(Matrix4x4.Identity);
         }
 
         template.AddSphere(Matrix4x4.Identity, HeadSlices, HeadStacks);
-        template.AddDisc(Matrix4x4.Identity, ShadowSides);
-        for (int i = 0; i < template.VertexCount; i++)
-        {
-            // Limbs first, then the sash and the head, then the shadow.
-            int limbCorners = Limbs.Length * 4;
-            bool team = i >= limbCorners && i < limbCorners + 4 + head.VertexCount;
-            glow.Add(team ? TeamGlow : 0f);
-        }
-
+        var glow = new float[template.VertexCount];
+        Array.Fill(glow, TeamGlow, Limbs.Length * StrokeCorners, StrokeCorners + head.VertexCount);
+        figures = new FigureChunks(template, glow);
+        var selfLit = new float[template.VertexCount];
+        Array.Fill(selfLit, 1f);
+        outlines = new FigureChunks(template, selfLit);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shaders.World;
     }
 
-    /// <summary>Triangles one soldier costs, shadow included (what it carries is drawn as ordinary shapes).</summary>
+    /// <summary>Triangles one soldier costs (its shadow and what it carries are drawn elsewhere).</summary>
     public int TrianglesPerFigure => template.TriangleCount;
 
     public int LastTriangles { get; private set; }
 
     public int LastDrawCalls { get; private set; }
 
-    public void Add(StickFigure figure)
+    /// <summary>Queues a soldier, outlined in <paramref name="outline"/> when given.</summary>
+    public void Add(StickFigure figure, EngineColor? outline = null)
     {
-        if (filling < chunks.Count && chunks[filling].Count == chunks[filling].Capacity)
+        Raylib_cs.Color limb = ToBytes(figure.LimbColor);
+        Raylib_cs.Color team = ToBytes(figure.TeamColor);
+        Raylib_cs.Color torso = ToBytes(EngineColor.Lerp(figure.LimbColor, figure.TeamColor, TorsoTint));
+        Pose(figure, figures.Next(), 0f, limb, torso, team);
+        if (outline is EngineColor ring)
         {
-            filling++;
+            Raylib_cs.Color bright = ToBytes(ring);
+            Pose(figure, outlines.Next(), OutlineWidth, bright, bright, bright);
         }
 
-        if (filling == chunks.Count)
-        {
-            chunks.Add(new FigureChunk(template, glow));
-        }
-
-        FigureChunk chunk = chunks[filling];
-        int at = chunk.Take();
-        Span<Vector3> positions = chunk.Positions;
-        Span<Vector3> normals = chunk.Normals;
-        Span<Raylib_cs.Color> colors = chunk.Colors;
-        Raylib_cs.Color limbColor = ToBytes(figure.LimbColor);
-        Raylib_cs.Color teamColor = ToBytes(figure.TeamColor);
-        IReadOnlyList<Transform?> bones = figure.BoneTransforms;
-
-        // A whole rig's matrices in one read; bones found one by one only for a figure built otherwise.
-        ReadOnlySpan<Matrix4x4> posed = figure.Rig is { } rig ? rig.WorldMatrices : default;
-
+        // Broad classes cast a little more.
         Transform root = figure.Transform;
         Vector3 scale = root.LossyScale;
-        float thickness = figure.Thickness * scale.X;
-        foreach ((int bone, Vector3 segment, float width) in Limbs)
-        {
-            (Vector3 start, Vector3 end) = BoneMatrix(posed, bones, bone) is { } m ? (m.Translation, Vector3.Transform(segment, m)) : default;
-            at = Stroke(start, end, width * thickness, limbColor, at, positions, normals, colors);
-        }
-
-        // The sash stays across the spine's stroke however broad the build.
-        if (BoneMatrix(posed, bones, SpineIndex) is not { } spine)
-        {
-            at = Stroke(default, default, 0f, teamColor, at, positions, normals, colors);
-        }
-        else
-        {
-            Matrix4x4 chest = Matrix4x4.CreateScale(1f, 1f, MathF.Max(1f, figure.Thickness)) * spine;
-            Vector3 lift = towardViewer * (SashLift * thickness);
-            at = Stroke(Vector3.Transform(SashTop, chest) + lift, Vector3.Transform(SashBottom, chest) + lift, SashWidth * scale.X, teamColor, at, positions, normals, colors);
-        }
-
-        Matrix4x4 headPlace = BoneMatrix(posed, bones, HeadIndex) is { } headBone ? Matrix4x4.CreateScale(2f * StickRig.Bones[HeadIndex].Radius) * headBone : default;
-        at = Write(head, headPlace, teamColor, at, positions, normals, colors);
-
-        // The shadow lies flat under the feet whatever the figure is doing; broad classes cast a little more.
         float spread = MathF.Sqrt(figure.Thickness);
-        Vector3 feet = root.Position;
-        Matrix4x4 shadow = Matrix4x4.CreateScale(0.85f * scale.X * spread, 1f, 0.5f * scale.Z * spread) *
-            Matrix4x4.CreateTranslation(feet.X, feet.Y + 0.03f, feet.Z);
-        Write(ground, shadow, new Raylib_cs.Color(0, 0, 0, (int)(ShadowAlpha * 255f)), at, positions, normals, colors);
+        sprites.AddShadow(root.Position, 0.9f * scale.X * spread, 0.55f * scale.Z * spread, 1.8f * scale.Y, ShadowDarkness);
     }
 
-    /// <summary>Draws the soldiers queued since the last flush. Call inside BeginMode3D.</summary>
+    /// <summary>Draws the soldiers queued since the last flush, outlines first. Call inside BeginMode3D.</summary>
     public void Flush()
     {
-        int triangles = 0, calls = 0;
-        foreach (FigureChunk chunk in chunks)
-        {
-            triangles += chunk.Triangles;
-            calls += chunk.Count > 0 ? 1 : 0;
-            chunk.Draw(material);
-        }
-
-        LastTriangles = triangles;
-        LastDrawCalls = calls;
-        filling = 0;
+        // The outlines leave the depth alone, so the soldier drawn over covers all but the rim.
+        Rlgl.DisableDepthMask();
+        (int outlineTriangles, int outlineCalls) = outlines.Flush(material);
+        Rlgl.EnableDepthMask();
+        (int triangles, int calls) = figures.Flush(material);
+        LastTriangles = triangles + outlineTriangles;
+        LastDrawCalls = calls + outlineCalls;
     }
 
     public unsafe void Dispose()
     {
-        foreach (FigureChunk chunk in chunks)
-        {
-            chunk.Dispose();
-        }
-
-        chunks.Clear();
+        figures.Dispose();
+        outlines.Dispose();
         Raylib.MemFree(material.Maps);
         material.Maps = null;
     }
@@ -184,41 +148,9 @@ public sealed class StickFigureRenderer : IDisposable
     }
 
     /// <summary>
-    /// A strip from <paramref name="start"/> to <paramref name="end"/> turned to the viewer, running
-    /// half a width past both ends so that bent joints show no notch. Its corners go
-    /// counter-clockwise as the viewer sees them.
+    /// A bone's world matrix from the rig's span, or from its transform; null for a missing bone
+    /// (its parts fold to a point).
     /// </summary>
-    private int Stroke(
-        Vector3 start, Vector3 end, float width, Raylib_cs.Color color, int at,
-        Span<Vector3> positions, Span<Vector3> normals, Span<Raylib_cs.Color> colors)
-    {
-        Vector3 side = Vector3.Zero;
-        Vector3 along = end - start;
-        Vector3 across = Vector3.Cross(along, start - eye);
-        float length = along.Length();
-        float acrossLength = across.Length();
-        if (length > 1e-5f && acrossLength > 1e-9f)
-        {
-            Vector3 reach = along * (width * 0.5f / length);
-            start -= reach;
-            end += reach;
-            side = across * (width * 0.5f / acrossLength);
-        }
-
-        positions[at] = start + side;
-        positions[at + 1] = start - side;
-        positions[at + 2] = end - side;
-        positions[at + 3] = end + side;
-        for (int i = 0; i < 4; i++)
-        {
-            normals[at + i] = towardViewer;
-            colors[at + i] = color;
-        }
-
-        return at + 4;
-    }
-
-    /// <summary>A bone's world matrix from the rig's span, or from its transform; null for a missing bone (its parts fold to a point).</summary>
     private static Matrix4x4? BoneMatrix(ReadOnlySpan<Matrix4x4> posed, IReadOnlyList<Transform?> bones, int index) =>
         !posed.IsEmpty ? posed[index] : bones[index]?.WorldMatrix;
 
@@ -270,5 +202,89 @@ public sealed class StickFigureRenderer : IDisposable
         }
 
         return [.. limbs];
+    }
+
+    /// <summary>Writes one soldier into <paramref name="chunk"/>, every stroke and the head <paramref name="widen"/> metres broader (at a scale of 1).</summary>
+    private void Pose(StickFigure figure, FigureChunk chunk, float widen, Raylib_cs.Color limb, Raylib_cs.Color torso, Raylib_cs.Color team)
+    {
+        int at = chunk.Take();
+        Span<Vector3> positions = chunk.Positions;
+        Span<Vector3> normals = chunk.Normals;
+        Span<Raylib_cs.Color> colors = chunk.Colors;
+        IReadOnlyList<Transform?> bones = figure.BoneTransforms;
+
+        // A whole rig's matrices in one read; bones found one by one only for a figure built otherwise.
+        ReadOnlySpan<Matrix4x4> posed = figure.Rig is { } rig ? rig.WorldMatrices : default;
+
+        Vector3 scale = figure.Transform.LossyScale;
+        float thickness = figure.Thickness * scale.X;
+        float broader = 2f * widen * scale.X;
+        foreach ((int bone, Vector3 segment, float width) in Limbs)
+        {
+            (Vector3 start, Vector3 end) = BoneMatrix(posed, bones, bone) is { } m ? (m.Translation, Vector3.Transform(segment, m)) : default;
+            at = Stroke(start, end, (width * thickness) + broader, bone == SpineIndex ? torso : limb, at, positions, normals, colors);
+        }
+
+        // The sash stays across the spine's stroke however broad the build; an outline needs none.
+        if (widen > 0f || BoneMatrix(posed, bones, SpineIndex) is not { } spine)
+        {
+            at = Stroke(default, default, 0f, team, at, positions, normals, colors);
+        }
+        else
+        {
+            Matrix4x4 chest = Matrix4x4.CreateScale(1f, 1f, MathF.Max(1f, figure.Thickness)) * spine;
+            Vector3 lift = towardViewer * (SashLift * thickness);
+            at = Stroke(Vector3.Transform(SashTop, chest) + lift, Vector3.Transform(SashBottom, chest) + lift, SashWidth * scale.X, team, at, positions, normals, colors);
+        }
+
+        Matrix4x4 headPlace = BoneMatrix(posed, bones, HeadIndex) is { } headBone
+            ? Matrix4x4.CreateScale((2f * StickRig.Bones[HeadIndex].Radius) + (2f * widen)) * headBone
+            : default;
+        Write(head, headPlace, team, at, positions, normals, colors);
+    }
+
+    /// <summary>
+    /// A strip from <paramref name="start"/> to <paramref name="end"/> turned to the viewer, running
+    /// half a width past both ends so that bent joints show no notch. Its corners go
+    /// counter-clockwise as the viewer sees them: one edge, the middle and the other edge at the
+    /// start, then back along the end. The middle faces the viewer and the edges lean out, so the
+    /// light turns across it as across a round limb.
+    /// </summary>
+    private int Stroke(
+        Vector3 start, Vector3 end, float width, Raylib_cs.Color color, int at,
+        Span<Vector3> positions, Span<Vector3> normals, Span<Raylib_cs.Color> colors)
+    {
+        Vector3 side = Vector3.Zero;
+        Vector3 outward = Vector3.Zero;
+        Vector3 along = end - start;
+        Vector3 across = Vector3.Cross(along, start - eye);
+        float length = along.Length();
+        float acrossLength = across.Length();
+        if (length > 1e-5f && acrossLength > 1e-9f)
+        {
+            Vector3 reach = along * (width * 0.5f / length);
+            start -= reach;
+            end += reach;
+            outward = across / acrossLength;
+            side = outward * (width * 0.5f);
+        }
+
+        positions[at] = start + side;
+        positions[at + 1] = start;
+        positions[at + 2] = start - side;
+        positions[at + 3] = end - side;
+        positions[at + 4] = end;
+        positions[at + 5] = end + side;
+        Vector3 edge = Vector3.Normalize((towardViewer * EdgeFacing) + outward);
+        Vector3 otherEdge = Vector3.Normalize((towardViewer * EdgeFacing) - outward);
+        normals[at] = normals[at + 5] = edge;
+        normals[at + 1] = normals[at + 4] = towardViewer;
+        normals[at + 2] = normals[at + 3] = otherEdge;
+        for (int i = 0; i < StrokeCorners; i++)
+        {
+            colors[at + i] = color;
+        }
+
+        return at + StrokeCorners;
     }
 }

@@ -51,6 +51,12 @@ public sealed class ParticleSystem : Behaviour, ISlotted
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>How many times its start size a particle has grown to when it dies (smoke spreads, sparks shrink). For looks only.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
+    /// <summary>The particles are light (sparks, fire, magic): they add to what is behind them. For looks only.</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Share of the world's gravity that pulls the particles (0 for a bolt, 1 for blood).</summary>
     public float GravityModifier { get; set; }
 

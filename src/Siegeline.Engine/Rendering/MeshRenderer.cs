@@ -11,4 +11,7 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Glowing surfaces ignore the light (the mage's staff, fuses, fire).</summary>
     public bool Emissive { get; set; }
+
+    /// <summary>Lays a soft shadow on the ground under the part, as wide as the part: set on the few big parts of a castle or a tree.</summary>
+    public bool CastsShadow { get; set; }
 }

@@ -8,4 +8,7 @@ public enum PrimitiveShape
     Cylinder,
     Cone,
     Plane,
+
+    /// <summary>A soft round blob always turned to the camera, fading out to its rim: smoke, or fire when emissive.</summary>
+    Puff,
 }

@@ -9,38 +9,40 @@ namespace Siegeline.Engine.Services;
 public static class AtomicFile
 {
     /// <param name="previousPath">Where the replaced content is kept, one copy, or null to keep none.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousPath = null) =>
+        WriteAllBytes(DiskFileSystem.Instance, path, bytes, previousPath);
+
+    /// <inheritdoc cref="WriteAllBytes(string, ReadOnlySpan{byte}, string?)"/>
+    public static void WriteAllBytes(IFileSystem files, string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
     {
         string full = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(full)!;
         string temp = Path.Join(directory, TempName(full));
         try
         {
-            // CreateNew never opens an existing file, so a link planted under the name cannot redirect the write.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
+            using (IWritableFile file = files.CreateNew(temp))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                file.Write(bytes);
+                file.Flush();
             }
 
-            if (previousPath is not null && File.Exists(full))
+            if (previousPath is not null && files.Exists(full))
             {
-                // Keeps the old content under previousPath and puts the new one in place; the main
-                // name never goes missing on the way.
-                File.Replace(temp, full, previousPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temp, full, overwrite: true);
+                // The old content gets a second name before the new one takes the main name, so
+                // the main name never goes missing on the way.
+                string previous = Path.GetFullPath(previousPath);
+                files.Delete(previous);
+                files.Link(full, previous);
             }
 
-            NativeFile.FlushDirectory(directory);
+            files.Rename(temp, full);
+            files.FlushDirectory(directory);
         }
         finally
         {
-            if (File.Exists(temp))
+            if (files.Exists(temp))
             {
-                TryDelete(temp);
+                TryDelete(files, temp);
             }
         }
     }
@@ -56,7 +58,7 @@ public static class AtomicFile
         {
             foreach (string temp in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.*.tmp"))
             {
-                TryDelete(temp);
+                TryDelete(DiskFileSystem.Instance, temp);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,11 +71,11 @@ public static class AtomicFile
 
     private static string TempName(string full) => $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp";
 
-    private static void TryDelete(string path)
+    private static void TryDelete(IFileSystem files, string path)
     {
         try
         {
-            File.Delete(path);
+            files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,9 +6,10 @@ public sealed class GameServices : IDisposable
     private readonly List<WriteBehind> writers = [];
     private readonly DataDirectoryLock? directoryLock;
 
-    private GameServices(string? dataDirectory, bool canWrite, DataDirectoryLock? directoryLock, Preferences preferences, Settings settings, Clock clock, UrlOpener urls, Analytics analytics)
+    private GameServices(string? dataDirectory, bool canWrite, DataDirectoryLock? directoryLock, Preferences preferences, Settings settings, Clock clock, UrlOpener urls, Analytics analytics, IFileSystem? files = null)
     {
         DataDirectory = dataDirectory;
+        Files = files ?? DiskFileSystem.Instance;
         CanWrite = canWrite;
         this.directoryLock = directoryLock;
         Preferences = preferences;
@@ -26,6 +27,9 @@ public sealed class GameServices : IDisposable
     /// directory, or it could not be claimed. Without a data directory there is nothing to write.
     /// </summary>
     public bool CanWrite { get; }
+
+    /// <summary>What the profile's writer writes through: the disk, or a test's file system that can crash.</summary>
+    public IFileSystem Files { get; }
 
     public Preferences Preferences { get; }
 
@@ -48,18 +52,22 @@ public sealed class GameServices : IDisposable
     /// Services backed by files in <paramref name="dataDirectory"/>. Never throws: a directory that
     /// cannot be made or claimed is logged, and the game plays on without writing there.
     /// </summary>
-    public static GameServices OnDisk(string dataDirectory, Log log, Action<string>? openUrl, Clock? clock = null)
+    public static GameServices OnDisk(string dataDirectory, Log log, Action<string>? openUrl, Clock? clock = null, IFileSystem? files = null)
     {
         DataDirectoryLock? held = null;
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            held = DataDirectoryLock.TryTake(dataDirectory, out string? problem, out bool heldElsewhere);
-            if (held is null)
+            held = DataDirectoryLock.TryTake(dataDirectory, log, out string? problem, out bool heldElsewhere);
+            if (held is null && heldElsewhere)
             {
-                log.Info(heldElsewhere
-                    ? $"Another copy of the game is using the data directory {dataDirectory}; this one will not write its files"
-                    : $"The data directory {dataDirectory} cannot be written ({problem}); progress will not be saved");
+                // One line of its own in the first copy's log, and nothing more there.
+                log.Info($"This is a second copy of the game on the data directory {dataDirectory}: another copy is using it, so this one will not write its files");
+                log.LeaveFile();
+            }
+            else if (held is null)
+            {
+                log.Info($"The data directory {dataDirectory} cannot be written ({problem}); progress will not be saved");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -70,7 +78,7 @@ public sealed class GameServices : IDisposable
         bool canWrite = held is not null;
         Settings settings = Settings.Load(Path.Join(dataDirectory, Settings.FileName), log);
         var preferences = new Preferences(Path.Join(dataDirectory, Preferences.FileName), log, canWrite);
-        return new GameServices(dataDirectory, canWrite, held, preferences, settings, clock ?? Clock.System, new UrlOpener(settings, log, openUrl), new Analytics(canWrite ? Path.Join(dataDirectory, Analytics.FileName) : null));
+        return new GameServices(dataDirectory, canWrite, held, preferences, settings, clock ?? Clock.System, new UrlOpener(settings, log, openUrl), new Analytics(canWrite ? Path.Join(dataDirectory, Analytics.FileName) : null), files);
     }
 
     /// <summary>A writer behind the frame loop that <see cref="Flush"/> waits for.</summary>

@@ -5,7 +5,7 @@ namespace Siegeline.Engine.Services;
 
 /// <summary>
 /// The few POSIX calls the managed file API lacks: opening without following a symbolic link or
-/// waiting on a named pipe, and flushing a directory after a rename. Elsewhere a managed
+/// waiting on a named pipe, a second name for a file, and flushing a directory after a rename. Elsewhere a managed
 /// fallback does what it can (links are refused by looking first).
 /// </summary>
 internal static class NativeFile
@@ -51,6 +51,21 @@ internal static class NativeFile
         SafeFileHandle handle = Open(path, WriteOnly | Create | Append | NoFollow | NonBlock | CloseOnExec, Convert.ToInt32("644", 8))
             ?? throw new DirectoryNotFoundException($"cannot create {path}");
         return new FileStream(handle, FileAccess.Write, 1);
+    }
+
+    /// <summary>A second name for a file (a hard link); without links, a copy.</summary>
+    public static void Link(string existing, string newPath)
+    {
+        if (!Posix)
+        {
+            File.Copy(existing, newPath);
+            return;
+        }
+
+        if (link(System.Text.Encoding.UTF8.GetBytes(existing + "\0"), System.Text.Encoding.UTF8.GetBytes(newPath + "\0")) != 0)
+        {
+            throw new IOException($"cannot link {existing} as {newPath} (errno {Marshal.GetLastPInvokeError()})");
+        }
     }
 
     /// <summary>Makes a rename inside <paramref name="directory"/> durable.</summary>
@@ -108,6 +123,9 @@ internal static class NativeFile
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link(byte[] existing, byte[] newPath);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.UI;
 
 namespace Siegeline.Battle;
 

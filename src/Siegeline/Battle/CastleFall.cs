@@ -1,4 +1,5 @@
 using System.Collections;
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Progress;
@@ -46,7 +47,8 @@ public sealed class CastleFall : Behaviour, IBomberTarget
         if (save.level == played)
         {
             save.passedLevel[save.level - 1] = true;
-            if (save.level < save.passedLevel.Length)
+            // Never past the last level, however many entries the profile's array holds.
+            if (save.level < Math.Min(save.passedLevel.Length, PlayerLevels.All.Count))
             {
                 save.level++;
                 manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
@@ -55,23 +57,23 @@ public sealed class CastleFall : Behaviour, IBomberTarget
 
         Challenges challenges = manager.GetComponent<Challenges>()!;
         challenges.victory = true;
-        challenges.winNumber++;
-        save.winNumber++;
+        challenges.winNumber = Counter.Next(challenges.winNumber);
+        save.winNumber = Counter.Next(save.winNumber);
     }
 
-    // One bomber of the losing side (the first found) and every soldier drop to 0; their own
-    // behaviours then let them die and count them.
+    // One bomber of the losing side (the first found) and every soldier lose what health is
+    // left; their deaths are then said and counted as any other.
     private void KillArmy(string bomberTag, string soldierTag)
     {
         GameObject? bomber = FindWithTag(bomberTag);
         if (bomber is not null)
         {
-            bomber.GetComponent<HealthStats>()!.curHealth = 0f;
+            bomber.GetComponent<HealthStats>()!.Kill();
         }
 
         foreach (GameObject soldier in World.TaggedView(soldierTag))
         {
-            soldier.GetComponent<HealthStats>()!.curHealth = 0f;
+            soldier.GetComponent<HealthStats>()!.Kill();
         }
     }
 

@@ -1,5 +1,4 @@
 using Siegeline.Engine.Objects;
-using Siegeline.UI;
 using Siegeline.Units;
 
 namespace Siegeline.Battle;
@@ -11,14 +10,12 @@ namespace Siegeline.Battle;
 /// </summary>
 public sealed class EnemyCommand : Behaviour
 {
-    /// <summary>The tutorial steps during which the enemy holds back in level 1.</summary>
-    public const int LastHoldingTutorialStep = 5;
-
     public GameObject enemySpawner = null!;
 
     public void Attack()
     {
-        if (TutorialSteps.LevelNum(World) == 1 && TutorialSteps.AnyTutorialStepUpTo(World, LastHoldingTutorialStep))
+        // A lesson may hold the enemy back while the player learns.
+        if (BattleCues.Of(World).EnemyHold?.Invoke() == true)
         {
             return;
         }

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using Siegeline.UI;
 using Siegeline.Units;
 
 namespace Siegeline.Battle;
@@ -18,7 +17,6 @@ public sealed class StickmanCommand : Behaviour
     public const float AttackLimitX = 23.0f;
     /// <summary>Soldiers this close to the own castle (or closer) are already home.</summary>
     public const float DefendLimitX = 1.0f;
-    public const int AttackTutorialStep = 5;
 
     public static readonly ColorBlock FullAttackOff = new()
     {
@@ -41,11 +39,7 @@ public sealed class StickmanCommand : Behaviour
 
     public void Attack()
     {
-        if (TutorialSteps.LevelNum(World) == 1 && TutorialSteps.IsTutorialStep(World, AttackTutorialStep))
-        {
-            FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!.NextTutorial();
-        }
-
+        BattleCues.Of(World).OrderAttack();
         foreach (GameObject friendly in World.TaggedView(Tags.Friendly))
         {
             ClickMove move = friendly.GetComponent<ClickMove>()!;

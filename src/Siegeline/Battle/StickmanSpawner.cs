@@ -6,7 +6,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 using Siegeline.Progress;
-using Siegeline.UI;
 
 namespace Siegeline.Battle;
 
@@ -53,21 +52,15 @@ public sealed class StickmanSpawner : Behaviour
             return;
         }
 
-        bool tutorialLevel = FindWithTag(Tags.LevelSettings)!.GetComponent<LevelSettings>()!.levelNum == 1;
-        Tutorial? tutorial = tutorialLevel ? FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>() : null;
-        if (tutorialLevel)
+        BattleCues cues = BattleCues.Of(World);
+        if (cues.RosterHold?.Invoke() is { } hold)
         {
-            (locked[Roster.Swordsman], locked[Roster.Archer], locked[Roster.Bomber]) = tutorial switch
-            {
-                not null when tutorial.IsCurrent(0) => (false, true, true),
-                not null when tutorial.IsCurrent(2) => (true, true, false),
-                _ => (false, false, false),
-            };
+            (locked[Roster.Swordsman], locked[Roster.Archer], locked[Roster.Bomber]) = hold;
         }
 
-        if (locked[number] && tutorial is not null && buyedStickman[number])
+        if (locked[number] && buyedStickman[number])
         {
-            tutorial.GetComponent<TutorialHoldHint>()?.Show();
+            cues.HoldSpawn(number);
         }
 
         if (!locked[number])
@@ -88,18 +81,7 @@ public sealed class StickmanSpawner : Behaviour
             }
         }
 
-        if (tutorial is not null)
-        {
-            if (number == Roster.Swordsman && tutorial.IsCurrent(0))
-            {
-                tutorial.NextTutorial();
-            }
-
-            if (number == Roster.Bomber && tutorial.IsCurrent(2))
-            {
-                tutorial.NextTutorial();
-            }
-        }
+        cues.AskSpawn(number);
     }
 
     public void EnableStandart()

@@ -13,6 +13,9 @@ public static class PlayerLevels
     /// <summary>The mana the tutorial (level 1) starts with, enough for its first soldiers at once.</summary>
     public const int TutorialMana = 10;
 
+    /// <summary>Whether level <paramref name="level"/> (numbered from 1) is one of these.</summary>
+    public static bool Exists(int level) => level >= 1 && level <= All.Count;
+
     public static readonly IReadOnlyList<PlayerLevel> All =
     [
         new(2f, 20, 10), new(2f, 20, 10), new(2f, 22, 12), new(2f, 22, 12), new(2f, 24, 12),

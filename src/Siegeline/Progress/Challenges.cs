@@ -12,7 +12,7 @@ namespace Siegeline.Progress;
 /// completion unlocks the tank, the giant and the mage. Every change is written through to the
 /// profile and nearly every one saved at once.
 /// </summary>
-public sealed class Challenges : Behaviour
+public sealed partial class Challenges : Behaviour
 {
     public bool victory;
     public int totalKills;
@@ -46,34 +46,35 @@ public sealed class Challenges : Behaviour
 
     public void IncreaseTotalKills()
     {
-        totalKills++;
+        totalKills = Counter.Next(totalKills);
         Save.totalKills = totalKills;
         Save.Save();
     }
 
     public void IncreaseArcherKills()
     {
-        archerKill++;
+        archerKill = Counter.Next(archerKill);
         Save.archerKill = archerKill;
         Save.Save();
     }
 
     public void IncreaseAssassinKills()
     {
-        assassinKill++;
+        assassinKill = Counter.Next(assassinKill);
         Save.assassinKill = assassinKill;
         Save.Save();
     }
 
     public void IncreaseTNTKills()
     {
-        tntKill++;
+        tntKill = Counter.Next(tntKill);
         Save.tntKill = tntKill;
         Save.Save();
     }
 
     protected override void Start()
     {
+        WatchTheRoll();
         chosenBefore = GetComponent<LoadingLevel>()!.levelName;
         StartCoroutine(GetTime());
     }
@@ -211,9 +212,9 @@ public sealed class Challenges : Behaviour
         if (nowDate != lastDate)
         {
             lastDate = nowDate;
-            gamePlayDay++;
+            gamePlayDay = Counter.Next(gamePlayDay);
             SaveData save = Save;
-            save.gamePlayDay++;
+            save.gamePlayDay = Counter.Next(save.gamePlayDay);
             save.lastDate = nowDate;
             save.Save();
             Log.Info("date updated");

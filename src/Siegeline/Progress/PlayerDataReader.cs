@@ -4,12 +4,14 @@ namespace Siegeline.Progress;
 
 /// <summary>
 /// Reads a <see cref="PlayerData"/> with the platform's safe decoder of the binary remoting
-/// format: it loads no types and bounds what it allocates. Members are matched by name and
-/// members it does not know are ignored; anything else refuses the file with a reason.
+/// format: it loads no types and bounds what it allocates. Members are matched by name, members
+/// it does not know are ignored and members it lacks are named to the caller; a stream that does
+/// not decode, or holds something other than the record, is refused with a reason.
 /// </summary>
 public static class PlayerDataReader
 {
-    public static PlayerData? Read(ReadOnlySpan<byte> bytes, out string? problem)
+    /// <param name="missing">Gets the names of the members the file lacks; those are left at their type's default.</param>
+    public static PlayerData? Read(ReadOnlySpan<byte> bytes, out string? problem, ICollection<string>? missing = null)
     {
         try
         {
@@ -27,37 +29,35 @@ public static class PlayerDataReader
                 return null;
             }
 
-            foreach (string name in PlayerDataWriter.MemberNames)
+            var data = new PlayerData();
+            var seen = new HashSet<bool[]>(ReferenceEqualityComparer.Instance);
+            foreach (PlayerDataMember member in PlayerDataMembers.All)
             {
-                if (!record.HasMember(name))
+                if (!record.HasMember(member.Name))
                 {
-                    problem = $"member {name} is missing";
-                    return null;
+                    missing?.Add(member.Name);
+                    continue;
+                }
+
+                switch (member)
+                {
+                    case PlayerDataMember<int> number:
+                        number.Of(data) = record.GetInt32(member.Name);
+                        break;
+                    case PlayerDataMember<bool> flag:
+                        flag.Of(data) = record.GetBoolean(member.Name);
+                        break;
+                    case PlayerDataMember<string?> text:
+                        text.Of(data) = record.GetString(member.Name);
+                        break;
+                    case PlayerDataMember<bool[]?> flags:
+                        flags.Of(data) = Own(FlagsOf(record, member.Name), seen);
+                        break;
                 }
             }
 
             problem = null;
-            var seen = new HashSet<bool[]>(ReferenceEqualityComparer.Instance);
-            bool[]? Flags(string name) => Own(FlagsOf(record, name), seen);
-            return new PlayerData
-            {
-                Level = record.GetInt32("Level"),
-                passedLevel = Flags("passedLevel"),
-                buyedStickman = Flags("buyedStickman"),
-                canRateGame1 = record.GetBoolean("canRateGame1"),
-                canRateGame2 = record.GetBoolean("canRateGame2"),
-                castleLevel = record.GetInt32("castleLevel"),
-                totalKills = record.GetInt32("totalKills"),
-                tankChallange = Flags("tankChallange"),
-                mageChallange = Flags("mageChallange"),
-                tntKill = record.GetInt32("tntKill"),
-                archerKill = record.GetInt32("archerKill"),
-                assassinKill = record.GetInt32("assassinKill"),
-                giantChallange = Flags("giantChallange"),
-                gamePlayDay = record.GetInt32("gamePlayDay"),
-                lastDate = record.GetString("lastDate"),
-                winNumber = record.GetInt32("winNumber"),
-            };
+            return data;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

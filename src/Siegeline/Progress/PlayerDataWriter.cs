@@ -33,38 +33,21 @@ public static class PlayerDataWriter
     private const int RootId = 1;
     private const int LibraryId = 2;
 
-    private enum Kind : byte
-    {
-        Int,
-        Bool,
-        BoolArray,
-        Text,
-    }
-
-    /// <summary>The members in file order with their kinds.</summary>
-    private static readonly (string Name, Kind Kind)[] Members =
-    [
-        ("Level", Kind.Int), ("passedLevel", Kind.BoolArray), ("buyedStickman", Kind.BoolArray),
-        ("canRateGame1", Kind.Bool), ("canRateGame2", Kind.Bool), ("castleLevel", Kind.Int),
-        ("totalKills", Kind.Int), ("tankChallange", Kind.BoolArray), ("mageChallange", Kind.BoolArray),
-        ("tntKill", Kind.Int), ("archerKill", Kind.Int), ("assassinKill", Kind.Int),
-        ("giantChallange", Kind.BoolArray), ("gamePlayDay", Kind.Int), ("lastDate", Kind.Text),
-        ("winNumber", Kind.Int),
-    ];
-
     /// <summary>Everything up to the member values never changes, so it is built once.</summary>
     private static readonly byte[] Preamble = BuildPreamble();
 
-    public static IReadOnlyList<string> MemberNames { get; } = [.. Members.Select(m => m.Name)];
+    public static IReadOnlyList<string> MemberNames { get; } = [.. PlayerDataMembers.All.Select(m => m.Name)];
 
     /// <summary>The whole stream in one exactly sized array.</summary>
     public static byte[] Write(PlayerData data)
     {
-        Span<bool[]?> arrays = [data.passedLevel, data.buyedStickman, data.tankChallange, data.mageChallange, data.giantChallange];
-        int length = Preamble.Length + ValuesLength(data, arrays) + 1;
+        IReadOnlyList<PlayerDataMember> members = PlayerDataMembers.All;
+        Span<int> ids = stackalloc int[members.Count];
+        AssignIds(data, ids);
+        int length = Preamble.Length + ValuesLength(data, ids) + 1;
         byte[] bytes = new byte[length];
         Preamble.CopyTo(bytes, 0);
-        int at = WriteValues(data, arrays, bytes, Preamble.Length);
+        int at = WriteValues(data, ids, bytes, Preamble.Length);
         bytes[at++] = MessageEnd;
         return at == length ? bytes : throw new InvalidOperationException("profile stream length mismatch");
     }
@@ -82,25 +65,25 @@ public static class PlayerDataWriter
         buffer.Add(ClassWithMembersAndTypes);
         AddInt(buffer, RootId);
         AddString(buffer, ClassName);
-        AddInt(buffer, Members.Length);
-        foreach ((string name, _) in Members)
+        AddInt(buffer, PlayerDataMembers.All.Count);
+        foreach (PlayerDataMember member in PlayerDataMembers.All)
         {
-            AddString(buffer, name);
+            AddString(buffer, member.Name);
         }
 
-        foreach ((_, Kind kind) in Members)
+        foreach (PlayerDataMember member in PlayerDataMembers.All)
         {
-            buffer.Add(kind switch { Kind.BoolArray => TypePrimitiveArray, Kind.Text => TypeString, _ => TypePrimitive });
+            buffer.Add(member switch { PlayerDataMember<bool[]?> => TypePrimitiveArray, PlayerDataMember<string?> => TypeString, _ => TypePrimitive });
         }
 
-        foreach ((_, Kind kind) in Members)
+        foreach (PlayerDataMember member in PlayerDataMembers.All)
         {
-            switch (kind)
+            switch (member)
             {
-                case Kind.Int:
+                case PlayerDataMember<int>:
                     buffer.Add(PrimitiveInt32);
                     break;
-                case Kind.Bool or Kind.BoolArray:
+                case PlayerDataMember<bool> or PlayerDataMember<bool[]?>:
                     buffer.Add(PrimitiveBoolean);
                     break;
             }
@@ -110,53 +93,30 @@ public static class PlayerDataWriter
         return [.. buffer];
     }
 
-    private static int ValuesLength(PlayerData data, ReadOnlySpan<bool[]?> arrays)
+    /// <summary>
+    /// Ids of the objects in the order the members meet them (0 for none). Like the reference
+    /// serializer, meeting an array again reuses its id but costs one (unused) unless it is the
+    /// very object met just before.
+    /// </summary>
+    private static void AssignIds(PlayerData data, Span<int> ids)
     {
-        // Eight integers and two booleans inline, then one record per array and the date.
-        int length = (8 * 4) + 2;
-        for (int i = 0; i < arrays.Length; i++)
-        {
-            bool[]? array = arrays[i];
-            if (array is null)
-            {
-                length += 1;
-            }
-            else if (FirstIndexOf(arrays, array) < i)
-            {
-                length += 5;
-            }
-            else
-            {
-                length += 5 + 9 + 1 + array.Length;
-            }
-        }
-
-        if (data.lastDate is null)
-        {
-            return length + 1;
-        }
-
-        int bytes = Encoding.UTF8.GetByteCount(data.lastDate);
-        return length + 5 + LengthPrefixSize(bytes) + bytes;
-    }
-
-    private static int WriteValues(PlayerData data, ReadOnlySpan<bool[]?> arrays, byte[] bytes, int at)
-    {
-        // Ids of the arrays in the order the members meet them; the date comes after all five.
-        // Like the reference serializer, meeting an array again costs an id (unused) unless it is
-        // the very object met just before.
-        Span<int> ids = stackalloc int[arrays.Length];
+        IReadOnlyList<PlayerDataMember> members = PlayerDataMembers.All;
         int nextId = LibraryId + 1;
-        bool[]? previous = null;
-        for (int i = 0; i < arrays.Length; i++)
+        object? previous = null;
+        for (int i = 0; i < members.Count; i++)
         {
-            bool[]? array = arrays[i];
-            if (array is null)
+            object? value = members[i] switch
+            {
+                PlayerDataMember<bool[]?> flags => flags.Of(data),
+                PlayerDataMember<string?> text => text.Of(data),
+                _ => null,
+            };
+            if (value is null)
             {
                 continue;
             }
 
-            int first = FirstIndexOf(arrays, array);
+            int first = value is bool[] array ? FirstIndexOf(data, array) : i;
             if (first == i)
             {
                 ids[i] = nextId++;
@@ -164,42 +124,63 @@ public static class PlayerDataWriter
             else
             {
                 ids[i] = ids[first];
-                nextId += ReferenceEquals(array, previous) ? 0 : 1;
+                nextId += ReferenceEquals(value, previous) ? 0 : 1;
             }
 
-            previous = array;
+            previous = value;
+        }
+    }
+
+    private static int ValuesLength(PlayerData data, ReadOnlySpan<int> ids)
+    {
+        IReadOnlyList<PlayerDataMember> members = PlayerDataMembers.All;
+        int length = 0;
+        for (int i = 0; i < members.Count; i++)
+        {
+            length += members[i] switch
+            {
+                PlayerDataMember<int> => 4,
+                PlayerDataMember<bool> => 1,
+                PlayerDataMember<string?> text => text.Of(data) is { } value ? 5 + TextLength(value) : 1,
+                PlayerDataMember<bool[]?> flags => flags.Of(data) is not { } array ? 1 : FirstIndexOf(data, array) < i ? 5 : 5 + 9 + 1 + array.Length,
+                _ => throw new InvalidOperationException($"no encoding for member {members[i].Name}"),
+            };
         }
 
-        at = Int(bytes, at, data.Level);
-        at = Reference(bytes, at, ids[0]);
-        at = Reference(bytes, at, ids[1]);
-        bytes[at++] = data.canRateGame1 ? (byte)1 : (byte)0;
-        bytes[at++] = data.canRateGame2 ? (byte)1 : (byte)0;
-        at = Int(bytes, at, data.castleLevel);
-        at = Int(bytes, at, data.totalKills);
-        at = Reference(bytes, at, ids[2]);
-        at = Reference(bytes, at, ids[3]);
-        at = Int(bytes, at, data.tntKill);
-        at = Int(bytes, at, data.archerKill);
-        at = Int(bytes, at, data.assassinKill);
-        at = Reference(bytes, at, ids[4]);
-        at = Int(bytes, at, data.gamePlayDay);
-        if (data.lastDate is null)
+        return length;
+    }
+
+    private static int WriteValues(PlayerData data, ReadOnlySpan<int> ids, byte[] bytes, int at)
+    {
+        IReadOnlyList<PlayerDataMember> members = PlayerDataMembers.All;
+        for (int i = 0; i < members.Count; i++)
         {
-            bytes[at++] = ObjectNull;
-        }
-        else
-        {
-            bytes[at++] = BinaryObjectString;
-            at = Int(bytes, at, nextId);
-            at = Text(bytes, at, data.lastDate);
+            switch (members[i])
+            {
+                case PlayerDataMember<int> number:
+                    at = Int(bytes, at, number.Of(data));
+                    break;
+                case PlayerDataMember<bool> flag:
+                    bytes[at++] = flag.Of(data) ? (byte)1 : (byte)0;
+                    break;
+                case PlayerDataMember<string?> text when text.Of(data) is { } value:
+                    bytes[at++] = BinaryObjectString;
+                    at = Int(bytes, at, ids[i]);
+                    at = Text(bytes, at, value);
+                    break;
+                case PlayerDataMember<string?>:
+                    bytes[at++] = ObjectNull;
+                    break;
+                case PlayerDataMember<bool[]?>:
+                    at = Reference(bytes, at, ids[i]);
+                    break;
+            }
         }
 
-        at = Int(bytes, at, data.winNumber);
-        for (int i = 0; i < arrays.Length; i++)
+        // The arrays follow the values, each once, in the order the members first met them.
+        for (int i = 0; i < members.Count; i++)
         {
-            bool[]? array = arrays[i];
-            if (array is null || FirstIndexOf(arrays, array) < i)
+            if (members[i] is not PlayerDataMember<bool[]?> flags || flags.Of(data) is not { } array || FirstIndexOf(data, array) < i)
             {
                 continue;
             }
@@ -217,11 +198,13 @@ public static class PlayerDataWriter
         return at;
     }
 
-    private static int FirstIndexOf(ReadOnlySpan<bool[]?> arrays, bool[] array)
+    /// <summary>The first member holding this very array.</summary>
+    private static int FirstIndexOf(PlayerData data, bool[] array)
     {
-        for (int i = 0; i < arrays.Length; i++)
+        IReadOnlyList<PlayerDataMember> members = PlayerDataMembers.All;
+        for (int i = 0; i < members.Count; i++)
         {
-            if (ReferenceEquals(arrays[i], array))
+            if (members[i] is PlayerDataMember<bool[]?> flags && ReferenceEquals(flags.Of(data), array))
             {
                 return i;
             }
@@ -267,6 +250,12 @@ public static class PlayerDataWriter
 
         bytes[at++] = (byte)value;
         return at;
+    }
+
+    private static int TextLength(string value)
+    {
+        int length = Encoding.UTF8.GetByteCount(value);
+        return LengthPrefixSize(length) + length;
     }
 
     private static int LengthPrefixSize(int length)

@@ -12,22 +12,23 @@ public sealed class ProfileFile
     public const string FileName = "/playerInfo.dat";
     public const string PreviousSuffix = ".previous";
     public const string SetAsideSuffix = ".unreadable";
+    public const string RepairedSuffix = ".before-repair";
 
     /// <summary>A profile is a few hundred bytes; this leaves room for any level count without trusting a length.</summary>
     public const int MaxBytes = 1024 * 1024;
 
     private readonly Log log;
     private readonly bool canWrite;
-    private readonly int levelCount;
-    private readonly int classCount;
+    private readonly PlayerData fresh;
+    private readonly IFileSystem files;
     private readonly WriteBehind writer;
 
-    private ProfileFile(GameServices services, Log log, int levelCount, int classCount)
+    private ProfileFile(GameServices services, Log log, PlayerData fresh)
     {
         this.log = log;
-        this.levelCount = levelCount;
-        this.classCount = classCount;
+        this.fresh = fresh;
         canWrite = services.CanWrite;
+        files = services.Files;
         Path = services.DataDirectory + FileName;
         PreviousPath = Path + PreviousSuffix;
         writer = services.WriteBehind(WriteNow, log, "the profile " + Path);
@@ -40,17 +41,15 @@ public sealed class ProfileFile
     /// <summary>Saves that reached the disk so far.</summary>
     public int Written => writer.Written;
 
-    /// <summary>
-    /// The profile file of a world whose game has <paramref name="levelCount"/> levels and
-    /// <paramref name="classCount"/> roster classes, or null when the world has no data
-    /// directory (nothing touches the disk).
-    /// </summary>
-    public static ProfileFile? For(Engine.World world, int levelCount, int classCount) =>
-        world.Services.DataDirectory is null ? null : new ProfileFile(world.Services, world.Log, levelCount, classCount);
+    /// <summary>The profile file of a world, or null when the world has no data directory (nothing touches the disk).</summary>
+    /// <param name="fresh">A new profile: what a member the file lacks takes, and the lengths its flag arrays are played at.</param>
+    public static ProfileFile? For(Engine.World world, PlayerData fresh) =>
+        world.Services.DataDirectory is null ? null : new ProfileFile(world.Services, world.Log, fresh);
 
     /// <summary>
-    /// The saved profile: the main file, else the previous copy, else null (a new profile).
-    /// At most one log line says what was wrong and where the bad file went.
+    /// The saved profile: the main file, else the previous copy, else null (a new profile). A file
+    /// that decodes is repaired, never thrown away. At most one log line says what was wrong or
+    /// repaired and where the bad or original file went.
     /// </summary>
     public PlayerData? Load()
     {
@@ -64,13 +63,18 @@ public sealed class ProfileFile
             }
         }
 
-        (PlayerData? main, string? mainProblem) = TryLoad(Path);
+        (PlayerData? main, string? mainProblem, string mainRepairs) = TryLoad(Path);
         if (main is not null)
         {
+            if (mainRepairs.Length > 0)
+            {
+                log.Info($"{Path} was repaired: {mainRepairs}");
+            }
+
             return main;
         }
 
-        (PlayerData? previous, string? previousProblem) = mainProblem is null && !File.Exists(PreviousPath) ? (null, null) : TryLoad(PreviousPath);
+        (PlayerData? previous, string? previousProblem, string previousRepairs) = mainProblem is null && !File.Exists(PreviousPath) ? (null, null, "") : TryLoad(PreviousPath);
         if (mainProblem is null && previous is null && previousProblem is null)
         {
             return null;
@@ -78,7 +82,7 @@ public sealed class ProfileFile
 
         string mainPart = mainProblem is null ? $"{Path} is missing" : $"{Path} is unreadable: {mainProblem}{SetAside(Path)}";
         string previousPart = previous is not null
-            ? "loaded the previous copy"
+            ? "loaded the previous copy" + (previousRepairs.Length > 0 ? $", repaired: {previousRepairs}" : "")
             : previousProblem is null ? "no previous copy; starting a new profile" : $"the previous copy is unreadable too: {previousProblem}{SetAside(PreviousPath)}; starting a new profile";
         log.Info($"{mainPart}; {previousPart}");
         return previous;
@@ -109,7 +113,8 @@ public sealed class ProfileFile
         return canWrite && writer.LastSucceeded;
     }
 
-    private (PlayerData? Data, string? Problem) TryLoad(string path)
+    /// <summary>The record in a file, repaired, with what was repaired and where the original went ("" when nothing was).</summary>
+    private (PlayerData? Data, string? Problem, string Repairs) TryLoad(string path)
     {
         byte[]? bytes;
         try
@@ -118,47 +123,67 @@ public sealed class ProfileFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return (null, e.Message);
+            return (null, e.Message, "");
         }
 
         if (bytes is null)
         {
-            return (null, null);
+            return (null, null, "");
         }
 
-        PlayerData? data = PlayerDataReader.Read(bytes, out string? problem);
-        problem ??= ShapeProblem(data!);
-        return problem is null ? (data, null) : (null, problem);
+        var missing = new List<string>();
+        PlayerData? data = PlayerDataReader.Read(bytes, out string? problem, missing);
+        if (data is null)
+        {
+            return (null, problem, "");
+        }
+
+        List<string> repairs = PlayerDataMembers.Repair(data, missing, fresh);
+        return (data, null, repairs.Count == 0 ? "" : string.Join(", ", repairs) + KeepOriginal(path, bytes));
     }
 
-    /// <summary>What a decoded record lacks for the game to run on it; the reset repairs unlocks and challenges.</summary>
-    private string? ShapeProblem(PlayerData data)
+    /// <summary>
+    /// Keeps a copy of a file as it was before its repair, once: a copy with the same bytes is
+    /// not made again at every start before the next save. The text is for the log line.
+    /// </summary>
+    private string KeepOriginal(string path, byte[] bytes)
     {
-        if (data.passedLevel is null || data.passedLevel.Length < levelCount)
+        if (!canWrite)
         {
-            return $"passedLevel holds {data.passedLevel?.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "nothing"}, fewer than the {levelCount} levels";
+            return "";
         }
 
-        if (data.Level < 1 || data.Level > levelCount)
+        for (int n = 1; n < 100; n++)
         {
-            return $"campaign level {data.Level} is outside 1 to {levelCount}";
+            string kept = AsideName(path + RepairedSuffix, n);
+            try
+            {
+                if (File.Exists(kept) || Directory.Exists(kept) || new FileInfo(kept).LinkTarget is not null)
+                {
+                    if (File.Exists(kept) && BoundedFile.Read(kept, MaxBytes) is { } earlier && earlier.AsSpan().SequenceEqual(bytes))
+                    {
+                        return $" (the original is kept as {kept})";
+                    }
+
+                    continue;
+                }
+
+                // CreateNew never writes through a link planted under the name.
+                using (var copy = new FileStream(kept, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
+                {
+                    copy.Write(bytes);
+                }
+
+                return $" (the original is kept as {kept})";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $" (the original could not be kept: {e.Message})";
+            }
         }
 
-        if (data.castleLevel is < 0 or > 3)
-        {
-            return $"castle level {data.castleLevel} is outside 0 to 3";
-        }
-
-        bool repaired = data.castleLevel == 0;
-        if (!repaired && (Short(data.buyedStickman, classCount) || Short(data.tankChallange, 3) || Short(data.giantChallange, 3) || Short(data.mageChallange, 3)))
-        {
-            return "an unlock or challenge array is missing or short";
-        }
-
-        return null;
+        return " (the original was not kept: too many copies)";
     }
-
-    private static bool Short(bool[]? flags, int length) => flags is null || flags.Length < length;
 
     /// <summary>Renames a bad file out of the way of the next save; the text is for the log line.</summary>
     private string SetAside(string path)
@@ -170,7 +195,7 @@ public sealed class ProfileFile
 
         for (int n = 1; n < 100; n++)
         {
-            string aside = path + SetAsideSuffix + (n == 1 ? "" : "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            string aside = AsideName(path + SetAsideSuffix, n);
             if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget is not null)
             {
                 continue;
@@ -198,15 +223,17 @@ public sealed class ProfileFile
         return " (left in place: too many set-aside copies)";
     }
 
+    private static string AsideName(string name, int n) => n == 1 ? name : name + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private void WriteNow(byte[] snapshot)
     {
         if (snapshot.Length == 0)
         {
-            File.Delete(Path);
-            File.Delete(PreviousPath);
+            files.Delete(Path);
+            files.Delete(PreviousPath);
             return;
         }
 
-        AtomicFile.WriteAllBytes(Path, snapshot, PreviousPath);
+        AtomicFile.WriteAllBytes(files, Path, snapshot, PreviousPath);
     }
 }

@@ -55,22 +55,7 @@ public sealed class SaveData : Behaviour
             return;
         }
 
-        record.Level = level;
-        record.passedLevel = passedLevel;
-        record.buyedStickman = buyedStickman;
-        record.canRateGame1 = canRateGame1;
-        record.canRateGame2 = canRateGame2;
-        record.castleLevel = castleLevel;
-        record.totalKills = totalKills;
-        record.tankChallange = tankChallange;
-        record.mageChallange = mageChallange;
-        record.tntKill = tntKill;
-        record.archerKill = archerKill;
-        record.assassinKill = assassinKill;
-        record.giantChallange = giantChallange;
-        record.gamePlayDay = gamePlayDay;
-        record.lastDate = lastDate;
-        record.winNumber = winNumber;
+        PlayerDataMembers.Capture(this, record);
         file.Write(PlayerDataWriter.Write(record));
     }
 
@@ -82,22 +67,7 @@ public sealed class SaveData : Behaviour
             return;
         }
 
-        level = data.Level;
-        passedLevel = data.passedLevel!;
-        buyedStickman = data.buyedStickman!;
-        canRateGame1 = data.canRateGame1;
-        canRateGame2 = data.canRateGame2;
-        castleLevel = data.castleLevel;
-        totalKills = data.totalKills;
-        tankChallange = data.tankChallange!;
-        mageChallange = data.mageChallange!;
-        tntKill = data.tntKill;
-        archerKill = data.archerKill;
-        assassinKill = data.assassinKill;
-        giantChallange = data.giantChallange!;
-        gamePlayDay = data.gamePlayDay;
-        lastDate = data.lastDate;
-        winNumber = data.winNumber;
+        PlayerDataMembers.Restore(data, this);
         CastleUpgrades upgrades = GetComponent<CastleUpgrades>()!;
         upgrades.castleLevel = castleLevel;
         HandOverToChallenges();
@@ -137,7 +107,7 @@ public sealed class SaveData : Behaviour
     protected override void Awake()
     {
         World.DontDestroyOnLoad(GameObject);
-        file = ProfileFile.For(World, passedLevel.Length, newProfileUnlocks.Length);
+        file = ProfileFile.For(World, NewProfile(this));
     }
 
     protected override void Start() => Load();
@@ -153,6 +123,25 @@ public sealed class SaveData : Behaviour
         {
             Delete();
         }
+    }
+
+    /// <summary>
+    /// The values a profile starts with before any file exists, as configured on
+    /// <paramref name="configured"/>; its unlock flags are the new profile's, one per roster class.
+    /// </summary>
+    public static PlayerData NewProfile(SaveData configured)
+    {
+        var values = new PlayerData();
+        PlayerDataMembers.Capture(configured, values);
+        values.buyedStickman = configured.newProfileUnlocks;
+        var fresh = new PlayerData();
+        foreach (PlayerDataMember member in PlayerDataMembers.All)
+        {
+            // Copied, so that playing on the component's own arrays never changes what a new profile is.
+            member.Renew(fresh, values);
+        }
+
+        return fresh;
     }
 
     private void HandOverToChallenges()

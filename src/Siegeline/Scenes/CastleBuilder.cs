@@ -90,7 +90,7 @@ public static class CastleBuilder
     // A keep: the block, a ring of battlements, a dark gate toward the field, a flag on a pole.
     private static void Keep(GameObject model, float width, float height, Color team, float facing)
     {
-        Shapes.Part(model, PrimitiveShape.Box, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, width), Look.Stone);
+        Shapes.Part(model, PrimitiveShape.Box, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, width), Look.Stone, castsShadow: true);
         int merlons = 4;
         float step = width / merlons;
         for (int i = 0; i < merlons; i++)
@@ -110,7 +110,7 @@ public static class CastleBuilder
 
     private static void Tower(GameObject model, Vector3 at, float radius, float height, Color team)
     {
-        Shapes.Part(model, PrimitiveShape.Cylinder, at + new Vector3(0f, height / 2f, 0f), new Vector3(radius * 2f, height, radius * 2f), Look.Stone);
+        Shapes.Part(model, PrimitiveShape.Cylinder, at + new Vector3(0f, height / 2f, 0f), new Vector3(radius * 2f, height, radius * 2f), Look.Stone, castsShadow: true);
         Shapes.Part(model, PrimitiveShape.Cone, at + new Vector3(0f, height + 0.8f, 0f), new Vector3(radius * 2.4f, 1.6f, radius * 2.4f), team);
     }
 
@@ -118,7 +118,7 @@ public static class CastleBuilder
     private static GameObject Ruin(GameObject root, string name, int towers)
     {
         GameObject model = Group(root, name);
-        Shapes.Part(model, PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(4.2f, 1.2f, 4.2f), Look.DarkStone);
+        Shapes.Part(model, PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(4.2f, 1.2f, 4.2f), Look.DarkStone, castsShadow: true);
         Slab(model, new Vector3(-1.2f, 1.5f, -0.8f), new Vector3(1.8f, 1.8f, 0.5f), 25f);
         Slab(model, new Vector3(1.1f, 1.3f, 1f), new Vector3(2f, 1.2f, 0.5f), -35f);
         Slab(model, new Vector3(0.3f, 0.3f, -2.6f), new Vector3(2.5f, 0.6f, 1.2f), 10f);
@@ -133,7 +133,7 @@ public static class CastleBuilder
         for (int i = 0; i < 4; i++)
         {
             float size = 1.6f + (0.7f * i);
-            Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(0.3f * (i % 2), 2f + (1.4f * i), 0f), new Vector3(size), Look.Smoke);
+            Shapes.Part(model, PrimitiveShape.Puff, new Vector3(0.3f * (i % 2), 2f + (1.4f * i), 0f), new Vector3(size), Look.Smoke);
         }
 
         return model;

@@ -52,6 +52,7 @@ public static class GameManagerObject
         manager.AddComponent<ArmyRoster>().classes = roster;
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
+        BattleListeners.Install(world);
         return manager;
     }
 }

@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Progress;
 
@@ -9,6 +10,11 @@ public static class GameStart
     /// <summary>Makes sure the manager exists, chooses the level and loads the battle scene now.</summary>
     public static void StartBattle(World world, int level)
     {
+        if (!PlayerLevels.Exists(level))
+        {
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"there is no level {level}; levels run from 1 to {PlayerLevels.All.Count}");
+        }
+
         GameScenes.Register(world);
         GameManagerObject.Ensure(world).GetComponent<LoadingLevel>()!.levelName = level;
         world.Scenes.LoadImmediately(SceneNames.Battle);

@@ -7,7 +7,7 @@ namespace Siegeline.Scenes;
 /// <summary>Models are put together from coloured primitives.</summary>
 public static class Shapes
 {
-    public static GameObject Part(GameObject parent, PrimitiveShape shape, Vector3 at, Vector3 size, Color color, bool emissive = false)
+    public static GameObject Part(GameObject parent, PrimitiveShape shape, Vector3 at, Vector3 size, Color color, bool emissive = false, bool castsShadow = false)
     {
         var part = new GameObject(parent.World, shape.ToString(), parent.Transform);
         part.Transform.LocalPosition = at;
@@ -16,6 +16,7 @@ public static class Shapes
         renderer.Shape = shape;
         renderer.Color = color;
         renderer.Emissive = emissive;
+        renderer.CastsShadow = castsShadow;
         return part;
     }
 }

@@ -30,7 +30,7 @@ public static class Terrain
         {
             Vector3 at = PropSpot(i);
             Shapes.Part(set, PrimitiveShape.Cylinder, at + new Vector3(0, 1f, 0), new(0.35f, 2f, 0.35f), new Color(0.4f, 0.26f, 0.14f));
-            Shapes.Part(set, PrimitiveShape.Sphere, at + new Vector3(0, 2.8f, 0), new(2.2f, 2f, 2.2f), new Color(0.18f, 0.45f + (0.04f * (i % 3)), 0.16f));
+            Shapes.Part(set, PrimitiveShape.Sphere, at + new Vector3(0, 2.8f, 0), new(2.2f, 2f, 2.2f), new Color(0.18f, 0.45f + (0.04f * (i % 3)), 0.16f), castsShadow: true);
             Shapes.Part(set, PrimitiveShape.Sphere, at + new Vector3(2.2f, 0.3f, 1.5f), new(1.1f, 0.7f, 1f), new Color(0.26f, 0.5f, 0.2f));
         }
 
@@ -47,12 +47,12 @@ public static class Terrain
             if (i % 2 == 0)
             {
                 Color cactus = new(0.3f, 0.55f, 0.3f);
-                Shapes.Part(set, PrimitiveShape.Cylinder, at + new Vector3(0, 1.2f, 0), new(0.4f, 2.4f, 0.4f), cactus);
+                Shapes.Part(set, PrimitiveShape.Cylinder, at + new Vector3(0, 1.2f, 0), new(0.4f, 2.4f, 0.4f), cactus, castsShadow: true);
                 Shapes.Part(set, PrimitiveShape.Cylinder, at + new Vector3(0.45f, 1.6f, 0), new(0.25f, 1f, 0.25f), cactus);
             }
             else
             {
-                Shapes.Part(set, PrimitiveShape.Box, at + new Vector3(0, 0.35f, 0), new(1.1f, 0.7f, 0.9f), new Color(0.6f, 0.5f, 0.4f));
+                Shapes.Part(set, PrimitiveShape.Box, at + new Vector3(0, 0.35f, 0), new(1.1f, 0.7f, 0.9f), new Color(0.6f, 0.5f, 0.4f), castsShadow: true);
             }
         }
 
@@ -66,7 +66,7 @@ public static class Terrain
         {
             Vector3 at = PropSpot(i);
             Shapes.Part(set, PrimitiveShape.Cylinder, at + new Vector3(0, 0.5f, 0), new(0.3f, 1f, 0.3f), new Color(0.35f, 0.24f, 0.15f));
-            Shapes.Part(set, PrimitiveShape.Cone, at + new Vector3(0, 2.3f, 0), new(1.8f, 3f, 1.8f), new Color(0.1f, 0.32f, 0.2f));
+            Shapes.Part(set, PrimitiveShape.Cone, at + new Vector3(0, 2.3f, 0), new(1.8f, 3f, 1.8f), new Color(0.1f, 0.32f, 0.2f), castsShadow: true);
             Shapes.Part(set, PrimitiveShape.Cone, at + new Vector3(0, 3.4f, 0), new(0.9f, 1f, 0.9f), Color.White);
             Shapes.Part(set, PrimitiveShape.Sphere, at + new Vector3(2f, 0f, 1.2f), new(2.4f, 0.8f, 1.6f), new Color(0.96f, 0.97f, 1f));
         }

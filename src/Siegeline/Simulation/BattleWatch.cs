@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
@@ -14,11 +15,14 @@ public sealed class BattleWatch(World world, int maxFrames) : IFrameHook
 {
     private static readonly string[] SoldierTags = [Tags.Friendly, Tags.FriendlyTNT, Tags.Enemy, Tags.EnemyTNT];
     private readonly Challenges challenges = world.FindWithTag(Tags.GameManager)!.GetComponent<Challenges>()!;
-    private readonly HashSet<GameObject> seenFriendly = [];
-    private readonly HashSet<GameObject> seenEnemy = [];
+    // Seen units are remembered weakly: an hour-long battle fields hundreds of thousands, and
+    // holding every one would keep each removed soldier's whole object tree in memory.
+    private readonly ConditionalWeakTable<GameObject, object> seen = [];
     private readonly double[] frameMs = new double[maxFrames];
     private readonly int killsBefore = world.FindWithTag(Tags.GameManager)!.GetComponent<Challenges>()!.totalKills;
     private long stepStart;
+    private int fieldedFriendly;
+    private int fieldedEnemy;
     private int frames;
     private int maxAlive;
 
@@ -32,8 +36,8 @@ public sealed class BattleWatch(World world, int maxFrames) : IFrameHook
     {
         frameMs[frames++] = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         maxAlive = Math.Max(maxAlive, CountAlive());
-        Track(Tags.Friendly, Tags.FriendlyTNT, seenFriendly);
-        Track(Tags.Enemy, Tags.EnemyTNT, seenEnemy);
+        fieldedFriendly += CountNew(Tags.Friendly) + CountNew(Tags.FriendlyTNT);
+        fieldedEnemy += CountNew(Tags.Enemy) + CountNew(Tags.EnemyTNT);
         Result = BattleSimulator.Outcome(world);
         if (Result != SimulationResult.Undecided)
         {
@@ -51,8 +55,8 @@ public sealed class BattleWatch(World world, int maxFrames) : IFrameHook
             Result,
             frames * BattleSimulator.FrameTime,
             frames,
-            seenFriendly.Count,
-            seenEnemy.Count,
+            fieldedFriendly,
+            fieldedEnemy,
             challenges.totalKills - killsBefore,
             maxAlive,
             measured.Length == 0 ? 0 : measured.Average(),
@@ -71,16 +75,15 @@ public sealed class BattleWatch(World world, int maxFrames) : IFrameHook
         return alive;
     }
 
-    private void Track(string soldierTag, string bomberTag, HashSet<GameObject> seen)
+    /// <summary>The units under a tag not seen before.</summary>
+    private int CountNew(string tag)
     {
-        foreach (GameObject unit in world.TaggedView(soldierTag))
+        int count = 0;
+        foreach (GameObject unit in world.TaggedView(tag))
         {
-            seen.Add(unit);
+            count += seen.TryAdd(unit, tag) ? 1 : 0;
         }
 
-        foreach (GameObject unit in world.TaggedView(bomberTag))
-        {
-            seen.Add(unit);
-        }
+        return count;
     }
 }

@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Scenes;
 using Siegeline.Engine.UI;
@@ -98,7 +99,7 @@ public sealed class MenuButtons : MenuScreen
     private void StartBattle(GameObject manager, int level)
     {
         // The first choice holds: further clicks while the menu is still up change nothing.
-        if (battleLoad is not null)
+        if (battleLoad is not null || !PlayerLevels.Exists(level))
         {
             return;
         }

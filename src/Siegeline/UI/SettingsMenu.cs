@@ -16,6 +16,7 @@ public sealed class SettingsMenu : MenuScreen
     public Text volumeText = null!;
     public Text focusPauseText = null!;
     public Text analyticsText = null!;
+    public Text shakeText = null!;
 
     private GameSettings? gameSettings;
     private int shownVolume = -1;
@@ -40,6 +41,8 @@ public sealed class SettingsMenu : MenuScreen
 
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
 
+    public void ShakeSwitch() => CameraShake.Switch(World);
+
     protected override void Start() => volumeSlider.Value = Settings.volume;
 
     protected override void Update()
@@ -57,5 +60,6 @@ public sealed class SettingsMenu : MenuScreen
 
         focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
         analyticsText.Value = settings.analytics ? "ON" : "OFF";
+        shakeText.Value = CameraShake.On(World) ? "ON" : "OFF";
     }
 }

@@ -85,15 +85,15 @@ public sealed class Arrow : Behaviour
         // Pitch is cosmetic: drawn apart from the battle's stream so sound never changes a fight.
         aSource.Pitch = World.CosmeticRandom.Range(0.9f, 1.1f);
         GameObject victim = other.GameObject;
-        (string soldier, string bomber) = ProjectileStrike.Victims(againstEnemy);
-        if (victim.CompareTag(soldier))
+        Side victims = ProjectileStrike.Victims(againstEnemy);
+        if (victim.CompareTag(victims.Soldier))
         {
             ApplyHit(victim);
-            ProjectileStrike.Retarget(victim, owner, againstEnemy);
+            ProjectileStrike.Retarget(victim, owner);
             Struck();
         }
 
-        if (victim.CompareTag(bomber))
+        if (victim.CompareTag(victims.Bomber))
         {
             ApplyHit(victim);
             Struck();

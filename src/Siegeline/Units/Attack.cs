@@ -1,5 +1,4 @@
 using System.Numerics;
-using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -9,36 +8,16 @@ namespace Siegeline.Units;
 /// <summary>
 /// A friendly soldier's fighting: it keeps its target until the target dies (or leaves a ranged
 /// soldier's range), closes in and swings one of two attacks at random with its blades armed,
-/// or stands and shoots; a melee soldier holds up an enemy bomber it engages.
+/// or stands and shoots; a melee soldier holds up an enemy bomber it engages. A retreating
+/// soldier never reaches its foe and drops any attack it was playing.
 /// </summary>
-public sealed class Attack : Behaviour
+public sealed class Attack : Fighter
 {
-    private Animator anim = null!;
-    internal NavMeshAgent agent = null!;
-    public GameObject? target;
-    public GameObject myWeapon = null!;
-    public GameObject? secondWeapon;
-    public bool isRanged;
-    public float shotRange;
-    public bool attacking;
-    private float dist;
-    public int attackRnd;
-    private HealthStats health = null!;
     private ClickMove move = null!;
 
-    // Ranged soldiers carry no blade: theirs are never armed.
-    private HandBlades blades;
+    protected override Side Side => Side.Player;
 
-    /// <summary>The animation event of the archers' shot.</summary>
-    public void FireArrow()
-    {
-        if (target)
-        {
-            myWeapon.GetComponent<RangedWeapon>()!.SpawnArrow(target!.Transform);
-        }
-    }
-
-    /// <summary>The animation event of the mages' cast.</summary>
+    /// <summary>The animation event of the mages' cast: a bolt at the target, if there is one.</summary>
     public void FireMagic()
     {
         if (target)
@@ -65,20 +44,11 @@ public sealed class Attack : Behaviour
     {
         if (health.death)
         {
-            if (!isRanged)
-            {
-                blades.Arm(false);
-                TNTMove.Release(target, Tags.EnemyTNT);
-            }
-
+            LetGo();
             return;
         }
 
-        if (target && target!.GetComponent<HealthStats>()!.death)
-        {
-            target = null;
-        }
-
+        DropDeadTarget();
         if (!isRanged)
         {
             attacking = SwingAnimation.Swinging(anim);
@@ -92,66 +62,31 @@ public sealed class Attack : Behaviour
         }
         else
         {
-            LeaveAttackStates();
+            SwingAnimation.LeaveAttackStates(anim);
             agent.IsStopped = false;
         }
 
         if (move.moveBack)
         {
-            LeaveAttackStates();
+            SwingAnimation.LeaveAttackStates(anim);
         }
     }
 
     private void Engage(GameObject foe)
     {
-        TNTMove? bomber = foe.CompareTag(Tags.Enemy) ? null : foe.GetComponent<TNTMove>();
-        Vector3 aim = bomber is null ? foe.Transform.Position : bomber.targetPivot.Position;
+        Vector3 aim = Aim(foe);
         dist = Vector3.Distance(Transform.Position, aim);
-        if (bomber is not null && !isRanged)
+        if (!isRanged)
         {
-            bomber.slowing = true;
+            Fight(foe, aim, mayReach: !move.moveBack);
         }
-
-        if (isRanged)
+        else if (dist > shotRange)
         {
-            if (dist > shotRange)
-            {
-                target = null;
-                return;
-            }
-
-            Transform.LookAt(foe.Transform.Position);
-            agent.IsStopped = true;
-            anim.SetBool(AnimatorParameters.AttackingId, true);
-            return;
+            target = null;
         }
-
-        agent.SetDestination(aim);
-        float reach = agent.StoppingDistance + MeleeRules.ReachSlack;
-        bool inReach = dist <= reach && agent.RemainingDistance <= reach && !move.moveBack;
-        if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
+        else
         {
-            attackRnd = SwingAnimation.SwingAt(anim, Transform, foe.Transform.Position, attackRnd, Random, Time.DeltaTime);
-            blades.Arm(true);
-        }
-        else if (!inReach && !attacking)
-        {
-            // While a swing is still playing the blades stay armed.
-            blades.Arm(false);
-        }
-    }
-
-    private void LeaveAttackStates()
-    {
-        AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
-        if (state.IsName(AnimatorStates.Attack))
-        {
-            anim.SetBool(AnimatorParameters.AttackingId, false);
-        }
-
-        if (state.IsName(AnimatorStates.Attack2))
-        {
-            anim.SetBool(AnimatorParameters.Attacking2Id, false);
+            Shoot(foe);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Input;
@@ -8,9 +7,7 @@ using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Rendering;
-using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.UI;
 
 namespace Siegeline.Units;
 
@@ -22,9 +19,7 @@ namespace Siegeline.Units;
 public sealed class ClickMove : Behaviour
 {
     private const float SteerRayLength = 100f;
-    private const float RemovalDelay = 1.5f;
     private static readonly int SteerMask = ~(1 << PhysicsWorld.IgnoreRaycastLayer);
-    private static readonly Vector3 FacingEnemy = new(0f, 90f, 0f);
 
     public GameObject? target;
     public GameObject stickSelection = null!;
@@ -37,7 +32,6 @@ public sealed class ClickMove : Behaviour
     internal NavMeshAgent agent = null!;
     public bool controlling;
     public bool mWalking;
-    private bool dieMoment = true;
     private Vector3 destination;
     private HealthStats health = null!;
     private Attack attack = null!;
@@ -50,8 +44,9 @@ public sealed class ClickMove : Behaviour
         stickSelection.SetActive(false);
         health = GetComponent<HealthStats>()!;
         attack = GetComponent<Attack>()!;
+        health.Died += Die;
         health.curHealth = health.maxHealth;
-        Spawner().stickNumber++;
+        ArmyRoll.Of(World).Join(GameObject);
     }
 
     protected override void OnMouseOver()
@@ -64,11 +59,7 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            if (TutorialSteps.TutorialAt(World, 3) is { } tutorial)
-            {
-                tutorial.NextTutorial();
-            }
-
+            BattleCues.Of(World).TapSoldier();
             ControlUnit control = Control();
             if (controlling)
             {
@@ -93,11 +84,6 @@ public sealed class ClickMove : Behaviour
     protected override void Update()
     {
         healthBar.FillAmount = health.curHealth / health.maxHealth;
-        if (health.curHealth <= 0f)
-        {
-            Die();
-        }
-
         if (health.death)
         {
             return;
@@ -150,7 +136,7 @@ public sealed class ClickMove : Behaviour
 
         if (!attack.attacking && !mWalking && !target)
         {
-            Transform.EulerAngles = FacingEnemy;
+            Transform.Rotation = Side.Player.IdleFacing;
         }
 
         if (agent.IsStopped)
@@ -162,7 +148,7 @@ public sealed class ClickMove : Behaviour
             mWalking = false;
             if (!attack.target)
             {
-                Transform.EulerAngles = FacingEnemy;
+                Transform.Rotation = Side.Player.IdleFacing;
             }
         }
         else if (!attack.attacking)
@@ -173,16 +159,10 @@ public sealed class ClickMove : Behaviour
         anim.SetBool(AnimatorParameters.WalkingId, mWalking);
     }
 
-    public IEnumerator DestroySelf()
-    {
-        Spawner().stickNumber--;
-        yield return Wait.Seconds(RemovalDelay);
-        Destroy(GameObject);
-    }
+    public IEnumerator DestroySelf() => ArmyRoll.Removal(this);
 
-    private void Die()
+    private void Die(HealthStats _)
     {
-        health.death = true;
         physicsCollider.Enabled = false;
         anim.SetBool(AnimatorParameters.DyingId, true);
         controlling = false;
@@ -194,11 +174,7 @@ public sealed class ClickMove : Behaviour
             control.controlledUnit = null;
         }
 
-        if (dieMoment)
-        {
-            StartCoroutine(DestroySelf());
-            dieMoment = false;
-        }
+        StartCoroutine(DestroySelf());
     }
 
     /// <summary>Sends the soldier to the ground point under a finger that has just touched down off the HUD.</summary>
@@ -220,8 +196,6 @@ public sealed class ClickMove : Behaviour
             }
         }
     }
-
-    private StickmanSpawner Spawner() => FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
 
     // Read every frame, so looked up once and again only if the control unit is replaced.
     private ControlUnit Control()

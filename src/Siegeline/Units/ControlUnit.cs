@@ -1,28 +1,24 @@
 using Siegeline.Engine.Objects;
-using Siegeline.UI;
 
 namespace Siegeline.Units;
 
-/// <summary>Remembers the one soldier under direct control; while there is one, the camera follows it instead of panning.</summary>
+/// <summary>Remembers the one soldier under direct control, and says every frame whether there is one (the camera then follows it instead of panning).</summary>
 public sealed class ControlUnit : Behaviour
 {
     public GameObject? controlledUnit;
 
     public void StopControlUnit()
     {
-        TutorialSteps.TutorialAt(World, 4)?.NextTutorial();
-
+        BattleCues.Of(World).StopControl();
         if (controlledUnit)
         {
             ClickMove unit = controlledUnit!.GetComponent<ClickMove>()!;
             unit.controlling = false;
             unit.stickSelection.SetActive(false);
-            Camera().canMove = true;
+            BattleCues.Of(World).HoldControl(false);
             controlledUnit = null;
         }
     }
 
-    protected override void Update() => Camera().canMove = !controlledUnit;
-
-    private CameraMove Camera() => FindWithTag(Tags.MainCamera)!.GetComponent<CameraMove>()!;
+    protected override void Update() => BattleCues.Of(World).HoldControl(controlledUnit);
 }

@@ -1,103 +1,62 @@
 using System.Collections;
 using System.Numerics;
-using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Animation;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
-using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.Progress;
 
 namespace Siegeline.Units;
 
 /// <summary>
 /// Everything an enemy soldier does: follows the enemy army's advance and retreat orders, keeps
-/// and fights its target, drives its animations and health bar, dies, counts itself in the
-/// enemy spawner and reports its kill.
+/// and fights its target (the fighting as every soldier does, <see cref="Fighter"/>), drives its
+/// animations and health bar, takes the field on the army roll, and dies.
 /// </summary>
-public sealed class EnemyAI : Behaviour
+public sealed class EnemyAI : Fighter
 {
-    public const float RemoveAfterDeath = 1.5f;
-    private static readonly Quaternion FacingPlayer = MathUtil.FromEulerDegrees(new Vector3(0f, -90f, 0f));
-
     public int enemyNumber;
-    private Animator anim = null!;
-    internal NavMeshAgent agent = null!;
     public Collider physicsCollider = null!;
     public bool moveForward;
     public bool moveBack;
     public bool moveRandom;
-    public bool isRanged;
-    public float shotRange;
-    public GameObject myWeapon = null!;
-    public GameObject? secondWeapon;
-    public GameObject? target;
     public Image healthBar = null!;
     public bool isAssassin;
-    public bool attacking;
-    private bool dieMoment = true;
-    private float dist;
-    public int attackRnd;
+
+    // Where the target was measured to this frame: a bomber's pivot in place of the bomber.
+    private Vector3 aim;
     private Vector3 destination;
-    private HealthStats health = null!;
-    private EnemySpawn spawner = null!;
 
-    // Archers carry no blade: theirs are never armed.
-    private HandBlades blades;
-
-    /// <summary>The archers' attack animation event.</summary>
-    public void FireArrow()
-    {
-        if (target)
-        {
-            myWeapon.GetComponent<RangedWeapon>()!.SpawnArrow(target!.Transform);
-        }
-    }
+    protected override Side Side => Side.Enemy;
 
     protected override void Start()
     {
         anim = GetComponent<Animator>()!;
         agent = GetComponent<NavMeshAgent>()!;
         health = GetComponent<HealthStats>()!;
+        health.Died += Die;
         health.curHealth = health.maxHealth;
         blades = HandBlades.Of(myWeapon, secondWeapon);
-        spawner = FindWithTag(Tags.EnemySpawner)!.GetComponent<EnemySpawn>()!;
-        spawner.stickNumber++;
-        spawner.stickmanNumber[enemyNumber]++;
+        ArmyRoll.Of(World).Join(GameObject);
         attackRnd = Random.Range(0, 2);
     }
 
     protected override void Update()
     {
         healthBar.FillAmount = health.curHealth / health.maxHealth;
-        if (health.curHealth <= 0f)
-        {
-            Die();
-        }
-
         if (health.death)
         {
+            // Every frame while dead: a target found after the death is let go again.
+            LetGo();
             return;
         }
 
         Vector3 position = Transform.Position;
         if (target)
         {
-            if (target!.CompareTag(Tags.Friendly))
-            {
-                dist = Vector3.Distance(position, target.Transform.Position);
-            }
-            else
-            {
-                TNTMove bomber = target.GetComponent<TNTMove>()!;
-                dist = Vector3.Distance(position, bomber.targetPivot.Position);
-                if (!isRanged)
-                {
-                    bomber.slowing = true;
-                }
-            }
+            aim = Aim(target!);
+            dist = Vector3.Distance(position, aim);
         }
 
         if (!isRanged)
@@ -133,31 +92,12 @@ public sealed class EnemyAI : Behaviour
         DropDeadTarget();
     }
 
-    private void Die()
+    private void Die(HealthStats _)
     {
-        health.death = true;
         anim.SetBool(AnimatorParameters.DyingId, true);
         physicsCollider.Enabled = false;
         agent.IsStopped = true;
-        if (!isRanged)
-        {
-            blades.Arm(false);
-            TNTMove.Release(target, Tags.FriendlyTNT);
-        }
-
-        if (dieMoment)
-        {
-            StartCoroutine(DestroySelf());
-            dieMoment = false;
-        }
-    }
-
-    private void DropDeadTarget()
-    {
-        if (target && target!.GetComponent<HealthStats>()!.death)
-        {
-            target = null;
-        }
+        StartCoroutine(DestroySelf());
     }
 
     // One advance or retreat point is drawn per order; it is re-applied every frame the order lasts.
@@ -195,46 +135,32 @@ public sealed class EnemyAI : Behaviour
     {
         if (!target)
         {
-            string state = anim.GetCurrentAnimatorStateInfo(0).Name;
-            if (state == AnimatorStates.Walk)
+            if (anim.GetCurrentAnimatorStateInfo(0).IsName(AnimatorStates.Walk))
             {
                 anim.SetBool(AnimatorParameters.WalkingId, false);
             }
-            else if (state == AnimatorStates.Attack)
-            {
-                anim.SetBool(AnimatorParameters.AttackingId, false);
-            }
-            else if (state == AnimatorStates.Attack2)
-            {
-                anim.SetBool(AnimatorParameters.Attacking2Id, false);
-            }
 
+            SwingAnimation.LeaveAttackStates(anim);
             agent.IsStopped = false;
             return;
         }
 
         if (isRanged)
         {
-            agent.IsStopped = true;
-            Transform.LookAt(target!.Transform.Position);
-            anim.SetBool(AnimatorParameters.AttackingId, true);
+            Shoot(target!);
             return;
         }
 
-        Vector3 aim = target!.CompareTag(Tags.Friendly) ? target.Transform.Position : target.GetComponent<TNTMove>()!.targetPivot.Position;
-        agent.SetDestination(aim);
-        float reach = agent.StoppingDistance + MeleeRules.ReachSlack;
-        bool inReach = dist <= reach && agent.RemainingDistance <= reach;
-        if (inReach && agent.Velocity.LengthSquared() < MeleeRules.MovingSpeedSquared)
+        // Unlike the player's soldiers, an enemy shows its walk by its fight: still while it
+        // swings, walking while it closes in.
+        switch (Fight(target!, aim, mayReach: true))
         {
-            anim.SetBool(AnimatorParameters.WalkingId, false);
-            attackRnd = SwingAnimation.SwingAt(anim, Transform, target.Transform.Position, attackRnd, Random, Time.DeltaTime);
-            blades.Arm(true);
-        }
-        else if (!inReach && !attacking)
-        {
-            blades.Arm(false);
-            anim.SetBool(AnimatorParameters.WalkingId, true);
+            case Melee.Swinging:
+                anim.SetBool(AnimatorParameters.WalkingId, false);
+                break;
+            case Melee.Closing when !attacking:
+                anim.SetBool(AnimatorParameters.WalkingId, true);
+                break;
         }
     }
 
@@ -245,7 +171,7 @@ public sealed class EnemyAI : Behaviour
             anim.SetBool(AnimatorParameters.WalkingId, false);
             if (!target)
             {
-                Transform.Rotation = FacingPlayer;
+                Transform.Rotation = Side.Enemy.IdleFacing;
             }
         }
         else if (!agent.IsStopped)
@@ -257,23 +183,5 @@ public sealed class EnemyAI : Behaviour
         }
     }
 
-    private IEnumerator DestroySelf()
-    {
-        spawner.stickNumber--;
-        spawner.stickmanNumber[enemyNumber]--;
-        Challenges challenges = FindWithTag(Tags.GameManager)!.GetComponent<Challenges>()!;
-        challenges.IncreaseTotalKills();
-        if (isRanged)
-        {
-            challenges.IncreaseArcherKills();
-        }
-
-        if (isAssassin)
-        {
-            challenges.IncreaseAssassinKills();
-        }
-
-        yield return Wait.Seconds(RemoveAfterDeath);
-        Destroy(GameObject);
-    }
+    private IEnumerator DestroySelf() => ArmyRoll.Removal(this);
 }

@@ -5,9 +5,11 @@ using Siegeline.Engine.Time;
 namespace Siegeline.Units;
 
 /// <summary>
-/// A unit's health. Every damage source subtracts from <see cref="curHealth"/> directly; the
-/// unit's own behaviour declares it dead. A bleed takes 10 at once and 10 a second after, five
-/// ticks in all, and no second bleed starts while one runs.
+/// A unit's health, and the one way to hurt it: every blade, arrow, bolt, blast, bleed and the
+/// end of a battle goes through <see cref="Hurt"/>. The unit dies in its first frame update at
+/// or below zero, and <see cref="Died"/> says so once; its own parts, its army's count and the
+/// kill tally all listen. A bleed takes 10 at once and 10 a second after, five ticks in all, and
+/// no second bleed starts while one runs.
 /// </summary>
 public sealed class HealthStats : Behaviour
 {
@@ -21,6 +23,15 @@ public sealed class HealthStats : Behaviour
     public bool death;
     public bool bleed;
 
+    /// <summary>Raised once, in the frame the unit is first found at or below zero health.</summary>
+    public event Action<HealthStats>? Died;
+
+    /// <summary>Takes <paramref name="amount"/> off; nothing heals, so a negative amount takes nothing. Health may fall below zero.</summary>
+    public void Hurt(float amount) => curHealth -= MathF.Max(amount, 0f);
+
+    /// <summary>The end of a lost battle: whatever health is left goes.</summary>
+    public void Kill() => Hurt(curHealth);
+
     public IEnumerator Bleeding()
     {
         bleed = true;
@@ -29,7 +40,7 @@ public sealed class HealthStats : Behaviour
         // (or after a new bleed has begun) must not take an extra 10.
         for (int tick = 0; tick < BleedTicks && bleed; tick++)
         {
-            curHealth -= BleedDamage;
+            Hurt(BleedDamage);
             yield return Wait.Seconds(BleedInterval);
         }
     }
@@ -38,5 +49,16 @@ public sealed class HealthStats : Behaviour
     {
         yield return Wait.Seconds(BleedDuration);
         bleed = false;
+    }
+
+    // Damage lands in physics steps and timed sequences; the death is noticed here, in the
+    // unit's own frame update, just before its movement part's (see the unit templates).
+    protected override void Update()
+    {
+        if (!death && curHealth <= 0f)
+        {
+            death = true;
+            Died?.Invoke(this);
+        }
     }
 }

@@ -50,15 +50,15 @@ public sealed class Magic : Behaviour
 
         // Pitch is cosmetic: drawn apart from the battle's stream so sound never changes a fight.
         aSource.Pitch = World.CosmeticRandom.Range(0.9f, 1.1f);
-        (string soldier, string bomber) = ProjectileStrike.Victims(againstEnemy);
-        if (other.CompareTag(soldier))
+        Side victims = ProjectileStrike.Victims(againstEnemy);
+        if (other.CompareTag(victims.Soldier))
         {
             Strike(other);
-            ProjectileStrike.Retarget(other, owner, againstEnemy);
+            ProjectileStrike.Retarget(other, owner);
             Spent();
         }
 
-        if (other.CompareTag(bomber))
+        if (other.CompareTag(victims.Bomber))
         {
             Strike(other);
             Spent();

@@ -35,9 +35,8 @@ public static class ProjectileStrike
 
     public static bool IsAlive(Transform? node) => node is not null && node.GameObject;
 
-    /// <summary>The soldier's and the bomber's tag a shot of this side may hit.</summary>
-    public static (string Soldier, string Bomber) Victims(bool againstEnemy) =>
-        againstEnemy ? (Tags.Enemy, Tags.EnemyTNT) : (Tags.Friendly, Tags.FriendlyTNT);
+    /// <summary>The side whose soldiers and bombers a shot or blade may hurt.</summary>
+    public static Side Victims(bool againstEnemy) => againstEnemy ? Side.Enemy : Side.Player;
 
     /// <summary>Takes <paramref name="power"/> and, when asked and no bleed runs yet, starts one.</summary>
     public static void Damage(GameObject victim, int power, bool applyBleed)
@@ -47,7 +46,7 @@ public static class ProjectileStrike
             return;
         }
 
-        health.curHealth -= power;
+        health.Hurt(power);
         if (applyBleed && !health.bleed)
         {
             health.StartCoroutine(health.Bleeding());
@@ -56,23 +55,11 @@ public static class ProjectileStrike
     }
 
     /// <summary>A struck soldier standing idle (no target, no attack playing) turns on the shooter, if it is still there.</summary>
-    public static void Retarget(GameObject soldier, GameObject? owner, bool againstEnemy)
+    public static void Retarget(GameObject soldier, GameObject? owner)
     {
-        if (!owner)
+        if (owner && soldier.GetComponent<Fighter>() is { attacking: false } fighter && !fighter.target)
         {
-            return;
-        }
-
-        if (againstEnemy)
-        {
-            if (soldier.GetComponent<EnemyAI>() is { attacking: false } ai && !ai.target)
-            {
-                ai.target = owner;
-            }
-        }
-        else if (soldier.GetComponent<Attack>() is { attacking: false } attack && !attack.target)
-        {
-            attack.target = owner;
+            fighter.target = owner;
         }
     }
 
@@ -85,7 +72,7 @@ public static class ProjectileStrike
             {
                 if (Vector3.Distance(unit.Transform.Position, centre) < range && unit.GetComponent<HealthStats>() is { } health)
                 {
-                    health.curHealth -= power;
+                    health.Hurt(power);
                 }
             }
         }

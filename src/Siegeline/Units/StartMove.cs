@@ -1,17 +1,7 @@
-using Siegeline.Content;
-using Siegeline.Engine.Navigation;
-using Siegeline.Engine.Objects;
-
 namespace Siegeline.Units;
 
-/// <summary>Sends a new soldier to a random rally point just in front of the player's castle.</summary>
-public sealed class StartMove : Behaviour
+/// <summary>Sends a new soldier of the player's to a random rally point just in front of the player's castle.</summary>
+public sealed class StartMove : RallyMove
 {
-    internal NavMeshAgent agent = null!;
-
-    protected override void Start()
-    {
-        agent = GetComponent<NavMeshAgent>()!;
-        agent.SetDestination(MarchLines.PlayerRally(Random));
-    }
+    protected override Side Side => Side.Player;
 }

@@ -28,6 +28,21 @@ internal static class SwingAnimation
         }
     }
 
+    /// <summary>Drops the attack playing now, if one is.</summary>
+    public static void LeaveAttackStates(Animator anim)
+    {
+        AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
+        if (state.IsName(AnimatorStates.Attack))
+        {
+            anim.SetBool(AnimatorParameters.AttackingId, false);
+        }
+
+        if (state.IsName(AnimatorStates.Attack2))
+        {
+            anim.SetBool(AnimatorParameters.Attacking2Id, false);
+        }
+    }
+
     /// <summary>
     /// Swings at a foe in reach, turning toward it: one of the two attacks, drawn again each time
     /// a swing has played out. Returns the attack now swung (0 or 1).

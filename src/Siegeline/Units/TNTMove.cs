@@ -8,8 +8,6 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
-using Siegeline.Progress;
-using Siegeline.UI;
 
 namespace Siegeline.Units;
 
@@ -22,7 +20,6 @@ public sealed class TNTMove : Behaviour
 {
     public const float FuseRange = 7.0f;
     public const float FuseSeconds = 6.0f;
-    public const float RemoveAfterDeath = 1.5f;
 
     public string targetTag = Tags.EnemyCastle;
     private Transform target = null!;
@@ -37,10 +34,8 @@ public sealed class TNTMove : Behaviour
     private Animator anim = null!;
     private AudioSource aSource = null!;
     private bool exploded;
-    private GameObject manager = null!;
     private float navSpeed;
     private HealthStats health = null!;
-    private bool removalStarted;
     private bool blasted;
 
     protected override void Start()
@@ -49,11 +44,11 @@ public sealed class TNTMove : Behaviour
         anim = GetComponent<Animator>()!;
         aSource = GetComponent<AudioSource>()!;
         health = GetComponent<HealthStats>()!;
+        health.Died += Die;
         health.curHealth = health.maxHealth;
         target = FindWithTag(targetTag)!.Transform;
         caution.SetActive(false);
         agent.SetDestination(target.Position);
-        manager = FindWithTag(Tags.GameManager)!;
         navSpeed = agent.Speed;
     }
 
@@ -65,11 +60,6 @@ public sealed class TNTMove : Behaviour
         if (blasted)
         {
             return;
-        }
-
-        if (health.curHealth <= 0f)
-        {
-            Die();
         }
 
         anim.SetBool(AnimatorParameters.WalkingId, agent.Velocity.LengthSquared() >= 0.1f);
@@ -92,9 +82,13 @@ public sealed class TNTMove : Behaviour
         }
     }
 
-    private void Die()
+    private void Die(HealthStats _)
     {
-        health.death = true;
+        if (blasted)
+        {
+            return;
+        }
+
         physicsCollider.Enabled = false;
         anim.SetBool(AnimatorParameters.DyingId, true);
         agent.Enabled = false;
@@ -104,23 +98,10 @@ public sealed class TNTMove : Behaviour
             control.controlledUnit = null;
         }
 
-        if (!removalStarted)
-        {
-            removalStarted = true;
-            StartCoroutine(DestroySelf());
-        }
+        StartCoroutine(DestroySelf());
     }
 
-    private IEnumerator DestroySelf()
-    {
-        yield return Wait.Seconds(RemoveAfterDeath);
-        if (targetTag == Tags.Castle)
-        {
-            manager.GetComponent<Challenges>()!.IncreaseTNTKills();
-        }
-
-        Destroy(GameObject);
-    }
+    private IEnumerator DestroySelf() => ArmyRoll.Removal(this);
 
     private IEnumerator Explosion()
     {
@@ -136,7 +117,7 @@ public sealed class TNTMove : Behaviour
         Instantiate(explode, Transform.Position, Quaternion.Identity);
         caution.SetActive(false);
         Target.Blast();
-        FindWithTag(Tags.UICanvas)!.GetComponent<PauseMenu>()!.freezePause = true;
+        BattleCues.Of(World).FellCastle();
         anim.SetBool(AnimatorParameters.ExplodingId, true);
         if (explodeSound is not null)
         {

@@ -36,13 +36,13 @@ public sealed class Weapon : Behaviour
             aSource.Pitch = World.CosmeticRandom.Range(0.9f, 1.1f);
         }
 
-        (string soldier, string bomber) = againstEnemy ? (Tags.Enemy, Tags.EnemyTNT) : (Tags.Friendly, Tags.FriendlyTNT);
-        if (victim.CompareTag(soldier))
+        Side victims = ProjectileStrike.Victims(againstEnemy);
+        if (victim.CompareTag(victims.Soldier))
         {
             Hit(victim);
         }
 
-        if (victim.CompareTag(bomber))
+        if (victim.CompareTag(victims.Bomber))
         {
             Hit(victim);
         }
@@ -55,7 +55,7 @@ public sealed class Weapon : Behaviour
             return;
         }
 
-        health.curHealth -= power;
+        health.Hurt(power);
         hittedObject = victim;
         if (aSource is not null && hitSound is not null)
         {

@@ -71,18 +71,19 @@ public sealed class GameProcess : IDisposable
     public string Error => string.Join('\n', ErrorLines);
 
     /// <summary>
-    /// Starts the game. <paramref name="environment"/> entries override the inherited ones; a null
-    /// value removes the variable.
+    /// Starts the game (or the copy at <paramref name="executable"/>). <paramref name="environment"/>
+    /// entries override the inherited ones; a null value removes the variable.
     /// </summary>
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
-        var info = new ProcessStartInfo(DesktopExecutable.Path)
+        executable ??= DesktopExecutable.Path;
+        var info = new ProcessStartInfo(executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = System.IO.Path.GetDirectoryName(DesktopExecutable.Path)!,
+            WorkingDirectory = System.IO.Path.GetDirectoryName(executable)!,
         };
         foreach (string arg in args)
         {

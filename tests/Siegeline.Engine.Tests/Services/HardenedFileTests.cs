@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using Siegeline.Engine.Services;
 
 namespace Siegeline.Engine.Tests.Services;
@@ -58,6 +59,25 @@ public sealed class HardenedFileTests : IDisposable
         Assert.Equal("precious", File.ReadAllText(target));
     }
 
+    [Theory]
+    [InlineData(Log.FileName)]
+    [InlineData(Analytics.FileName)]
+    public void A_full_log_rolls_over_to_one_old_copy_and_starts_afresh(string name)
+    {
+        string path = Path.Join(dir, name);
+        string almostFull = new string('x', Log.MaxFileBytes - 11) + "\n";
+        File.WriteAllText(path, almostFull);
+        File.WriteAllText(path + Log.OldCopySuffix, "older still\n");
+
+        Send(name, path, "fits");
+        Assert.Equal(almostFull + "fits\n", File.ReadAllText(path));
+        Send(name, path, "rolls over");
+
+        Assert.Equal(almostFull + "fits\n", File.ReadAllText(path + Log.OldCopySuffix));
+        Assert.Equal("rolls over\n", File.ReadAllText(path));
+        Assert.Equal([name, name + Log.OldCopySuffix], Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+    }
+
     [Fact]
     public void An_atomic_write_keeps_one_previous_copy_and_a_failed_one_leaves_the_old_file_and_no_temporary()
     {
@@ -88,25 +108,67 @@ public sealed class HardenedFileTests : IDisposable
         second.Preferences.SetInt("result_gdpr", 2);
 
         Assert.False(second.CanWrite);
-        Assert.True(log.Contains("Another copy of the game"));
+        Assert.True(log.Contains("This is a second copy of the game"));
         Assert.Equal(1, new Preferences(Path.Join(dir, Preferences.FileName), new Log(null)).GetInt("result_gdpr"));
     }
 
-    [Theory]
-    [InlineData("a file")]
-    [InlineData("a directory whose lock cannot be made")]
-    public void A_data_directory_that_cannot_be_written_is_logged_once_and_the_game_plays_on_in_memory(string kind)
+    [Fact]
+    public void A_second_copy_writes_one_line_of_its_own_to_the_first_ones_log_and_nothing_more()
     {
-        string data = Path.Join(dir, "data");
-        if (kind == "a file")
+        string path = Path.Join(dir, Log.FileName);
+        var firstLog = new Log(path);
+        using GameServices first = GameServices.OnDisk(dir, firstLog, null);
+        firstLog.Info("first copy playing");
+        var secondLog = new Log(path);
+        using GameServices second = GameServices.OnDisk(dir, secondLog, null);
+
+        secondLog.Info("second copy playing");
+        firstLog.Info("first copy still playing");
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("This is a second copy of the game", lines[1], StringComparison.Ordinal);
+        Assert.Equal(["first copy playing", "first copy still playing"], [lines[0], lines[2]]);
+        Assert.True(secondLog.Contains("second copy playing"));
+    }
+
+    [Theory]
+    [InlineData("a directory")]
+    [InlineData("a symbolic link")]
+    [InlineData("a socket, which no one can open")]
+    public void A_lock_name_taken_by_something_unusable_is_moved_aside_and_saving_stays_on(string kind)
+    {
+        string path = Path.Join(dir, DataDirectoryLock.FileName);
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        switch (kind)
         {
-            File.WriteAllText(data, "");
-        }
-        else
-        {
-            Directory.CreateDirectory(Path.Join(data, DataDirectoryLock.FileName));
+            case "a directory":
+                Directory.CreateDirectory(Path.Join(path, "inside"));
+                break;
+            case "a symbolic link":
+                File.CreateSymbolicLink(path, Path.Join(dir, "elsewhere"));
+                break;
+            default:
+                // Unlike a file without read permission, this cannot be opened even by an administrator.
+                socket.Bind(new UnixDomainSocketEndPoint(path));
+                break;
         }
 
+        var log = new Log(null);
+        using GameServices services = GameServices.OnDisk(dir, log, null);
+
+        Assert.True(services.CanWrite);
+        string aside = path + DataDirectoryLock.AsideSuffix;
+        Assert.Equal($"{path} could not be used as the lock", Assert.Single(log.Recent).Split(" (")[0]);
+        Assert.True(Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null);
+        Assert.True(File.Exists(path) && new FileInfo(path).LinkTarget is null);
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_written_is_logged_once_and_the_game_plays_on_in_memory()
+    {
+        string data = Path.Join(dir, "data");
+        File.WriteAllText(data, "");
         var log = new Log(null);
 
         using GameServices services = GameServices.OnDisk(data, log, null);
@@ -117,6 +179,18 @@ public sealed class HardenedFileTests : IDisposable
         Assert.False(File.Exists(Path.Join(data, Preferences.FileName)));
         string line = Assert.Single(log.Recent);
         Assert.Contains("progress will not be saved", line, StringComparison.Ordinal);
+    }
+
+    private static void Send(string name, string path, string line)
+    {
+        if (name == Log.FileName)
+        {
+            new Log(path).Info(line);
+        }
+        else
+        {
+            new Analytics(path).Send(line);
+        }
     }
 
     private string Plant(string kind, string path)

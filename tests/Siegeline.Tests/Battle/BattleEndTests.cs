@@ -150,13 +150,15 @@ public sealed class BattleEndTests
     }
 
     [Theory]
-    [InlineData(5, 5, 6, true)]     // the campaign level: passed, and the next one opens
-    [InlineData(30, 30, 30, true)]  // the last level: passed, the campaign stays
-    [InlineData(8, 3, 8, false)]    // a replayed level changes neither
-    public void A_win_marks_the_campaign_level_passed_and_opens_the_next(int campaign, int played, int campaignAfter, bool marksPlayed)
+    [InlineData(5, 5, 6, true, 30)]     // the campaign level: passed, and the next one opens
+    [InlineData(30, 30, 30, true, 30)]  // the last level: passed, the campaign stays
+    [InlineData(30, 30, 30, true, 31)]  // however long the array, there is no level 31 to open
+    [InlineData(8, 3, 8, false, 30)]    // a replayed level changes neither
+    public void A_win_marks_the_campaign_level_passed_and_opens_the_next(int campaign, int played, int campaignAfter, bool marksPlayed, int passedLength)
     {
         BattleTestScene scene = Scene(level: played);
         scene.Save.level = campaign;
+        scene.Save.passedLevel = new bool[passedLength];
         scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
         scene.Step();
 
@@ -168,6 +170,19 @@ public sealed class BattleEndTests
         Assert.Equal(1, scene.Challenges.winNumber);
         Assert.True(scene.Challenges.victory);
         Assert.Equal(campaignAfter > 5, scene.Save.buyedStickman[3]);
+    }
+
+    [Fact]
+    public void A_win_with_the_win_count_at_its_largest_value_keeps_it_there()
+    {
+        BattleTestScene scene = Scene(level: 3);
+        scene.Save.winNumber = scene.Challenges.winNumber = int.MaxValue;
+        scene.AddBomber(BomberTemplate.Player, EnemyCastleAt - new Vector3(5f, 0f, 0f));
+        scene.Step();
+
+        scene.Advance(6f);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (scene.Save.winNumber, scene.Challenges.winNumber));
     }
 
     [Fact]

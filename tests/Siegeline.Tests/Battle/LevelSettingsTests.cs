@@ -1,6 +1,7 @@
 using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
+using Siegeline.Progress;
 using Siegeline.Scenes;
 using Siegeline.Tests.Support;
 
@@ -38,7 +39,9 @@ public sealed class LevelSettingsTests
     [Fact]
     public void A_level_beyond_thirty_gets_its_limits_and_spawner_but_no_scenery()
     {
-        var battle = new BattleWorld(31);
+        // A designer's level 31 on the level set-up alone: the game itself never starts a level past its table.
+        var battle = new BattleWorld(30);
+        battle.Manager.GetComponent<LoadingLevel>()!.levelName = 31;
         LevelSettings s = battle.Settings;
         s.maxMana = [.. s.maxMana, 77];
         s.maxStickNumber = [.. s.maxStickNumber, 33];

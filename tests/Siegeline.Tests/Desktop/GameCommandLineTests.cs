@@ -26,6 +26,7 @@ public sealed class GameCommandLineTests
         DesktopOptions options = Assert.IsType<CommandLineRequest.Play>(request).Options;
         Assert.Equal(new DesktopOptions { Windowed = true, DataDirectory = "d", Scene = "DemoBattle", Figures = 12, Seed = 3, Frames = 60, Uncapped = true, Autoplay = true }, options);
         Assert.Equal(new DesktopOptions(), Assert.IsType<CommandLineRequest.Play>(GameCommandLine.Parse([])).Options);
+        Assert.Equal("x.PNG", Assert.IsType<CommandLineRequest.Play>(GameCommandLine.Parse(["--screenshot", "x.PNG", "--frames", "9"])).Options.Screenshot);
         Assert.Equal(
             new DesktopOptions { Level = Last, Units = 300, Profile = true, Seed = 0, DataDirectory = "e" },
             Assert.IsType<CommandLineRequest.Play>(GameCommandLine.Parse(["--units", "300", "--seed", "0", "--level", $"{Last}", "--data-dir", "e", "--profile"])).Options);
@@ -54,6 +55,13 @@ public sealed class GameCommandLineTests
         { "--units needs --level: the soldiers are placed in that battle", ["--units", "5"] },
         { "--level and --scene cannot be used together", ["--level", "2", "--scene", "Demo"] },
         { "unknown option '--fast'", ["--level", "1", "--fast"] },
+        { "--screenshot needs --frames: the picture is of the last frame", ["--screenshot", "a.png"] },
+        { "--screenshot writes a PNG: give a file name ending in .png, not 'a.jpg'", ["--frames", "5", "--screenshot", "a.jpg"] },
+        { "--screenshot is for the window, not for --headless", ["--headless", "--level", "1", "--screenshot", "a.png"] },
+        { "--data-dir needs a value before --autoplay", ["--data-dir", "--autoplay"] },
+        { "--level needs a value before --seed", ["--level", "--seed", "1"] },
+        { "--scene needs a value before -h", ["--scene", "-h"] },
+        { "--data-dir needs a value before --nonsense", ["--headless", "--level", "1", "--data-dir", "--nonsense"] },
     };
 
     [Theory]
@@ -65,12 +73,34 @@ public sealed class GameCommandLineTests
         Assert.Equal(reason, refusal.Reason);
     }
 
+    [Fact]
+    public void A_screenshot_is_refused_where_it_cannot_be_written_and_nothing_is_left_behind()
+    {
+        string folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            string fine = Path.Join(folder, "shot.png");
+            Assert.Equal(fine, StartRefusal.WritableScreenshot(fine, out string? none));
+            Assert.Null(none);
+            Assert.False(File.Exists(fine));
+
+            Assert.Null(StartRefusal.WritableScreenshot(folder, out string? isFolder));
+            Assert.Contains("it is a folder", isFolder, StringComparison.Ordinal);
+            Assert.Null(StartRefusal.WritableScreenshot(Path.Join(folder, "missing", "shot.png"), out string? noFolder));
+            Assert.StartsWith("cannot write the screenshot", noFolder, StringComparison.Ordinal);
+            Assert.Equal([], Directory.GetFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> Shown => new()
     {
         { "--help", "--units <N>" },
         { "-h", "--data-dir <PATH>" },
         { "--help", $"campaign level N (1 to {Last})" },
-        { "--version", "." },
     };
 
     [Theory]
@@ -80,5 +110,14 @@ public sealed class GameCommandLineTests
         var show = Assert.IsType<CommandLineRequest.Show>(GameCommandLine.Parse([flag]));
 
         Assert.Contains(expected, show.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_is_the_games_own()
+    {
+        var show = Assert.IsType<CommandLineRequest.Show>(GameCommandLine.Parse(["--version"]));
+
+        Assert.Equal(GameVersion.Text, show.Text);
+        Assert.Matches(@"^\d+\.\d+\.\d+", show.Text);
     }
 }

@@ -53,7 +53,7 @@ public sealed class MeshGeometryTests
     }
 
     [Fact]
-    public void Sphere_plane_and_disc_face_outwards()
+    public void Sphere_and_planes_face_outwards()
     {
         foreach ((Vector3 a, Vector3 b, Vector3 c, Vector3 lit) in PrimitiveMeshes.Geometry(PrimitiveShape.Sphere).Triangles())
         {
@@ -62,9 +62,9 @@ public sealed class MeshGeometryTests
             Assert.True(Vector3.Dot(Vector3.Normalize(facing), lit) > 0.8f, $"sphere triangle {a} {b} {c} is lit from {lit}");
         }
 
-        var disc = new MeshGeometry();
-        disc.AddDisc(Matrix4x4.Identity, 6);
-        foreach (MeshGeometry flat in (MeshGeometry[])[PrimitiveMeshes.Geometry(PrimitiveShape.Plane), disc])
+        var split = new MeshGeometry();
+        split.AddSplitPlane(Matrix4x4.Identity);
+        foreach (MeshGeometry flat in (MeshGeometry[])[PrimitiveMeshes.Geometry(PrimitiveShape.Plane), split])
         {
             Assert.All(flat.Triangles(), t => Assert.True(Vector3.Cross(t.B - t.A, t.C - t.A).Y > 0f && t.LitNormal == Vector3.UnitY));
         }

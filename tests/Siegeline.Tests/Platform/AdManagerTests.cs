@@ -1,5 +1,7 @@
 using Siegeline.Battle;
+using Siegeline.Engine;
 using Siegeline.Engine.Ads;
+using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Services;
 using Siegeline.Engine.UI;
 using Siegeline.Platform;
@@ -108,6 +110,35 @@ public sealed class AdManagerTests
         battle.Step(2);
 
         AssertTheFirstManagerAloneGrantsTheReward(battle, first);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_the_settings_component_the_advert_manager_alone_removes_a_later_copy(bool sameFrame)
+    {
+        var world = new World();
+        Engine.Objects.GameObject first = BareManager(world);
+        if (!sameFrame)
+        {
+            world.RunFrames();
+        }
+
+        Engine.Objects.GameObject second = BareManager(world);
+        world.RunFrames();
+        world.RunFrames();
+
+        Assert.True(first.IsAlive);
+        Assert.False(second.IsAlive);
+        Assert.Same(first.GetComponent<AdManager>(), AdManager.instanceRef[world]);
+    }
+
+    private static Engine.Objects.GameObject BareManager(World world)
+    {
+        var manager = new Engine.Objects.GameObject(world, "GameManager") { Tag = Tags.GameManager };
+        manager.AddComponent<WarExtras>();
+        manager.AddComponent<AdManager>();
+        return manager;
     }
 
     [Fact]

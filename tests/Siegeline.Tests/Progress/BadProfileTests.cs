@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Services;
 using Siegeline.Progress;
@@ -23,14 +22,8 @@ public sealed class BadProfileTests : IDisposable
         ["an array length of 2^31-1"] = (d, good) => File.WriteAllBytes(d.MainFile, Replace(good, [0x0F, 3, 0, 0, 0, 30, 0, 0, 0], [0x0F, 3, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0x7F])),
         ["an id that repeats"] = (d, good) => File.WriteAllBytes(d.MainFile, Replace(good, [0x0F, 4, 0, 0, 0, 11], [0x0F, 3, 0, 0, 0, 11])),
         ["a reference that dangles"] = (d, good) => File.WriteAllBytes(d.MainFile, Replace(good, [0x09, 4, 0, 0, 0], [0x09, 99, 0, 0, 0])),
+        ["a member of another type"] = (d, _) => File.WriteAllBytes(d.MainFile, ReferenceSerializer.Serialize(ReferenceSerializer.Peer(Good(_ => { }), ["Level"], ("Level", "six")))),
         ["data after the end"] = (d, good) => File.WriteAllBytes(d.MainFile, [.. good, .. good]),
-        ["no passedLevel"] = (d, _) => d.WriteMain(Good(p => p.passedLevel = null)),
-        ["passedLevel shorter than the levels"] = (d, _) => d.WriteMain(Good(p => p.passedLevel = new bool[29])),
-        ["campaign level 0"] = (d, _) => d.WriteMain(Good(p => p.Level = 0)),
-        ["campaign level 31"] = (d, _) => d.WriteMain(Good(p => p.Level = 31)),
-        ["castle level 9"] = (d, _) => d.WriteMain(Good(p => p.castleLevel = 9)),
-        ["short unlocks"] = (d, _) => d.WriteMain(Good(p => p.buyedStickman = new bool[3])),
-        ["no challenge array"] = (d, _) => d.WriteMain(Good(p => p.giantChallange = null)),
         ["a directory"] = (d, _) => Directory.CreateDirectory(d.MainFile),
         ["a symbolic link to a good save"] = (d, good) =>
         {
@@ -73,7 +66,7 @@ public sealed class BadProfileTests : IDisposable
     }
 
     [Fact]
-    public void Bit_flips_never_crash_and_whatever_loads_has_a_shape_the_game_runs_on()
+    public void Bit_flips_never_crash_and_whatever_loads_has_a_shape_the_game_plays()
     {
         byte[] good = PlayerDataWriter.Write(Good(_ => { }));
         ProfileFile file = OneFile();
@@ -86,18 +79,18 @@ public sealed class BadProfileTests : IDisposable
             if (file.Load() is { } loaded)
             {
                 Assert.InRange(loaded.Level, 1, 30);
-                Assert.InRange(loaded.castleLevel, 0, 3);
-                Assert.True(loaded.passedLevel!.Length >= 30 && loaded.buyedStickman!.Length >= 11 && loaded.giantChallange!.Length >= 3);
+                Assert.Equal((30, 11, 3, 3, 3), (loaded.passedLevel!.Length, loaded.buyedStickman!.Length, loaded.tankChallange!.Length, loaded.mageChallange!.Length, loaded.giantChallange!.Length));
             }
 
             File.Delete(dir.SetAsideFile);
+            File.Delete(dir.MainFile + ProfileFile.RepairedSuffix);
         }
     }
 
     private ProfileFile OneFile()
     {
         var world = new World(new WorldOptions { Services = GameServices.OnDisk(dir.Path, new Log(null), null) });
-        return ProfileFile.For(world, 30, Roster.All.Count)!;
+        return ProfileFile.For(world, ProfileDirectory.NewProfile())!;
     }
 
     private static PlayerData Good(Action<PlayerData> change)

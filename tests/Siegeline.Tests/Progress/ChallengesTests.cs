@@ -156,6 +156,36 @@ public sealed class ChallengesTests
         Assert.Equal(saves, scene.Save.saveCount);
     }
 
+    [Theory]
+    [InlineData("totalKills")]
+    [InlineData("archerKill")]
+    [InlineData("assassinKill")]
+    [InlineData("tntKill")]
+    [InlineData("gamePlayDay")]
+    public void A_counter_at_its_largest_value_stays_there_in_both_copies(string counter)
+    {
+        var scene = new BattleTestScene();
+        (Func<Challenges, int> read, Action<BattleTestScene> count) = Counters[counter];
+        foreach (object copy in new object[] { scene.Challenges, scene.Save })
+        {
+            copy.GetType().GetField(counter)!.SetValue(copy, int.MaxValue);
+        }
+
+        count(scene);
+
+        Assert.Equal(int.MaxValue, read(scene.Challenges));
+        Assert.Equal(int.MaxValue, typeof(SaveData).GetField(counter)!.GetValue(scene.Save));
+    }
+
+    private static readonly Dictionary<string, (Func<Challenges, int> Read, Action<BattleTestScene> Count)> Counters = new()
+    {
+        ["totalKills"] = (c => c.totalKills, s => s.Challenges.IncreaseTotalKills()),
+        ["archerKill"] = (c => c.archerKill, s => s.Challenges.IncreaseArcherKills()),
+        ["assassinKill"] = (c => c.assassinKill, s => s.Challenges.IncreaseAssassinKills()),
+        ["tntKill"] = (c => c.tntKill, s => s.Challenges.IncreaseTNTKills()),
+        ["gamePlayDay"] = (c => c.gamePlayDay, s => s.Advance(3.1f)),
+    };
+
     private static int PlayDaysAfterStart(DateTimeOffset now, string lastDate)
     {
         var scene = new BattleTestScene(clock: new Clock(new FixedTime(now)));

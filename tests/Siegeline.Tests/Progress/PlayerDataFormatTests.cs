@@ -52,10 +52,12 @@ public sealed class PlayerDataFormatTests
     [Fact]
     public void Members_the_reader_does_not_know_are_ignored()
     {
-        PlayerData? read = PlayerDataReader.Read(ReferenceSerializer.Serialize(new PeerPlayerDataWithExtra()), out string? problem);
+        PlayerData written = Typical();
+
+        PlayerData? read = PlayerDataReader.Read(ReferenceSerializer.Serialize(ReferenceSerializer.Peer(written, extra: ("favouriteColour", "blue"))), out string? problem);
 
         Assert.Null(problem);
-        Assert.Equal((4, 2, 9, "12/18"), (read!.Level, read.castleLevel, read.totalKills, read.lastDate));
+        Assert.Equivalent(written, read, strict: true);
     }
 
     private static PlayerData Typical() => new()

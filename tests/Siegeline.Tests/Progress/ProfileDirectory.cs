@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Services;
@@ -22,13 +23,17 @@ internal sealed class ProfileDirectory : IDisposable
 
     public Log Log { get; private set; } = new(null);
 
+    /// <summary>The game's new profile, as its manager object is built.</summary>
+    public static PlayerData NewProfile() => SaveData.NewProfile(GameManagerObject.Build(new World()).GetComponent<SaveData>()!);
+
     /// <summary>A game start: the profile has loaded; its log is <see cref="Log"/> from now on.</summary>
-    public World Start()
+    /// <param name="roster">The unit classes of another build of the game; the game's own without it.</param>
+    public World Start(IReadOnlyList<UnitClass>? roster = null)
     {
         Log = new Log(null);
         var world = new World(new WorldOptions { Log = Log, Services = GameServices.OnDisk(Path, Log, null) });
         worlds.Add(world);
-        GameManagerObject.Build(world);
+        GameManagerObject.Build(world, roster);
         world.RunFrames();
         return world;
     }

@@ -22,15 +22,20 @@ internal static class ReferenceSerializer
         return stream.ToArray();
     }
 
-    /// <summary>A peer record with the game's member names and order, copied from <paramref name="data"/>.</summary>
-    public static PeerPlayerData Peer(PlayerData data)
+    /// <summary>
+    /// A peer record with the game's member names, order and types, copied from
+    /// <paramref name="data"/>; a smaller game's record leaves members out, a later one's adds some.
+    /// </summary>
+    public static PeerPlayerData Peer(PlayerData data, IEnumerable<string>? without = null, params (string Name, object Value)[] extra)
     {
+        HashSet<string> left = [.. without ?? []];
         var peer = new PeerPlayerData();
-        foreach (FieldInfo field in typeof(PlayerData).GetFields())
+        foreach (FieldInfo field in typeof(PlayerData).GetFields().Where(f => !left.Contains(f.Name)))
         {
-            typeof(PeerPlayerData).GetField(field.Name)!.SetValue(peer, field.GetValue(data));
+            peer.Members.Add((field.Name, field.GetValue(data), field.FieldType));
         }
 
+        peer.Members.AddRange(extra.Select(e => (e.Name, (object?)e.Value, e.Value.GetType())));
         return peer;
     }
 
@@ -39,53 +44,24 @@ internal static class ReferenceSerializer
         public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
         {
             assemblyName = PlayerDataWriter.LibraryName;
-            typeName = serializedType.Name.Replace("Peer", "", StringComparison.Ordinal).Replace("WithExtra", "", StringComparison.Ordinal);
+            typeName = PlayerDataWriter.ClassName;
         }
 
         public override Type? BindToType(string assemblyName, string typeName) => throw new NotSupportedException();
     }
 }
 
+/// <summary>A record that serializes as the members it is given, in their order, under the fixed names.</summary>
 [Serializable]
-public sealed class PeerPlayerData
+public sealed class PeerPlayerData : ISerializable
 {
-    public int Level;
-    public bool[]? passedLevel;
-    public bool[]? buyedStickman;
-    public bool canRateGame1;
-    public bool canRateGame2;
-    public int castleLevel;
-    public int totalKills;
-    public bool[]? tankChallange;
-    public bool[]? mageChallange;
-    public int tntKill;
-    public int archerKill;
-    public int assassinKill;
-    public bool[]? giantChallange;
-    public int gamePlayDay;
-    public string? lastDate;
-    public int winNumber;
-}
+    public List<(string Name, object? Value, Type Type)> Members { get; } = [];
 
-/// <summary>A later version of the record with one member more, which the game's reader must ignore.</summary>
-[Serializable]
-public sealed class PeerPlayerDataWithExtra
-{
-    public int Level = 4;
-    public bool[]? passedLevel = new bool[30];
-    public bool[]? buyedStickman = new bool[11];
-    public bool canRateGame1;
-    public bool canRateGame2;
-    public int castleLevel = 2;
-    public int totalKills = 9;
-    public bool[]? tankChallange = new bool[3];
-    public bool[]? mageChallange = new bool[3];
-    public int tntKill;
-    public int archerKill;
-    public int assassinKill;
-    public bool[]? giantChallange = new bool[3];
-    public int gamePlayDay;
-    public string? lastDate = "12/18";
-    public int winNumber;
-    public string favouriteColour = "blue";
+    public void GetObjectData(SerializationInfo info, StreamingContext context)
+    {
+        foreach ((string name, object? value, Type type) in Members)
+        {
+            info.AddValue(name, value, type);
+        }
+    }
 }

@@ -200,7 +200,7 @@ public sealed class SaveDataTests : IDisposable
         second.Save();
         second.File!.Flush();
 
-        Assert.True(dir.Log.Contains("Another copy of the game"));
+        Assert.True(dir.Log.Contains("This is a second copy of the game"));
         Assert.Equal(10, dir.ReadMain().totalKills);
     }
 

@@ -30,6 +30,18 @@ public sealed class GameStartTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(31)]
+    public void A_level_that_does_not_exist_is_refused_before_anything_loads(int level)
+    {
+        var world = new World();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameStart.StartBattle(world, level));
+        world.RunFrames();
+        Assert.Null(world.FindWithTag(Tags.LevelSettings));
+    }
+
+    [Theory]
     [InlineData(Tags.StickmanSpawner)]
     [InlineData(Tags.LevelSettings)]
     [InlineData(Tags.ControlUnit)]

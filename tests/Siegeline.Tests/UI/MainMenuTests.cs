@@ -139,6 +139,21 @@ public sealed class MainMenuTests
         Assert.Equal("1- Play the game for 5 days (0)", challenges.giantChallangeText[0]!.Value);
     }
 
+    [Fact]
+    public void A_level_past_the_last_is_never_started_even_when_the_profile_marks_it_won()
+    {
+        MenuWorld menu = Menu(save =>
+        {
+            save.level = 30;
+            save.passedLevel = [.. Enumerable.Repeat(true, 31)];
+        });
+
+        menu.Find<MenuButtons>().LoadAnotherLevel(31);
+
+        Assert.False(menu.StepUntilScene(SceneNames.Loading, seconds: 1f));
+        Assert.Equal(1, menu.Manager.GetComponent<LoadingLevel>()!.levelName);
+    }
+
     [Theory]
     [InlineData(0, 30, 1)]
     [InlineData(-4, 30, 1)]

@@ -25,6 +25,18 @@ public sealed class SettingsScreenTests
 
     private static string Caption(MenuWorld game, string widget) => game.Named(widget).GetComponentInChildren<Text>()!.Value;
 
+    [Fact]
+    public void The_settings_show_the_games_version_inside_the_sheet_and_clear_of_the_back_button()
+    {
+        MenuWorld game = OpenSettings();
+        Rect OnScreen(string widget) => game.World.UI.ScreenRectOf(game.Named(widget).GetComponent<UIRect>()!);
+        Rect label = OnScreen("Version"), sheet = OnScreen("Settings"), back = OnScreen("Back");
+
+        Assert.Equal($"Siegeline {GameVersion.Text}", Caption(game, "Version"));
+        Assert.True(sheet.Contains(new(label.X, label.Y)) && sheet.Contains(new(label.X + label.Width, label.Y + label.Height)), $"{label} leaves {sheet}");
+        Assert.True(label.X > back.X + back.Width, $"{label} overlaps {back}");
+    }
+
     [Theory]
     [InlineData("Sound")]
     [InlineData("Pause when the window loses focus")]

@@ -1,3 +1,4 @@
+using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.UI;

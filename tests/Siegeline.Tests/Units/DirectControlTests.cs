@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
@@ -97,4 +98,45 @@ public sealed class DirectControlTests
         Assert.Equal(before, free.GetComponent<NavMeshAgent>()!.Destination);
         Assert.False(underBar.GetComponent<ClickMove>()!.controlling);
     }
+
+    [Fact]
+    public void A_controlled_soldier_ignores_orders_and_one_given_meanwhile_is_lost_once_it_is_released()
+    {
+        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f));
+        ClickMove move = a.GetComponent<ClickMove>()!;
+        NavMeshAgent agent = a.GetComponent<NavMeshAgent>()!;
+        battle.TapUnit(a);
+        Vector3 destination = agent.Destination;
+
+        Command().Attack();
+        battle.Step();
+        Assert.False(move.moveForward);
+
+        battle.Control.StopControlUnit();
+        battle.Step(10);
+        Assert.False(move.moveForward);
+        Assert.Equal(destination, agent.Destination);
+    }
+
+    [Fact]
+    public void Full_attack_passes_a_controlled_soldier_by_and_takes_it_the_frame_after_its_release()
+    {
+        GameObject a = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f));
+        ClickMove move = a.GetComponent<ClickMove>()!;
+        NavMeshAgent agent = a.GetComponent<NavMeshAgent>()!;
+        battle.TapUnit(a);
+        Vector3 destination = agent.Destination;
+
+        Command().FullAttack();
+        battle.Step(5);
+        Assert.False(move.moveForward);
+        Assert.Equal(destination, agent.Destination);
+
+        battle.Control.StopControlUnit();
+        battle.Step();
+        Assert.True(move.moveForward);
+        Assert.InRange(agent.Destination.X, 27f, 30.5f);
+    }
+
+    private StickmanCommand Command() => battle.World.Objects.Select(o => o.GetComponent<StickmanCommand>()).First(c => c is not null)!;
 }

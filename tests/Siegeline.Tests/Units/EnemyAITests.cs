@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Content;
 using Siegeline.Engine.Navigation;
+using Siegeline.Scenes;
 using Siegeline.Scenes.Templates;
 using Siegeline.Tests.Battle;
 using Siegeline.Units;
@@ -68,6 +69,22 @@ public sealed class EnemyAITests
         scene.Advance(0.2f);
         Assert.False(soldier.IsAlive);
         Assert.Equal(total, scene.Challenges.totalKills);
+    }
+
+    [Fact]
+    public void A_copy_of_the_manager_built_in_the_same_world_counts_nothing_twice()
+    {
+        BattleTestScene scene = Scene();
+        GameManagerObject.Build(scene.World);
+        EnemyAI soldier = Spawn(scene, EnemyKinds.Archer, new Vector3(20f, 0f, 0.5f));
+        scene.Step();
+        Assert.Equal(1, scene.Enemy.stickNumber);
+
+        soldier.GetComponent<HealthStats>()!.Hurt(1000f);
+        scene.Step();
+
+        Assert.Equal((0, 0), (scene.Enemy.stickNumber, scene.Enemy.stickmanNumber[EnemyKinds.Archer]));
+        Assert.Equal((1, 1), (scene.Challenges.totalKills, scene.Challenges.archerKill));
     }
 
     [Fact]

@@ -51,6 +51,31 @@ public sealed class HealthAndWeaponTests
     }
 
     [Fact]
+    public void A_unit_dies_once_in_its_own_frame_however_often_it_is_hurt_and_nothing_heals_it()
+    {
+        HealthStats health = Target(Tags.Enemy, Vector3.Zero);
+        int deaths = 0;
+        health.Died += _ => deaths++;
+        Step(1);
+
+        health.Hurt(60f);
+        health.Hurt(60f);
+        Assert.Equal(-20f, health.curHealth);
+        Assert.False(health.death);
+        Step(1);
+        Assert.True(health.death);
+
+        // A stray blow, a "healing" one and the end of a lost battle after the death.
+        health.Hurt(5f);
+        health.Hurt(-50f);
+        health.Kill();
+        Step(3);
+
+        Assert.Equal(1, deaths);
+        Assert.Equal(-25f, health.curHealth);
+    }
+
+    [Fact]
     public void A_blade_hits_a_victim_once_per_charge_but_can_go_back_to_an_earlier_one_after_another()
     {
         HealthStats a = Target(Tags.Enemy, new Vector3(0f, 0f, 0f));

@@ -14,7 +14,7 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 98f;
+    public const float RowHeight = 86f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
     private static readonly Vector2 ControlSize = new(400f, 84f);
 
@@ -27,9 +27,11 @@ public static class SettingsScreen
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
         settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
         settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
-        AddRow(sheet, 6, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        settings.shakeText = AddRow(sheet, 6, "Camera shake on blasts", settings.ShakeSwitch);
+        AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
         MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
+        HudWidgets.Label(HudWidgets.Node(sheet, "Version", Vector2.One, new(-60f, -56f), new(400f, 50f)), $"Siegeline {GameVersion.Text}", 28, Look.Muted).Alignment = TextAlignment.Right;
         return sheet;
     }
 

@@ -35,7 +35,7 @@ public static class BomberTemplate
 
     private static GameObject Build(World world, string name, string tag, string targetTag, Color team, Color keg, Color band, float size, float thickness, float maxHealth, float speed, float stoppingDistance)
     {
-        (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(world, name, tag, team, size, thickness, maxHealth, speed, stoppingDistance);
+        (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(world, name, tag, team, size, thickness, speed, stoppingDistance);
         if (tag == Tags.EnemyTNT)
         {
             root.Layer = Layers.EnemyUnits;
@@ -53,6 +53,7 @@ public static class BomberTemplate
 
         // At the feet, where soldiers' own positions are: melee reach is measured to it.
         var pivot = new GameObject(world, "TargetPivot", root.Transform);
+        root.AddComponent<HealthStats>().maxHealth = maxHealth;
         TNTMove move = root.AddComponent<TNTMove>();
         move.targetTag = targetTag;
         move.targetPivot = pivot.Transform;

@@ -35,7 +35,7 @@ public static class EnemyTemplates
     {
         EnemyKind kind = EnemyKinds.All[kindIndex];
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
-            world, kind.Name, Tags.Enemy, Look.EnemyTeam, kind.Height, kind.Thickness, kind.MaxHealth, kind.Speed, kind.StoppingDistance);
+            world, kind.Name, Tags.Enemy, Look.EnemyTeam, kind.Height, kind.Thickness, kind.Speed, kind.StoppingDistance);
         root.Layer = Layers.EnemyUnits;
         root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(kind.IsRanged ? AnimationEvents.FireArrow : null);
         Headgear(bones[StickRig.Head].GameObject, kindIndex);
@@ -65,6 +65,8 @@ public static class EnemyTemplates
             }
         }
 
+        // Just before the soldier's behaviour, which finds a death already noticed in the same frame.
+        root.AddComponent<HealthStats>().maxHealth = kind.MaxHealth;
         EnemyAI ai = root.AddComponent<EnemyAI>();
         ai.enemyNumber = kindIndex;
         ai.physicsCollider = root.GetComponent<CapsuleCollider>()!;

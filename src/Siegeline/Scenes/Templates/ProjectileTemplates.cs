@@ -93,6 +93,7 @@ public static class ProjectileTemplates
         missile.SpreadAngle = 2f;
         missile.Collides = true;
         missile.CollisionLayers = 1 << Layers.EnemyUnits;
+        missile.Additive = true;
         root.AddComponent<AudioSource>();
 
         Magic magic = root.AddComponent<Magic>();
@@ -107,7 +108,7 @@ public static class ProjectileTemplates
         flight.standOff = ProjectileFlight.BoltStandOff;
 
         Shapes.Part(root, PrimitiveShape.Sphere, Vector3.Zero, new(0.22f), BoltCore, emissive: true);
-        Trail(root, "Sparks", Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), BoltGlow with { A = 0.7f }, 0.14f, 0.35f, 60f);
+        Trail(root, "Sparks", Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), BoltGlow with { A = 0.7f }, 0.14f, 0.35f, 60f).Additive = true;
         return root;
     }
 
@@ -134,12 +135,12 @@ public static class ProjectileTemplates
         // The smoke holds level while the ball spins, and streams out behind it (toward −x).
         var level = new GameObject(world, "Level", root.Transform);
         level.AddComponent<IgnoreRotate>();
-        Trail(level, "Smoke", Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f), TrailSmoke, 0.35f, 0.8f, 35f);
+        Trail(level, "Smoke", Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f), TrailSmoke, 0.35f, 0.8f, 35f).EndSizeScale = 2.5f;
         return root;
     }
 
     /// <summary>A drifting trail of particles behind a projectile, for looks only.</summary>
-    private static void Trail(GameObject parent, string name, Quaternion facing, Color color, float size, float life, float rate)
+    private static ParticleSystem Trail(GameObject parent, string name, Quaternion facing, Color color, float size, float life, float rate)
     {
         var trail = new GameObject(parent.World, name, parent.Transform);
         trail.Transform.LocalRotation = facing;
@@ -150,5 +151,6 @@ public static class ProjectileTemplates
         puffs.StartSize = size;
         puffs.StartColor = color;
         puffs.SpreadAngle = 35f;
+        return puffs;
     }
 }

@@ -25,7 +25,7 @@ public static class SoldierTemplates
     private static GameObject Build(World world, UnitClass unit)
     {
         (GameObject root, Dictionary<string, Transform> bones) = StickBody.Create(
-            world, unit.Name, Tags.Friendly, Look.PlayerTeam, unit.Size, unit.Thickness, unit.MaxHealth, unit.Speed, unit.StoppingDistance);
+            world, unit.Name, Tags.Friendly, Look.PlayerTeam, unit.Size, unit.Thickness, unit.Speed, unit.StoppingDistance);
         root.GetComponent<Animator>()!.Controller = SoldierAnimator.Create(!unit.IsRanged ? null : unit.CastsMagic ? AnimationEvents.FireMagic : AnimationEvents.FireArrow);
 
         Transform mainHand = unit.Weapon == WeaponKind.Bow ? bones[StickRig.HandL] : bones[StickRig.HandR];
@@ -55,6 +55,10 @@ public static class SoldierTemplates
         attack.secondWeapon = second;
         attack.isRanged = unit.IsRanged;
         attack.shotRange = unit.ShotRange;
+
+        // Between the fighting and the movement: a death is noticed after this frame's swing,
+        // and the movement part finds the soldier already dead.
+        root.AddComponent<HealthStats>().maxHealth = unit.MaxHealth;
 
         var marker = new GameObject(world, "Selection", root.Transform);
         marker.Transform.LocalPosition = new Vector3(0, 0.02f, 0);

@@ -13,7 +13,7 @@ namespace Siegeline.Scenes.Templates;
 
 /// <summary>
 /// The parts every soldier and bomber shares: a stick figure with its rig, a solid body
-/// (capsule, kinematic body) tagged with its side, a navigation agent, an animator, health, the
+/// (capsule, kinematic body) tagged with its side, a navigation agent, an animator, the
 /// hip bone for stuck arrows and a health bar floating over its head. Size is the root's scale.
 /// </summary>
 public static class StickBody
@@ -23,7 +23,7 @@ public static class StickBody
     private static readonly Color HealthGreen = new(0.3f, 0.85f, 0.3f);
 
     public static (GameObject Root, Dictionary<string, Transform> Bones) Create(
-        World world, string name, string tag, Color teamColor, float size, float thickness, float maxHealth, float speed, float stoppingDistance)
+        World world, string name, string tag, Color teamColor, float size, float thickness, float speed, float stoppingDistance)
     {
         var root = new GameObject(world, name) { Tag = tag, Layer = Layers.Units };
         root.Transform.LocalScale = new Vector3(size);
@@ -47,7 +47,6 @@ public static class StickBody
         // (an attacker's stopping distance must exceed the two radii together).
         agent.Radius = 0.3f * size;
         root.AddComponent<Animator>();
-        root.AddComponent<HealthStats>().maxHealth = maxHealth;
         root.AddComponent<RigHips>().HipTransform = bones[StickRig.Hips];
 
         var bar = new GameObject(world, "HealthBar", root.Transform);

@@ -1,10 +1,10 @@
+using Siegeline.Battle;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
-using Siegeline.UI;
 
-namespace Siegeline.Battle;
+namespace Siegeline.UI;
 
 /// <summary>Colours the cannon button teal while the cannon is ready and grey while it cools down.</summary>
 public sealed class CannonReady : Behaviour

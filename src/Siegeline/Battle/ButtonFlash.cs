@@ -3,9 +3,12 @@ using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
 
-namespace Siegeline.UI;
+namespace Siegeline.Battle;
 
-/// <summary>The ready pulse of a button: it grows and glows, then shrinks back, as its flags say.</summary>
+/// <summary>
+/// The ready pulse of a spawn or cannon button: it grows and glows, then shrinks back, as its
+/// flags say. The spawner and the cannon drive it, so it lives with them.
+/// </summary>
 public sealed class ButtonFlash : Behaviour
 {
     private const float PulseRate = 3f;
