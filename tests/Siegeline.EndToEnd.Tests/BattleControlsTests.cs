@@ -6,7 +6,7 @@ namespace Siegeline.EndToEnd.Tests;
 
 /// <summary>
 /// The desktop's ways into a battle, in the real window: a key for a spawn button, the wheel on
-/// the camera, a click on the battle strip, the full-mana advert from request to reward, and the
+/// the camera, a click on the battle strip, the full-mana advert from the first press to reward, and the
 /// frame profile's key.
 /// Widgets are found by the names the game reports; the advert card is placed by the game's own rule.
 /// </summary>
@@ -67,17 +67,15 @@ public sealed class BattleControlsTests
     }
 
     [Fact]
-    public void The_full_mana_advert_opens_on_the_second_request_and_closing_it_fills_the_bar()
+    public void The_first_press_of_full_mana_shows_a_card_and_closing_it_fills_the_bar()
     {
         using RunningGame game = RunningGame.Start(3600, ["Mana bar", "Full mana button"], "--level", "2", "--seed", "5");
-        Thread.Sleep(500);
         PngImage before = game.Screenshot("Advert before");
         WidgetRect bar = game.Widget("Mana bar"), fullMana = game.Widget("Full mana button");
         (int X, int Y) barEnd = (bar.X + bar.Width - 13, bar.Centre.Y);
         Assert.True(before[barEnd].DistanceTo(ManaBlue) > 40, $"the mana bar at {bar} is already full in {before.File}");
 
-        // The first request only starts loading the advert; the second, once it is in, shows it.
-        Xdo.Click(game.Window, fullMana.Centre.X, fullMana.Centre.Y);
+        // A card is asked for as the battle starts, so the first press shows it (or shows it as soon as it is in).
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial loaded", TimeSpan.FromSeconds(10));
         Xdo.Click(game.Window, fullMana.Centre.X, fullMana.Centre.Y);
         game.Process.WaitForLog(line => line == "Kestrel. Interstitial opened", TimeSpan.FromSeconds(10));

@@ -174,8 +174,10 @@ public sealed class WindowTests
         Thread.Sleep(300);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(DesktopExecutable.Path)!, "screenshot*.png"));
 
-        // MAIN MENU under RESUME; the paused clock must not follow the player into the menu, whose fade would stand still.
+        // MAIN MENU under RESUME, confirmed with Enter; the paused clock must not follow the player into the menu, whose fade would stand still.
         Tap(game, game.Widget("Main menu button").Centre);
+        Thread.Sleep(300);
+        Xdo.Key("Return");
         WaitForScene(game, "MainMenu", occurrence: 2);
         Xdo.MoveTo(game.Window, 640, 680);
         start = game.Widget("Battle button");

@@ -51,7 +51,9 @@ public static class DesktopHost
         var log = new Log(Path.Join(dataDirectory, Log.FileName), toStdErr: true);
 
         // The services make the data directory, so even the first start's first line reaches the log file.
-        GameServices services = GameServices.OnDisk(dataDirectory, log, new UrlLauncher(log).Open);
+        var launcher = new UrlLauncher(log);
+        GameServices services = GameServices.OnDisk(dataDirectory, log, launcher.Open);
+        launcher.Failed = services.Urls.CouldNotOpen;
 
         // Ended from outside (a terminate signal, the session closing), the game still puts its last save on disk.
         EventHandler flushAtExit = (_, _) => services.Flush();

@@ -1,5 +1,6 @@
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
+using Siegeline.UI;
 using Siegeline.Units;
 using Color = Siegeline.Engine.Rendering.Color;
 
@@ -19,7 +20,9 @@ public sealed class UnitHighlights
     public void Find(World world)
     {
         units.Clear();
-        Add(world.FindWithTag(Tags.ControlUnit)?.GetComponent<ControlUnit>()?.controlledUnit, Steered);
+        GameObject? control = world.FindWithTag(Tags.ControlUnit);
+        Add(control?.GetComponent<ControlUnit>()?.controlledUnit, Steered);
+        Add(control?.GetComponent<SoldierPicker>()?.hovered, Pointed);
     }
 
     /// <summary>Outlines <paramref name="unit"/> (a soldier's root object) in <paramref name="color"/>; nothing for none, and the first colour given wins.</summary>

@@ -101,7 +101,7 @@ public sealed class WorldRenderer : IDisposable
         sprites.Flush(SpriteBlend.Smoke, smokeLight);
         sprites.Flush(SpriteBlend.Glow, smokeLight);
         Raylib.EndMode3D();
-        bars.Draw(camera);
+        bars.Draw(camera, world.UI.DrawList);
         LastFrame = new RenderStats(
             figureCount,
             instances.LastInstances + sprites.LastInstances,

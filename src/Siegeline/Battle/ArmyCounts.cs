@@ -21,7 +21,11 @@ public static class ArmyCounts
         {
             StickmanSpawner spawner = world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
             spawner.stickNumber++;
-            health.Died += _ => spawner.stickNumber--;
+            health.Died += _ =>
+            {
+                spawner.stickNumber--;
+                spawner.soldiersLost++;
+            };
         }
         else if (soldier.CompareTag(Tags.Enemy))
         {

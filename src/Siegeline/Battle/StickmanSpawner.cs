@@ -39,6 +39,10 @@ public sealed class StickmanSpawner : Behaviour
     public Text capacityText = null!;
     public bool[] canSpawn = [];
 
+    /// <summary>The battle's tally for the results card: mana paid for soldiers, and soldiers fallen.</summary>
+    public int manaSpent;
+    public int soldiersLost;
+
     /// <summary>The special-panel button lights once one of these classes is ready and its mana is banked.</summary>
     public SpecialHighlight[] specialHighlights = [];
     private bool[] locked = [];
@@ -184,6 +188,7 @@ public sealed class StickmanSpawner : Behaviour
         }
 
         curMana -= stickmanMana[i];
+        manaSpent += stickmanMana[i];
     }
 
     private IEnumerator ManaRecover()

@@ -16,6 +16,9 @@ public static class Look
     public static readonly Color Panel = new(0.1f, 0.1f, 0.12f, 0.75f);
     public static readonly Color ButtonText = new(1f, 1f, 1f);
 
+    /// <summary>Dark text for light buttons (the teal, the gold, the green, the grey of a cooling one), where white cannot be read.</summary>
+    public static readonly Color Ink = new(0.06f, 0.07f, 0.09f);
+
     /// <summary>The ready teal of the battle's buttons, for the action a screen is about.</summary>
     public static readonly Color Action = Color.FromBytes(78, 164, 171);
     public static readonly Color ActionHover = Color.FromBytes(98, 186, 193);

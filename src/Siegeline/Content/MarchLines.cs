@@ -20,6 +20,9 @@ public static class MarchLines
     public const float EnemyMeleeAdvanceLimit = -2f;
     public const float EnemyRetreatLimit = 23f;
 
+    /// <summary>The lane's edge farthest from the camera, the last whole number a point's z is drawn from.</summary>
+    public const float FarSideZ = -2f;
+
     /// <summary>A player's soldier's advance point: x from 22 to 25.5 for a ranged one, 27 to 30.5 for the rest.</summary>
     public static Vector3 PlayerAdvance(Rng random, bool ranged)
     {

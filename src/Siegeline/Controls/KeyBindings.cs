@@ -63,7 +63,7 @@ public sealed class KeyBindings : Behaviour
         return null;
     }
 
-    private static bool IsReserved(Key key) => key is Key.Escape or Key.F2 or Key.F3 or Key.F11;
+    private static bool IsReserved(Key key) => key is Key.Escape or Key.F1 or Key.F2 or Key.F3 or Key.F11;
 
     public void ResetToDefaults()
     {

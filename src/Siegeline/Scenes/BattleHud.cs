@@ -15,7 +15,7 @@ namespace Siegeline.Scenes;
 /// <summary>
 /// The battle HUD on the canvas tagged "UICanvas": the spawner's buttons, mana and army size
 /// (<see cref="SpawnerBuilder"/>), the capacity warning, the stop-control button, the camera
-/// slider at the left edge, the game speed, the battle strip and the level-1 tutorial.
+/// slider at the left edge, the level played, the game speed, the battle strip and the level-1 tutorial.
 /// </summary>
 public static class BattleHud
 {
@@ -51,12 +51,17 @@ public static class BattleHud
 
         GameObject warning = HudWidgets.Node(gameMenu, "Army full", BottomCentre, new(0f, -230f), new(640f, 72f));
         warning.Tag = Tags.LimitWarning;
-        HudWidgets.Label(warning, "Your army is full!", 44, new Color(1f, 0.35f, 0.3f));
+        // On a dark plate: the warning must read over grass, sand and snow alike.
+        HudWidgets.Paint(warning, Look.Sheet, takesTaps: false);
+        HudWidgets.Label(warning, "Your army is full!", 44, new Color(1f, 0.5f, 0.45f));
         warning.AddComponent<Animator>().Controller = UiAnimations.CapacityWarning();
         warning.AddComponent<WidgetAnimation>();
 
         BuildSpeed(canvas, gameMenu);
         BuildStrip(gameMenu);
+        GameObject level = HudWidgets.Node(gameMenu, "Level caption", TopCentre, new(330f, 36f), new(220f, 64f));
+        HudWidgets.Paint(level, Look.Panel, takesTaps: false);
+        gameMenu.AddComponent<LevelCaption>().label = HudWidgets.Label(level, "LEVEL", 36, Look.ButtonText);
         GameObject tutorial = BuildTutorial(canvas);
         return (canvas, gameMenu, orders, camSlider, tutorial);
     }
@@ -103,7 +108,10 @@ public static class BattleHud
         for (int i = 0; i < steps.Length; i++)
         {
             // Steps never catch taps: the player must reach the buttons and the field through them.
-            GameObject step = HudWidgets.Node(root, $"Step {i}", TopCentre, new(0f, 140f), new(1150f, 120f));
+            // The step that asks for a soldier to be clicked sits low, clear of the arrow over the soldiers.
+            GameObject step = i == TutArrow.PointingStep
+                ? HudWidgets.Node(root, $"Step {i}", BottomCentre, new(0f, -200f), new(1150f, 120f))
+                : HudWidgets.Node(root, $"Step {i}", TopCentre, new(0f, 140f), new(1150f, 120f));
             HudWidgets.Paint(step, new Color(0f, 0f, 0f, 0.62f), takesTaps: false);
             HudWidgets.Label(step, TutorialSteps[i], 38, Look.ButtonText);
             steps[i] = step;
@@ -112,8 +120,8 @@ public static class BattleHud
         root.AddComponent<Tutorial>().TutNum = steps;
         GameObject held = HudWidgets.Node(root, "Lesson first", TopCentre, new(0f, 270f), new(760f, 64f));
         HudWidgets.Paint(held, new Color(0f, 0f, 0f, 0.7f), takesTaps: false);
-        HudWidgets.Label(held, "Not yet: follow the lesson above first.", 34, Look.Caution);
-        root.AddComponent<TutorialHoldHint>().label = held;
+        TutorialHoldHint hint = root.AddComponent<TutorialHoldHint>();
+        (hint.label, hint.caption) = (held, HudWidgets.Label(held, "Not yet: follow the lesson above first.", 34, Look.Caution));
         return root;
     }
 }

@@ -33,6 +33,7 @@ public static class BattleScene
         GameObject enemyCastle = Castles.Place(world, "Enemy castle", Tags.EnemyCastle, Battlefield.EnemyCastleX);
         StickmanSpawner spawner = SpawnerBuilder.Build(world);
         ControlUnit control = new GameObject(world, "ControlUnit") { Tag = Tags.ControlUnit }.AddComponent<ControlUnit>();
+        control.GameObject.AddComponent<SoldierPicker>().marker = HoverMark(world);
         CameraMove camera = BuildCamera(world);
 
         (GameObject canvas, GameObject gameMenu, GameObject orders, Engine.UI.Slider camSlider, GameObject tutorial) = BattleHud.Build(world, spawner, control);
@@ -45,13 +46,44 @@ public static class BattleScene
 
         // Last, so they draw over the rest of the HUD.
         CommandButtonsBuilder.Build(orders);
-        PauseBuilder.Build(canvas, gameMenu);
+        PauseMenu pause = PauseBuilder.Build(canvas, gameMenu);
         BannerBuilder.Build(canvas);
+        BuildPauseScreens(canvas, pause);
 
         // After the level set-up, whose Start gives it the level it reports.
         var tracking = new GameObject(world, "Level");
         AnalyticsTracker tracker = tracking.AddComponent<AnalyticsTracker>();
         tracking.AddComponent<AnaltyicsTrackCode>().startLevel.Add(tracker.Fire);
+    }
+
+    // The settings and keys screens over the pause panel, and the prompt before leaving, on a
+    // screen stack whose bottom is the battle itself: Escape there is the pause toggle's.
+    private static void BuildPauseScreens(GameObject canvas, PauseMenu pause)
+    {
+        ScreenStack screens = canvas.AddComponent<ScreenStack>();
+        screens.Register(HudWidgets.Layer(canvas, "Battle screens"));
+        SettingsMenu settings = canvas.AddComponent<SettingsMenu>();
+        ControlsMenu controls = canvas.AddComponent<ControlsMenu>();
+        ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
+        screens.Register(settings, Menu.SettingsScreen.Build(canvas, settings, controls));
+        screens.Register(controls, Menu.ControlsScreen.Build(canvas, controls, confirm));
+        settings.creditsScreen = screens.Register(Menu.CreditsScreen.Build(canvas));
+        HelpOverlay help = HelpScreen.Build(canvas);
+        help.pause = pause;
+        screens.Register(help, help.root);
+        screens.Register(confirm, ConfirmBuilder.Build(canvas).Prompt, overlay: true);
+        (pause.screens, pause.settings, pause.controls, pause.confirm) = (screens, settings, controls, confirm);
+    }
+
+    // A pale ring on the ground under the soldier the pointer is over.
+    private static GameObject HoverMark(World world)
+    {
+        var mark = new GameObject(world, "Hover mark");
+        MeshRenderer ring = mark.AddComponent<MeshRenderer>();
+        ring.Shape = PrimitiveShape.Cylinder;
+        ring.Color = new Color(1f, 1f, 1f, 0.85f);
+        ring.Emissive = true;
+        return mark;
     }
 
     private static LevelSettings BuildLevelSettings(World world)

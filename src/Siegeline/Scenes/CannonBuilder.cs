@@ -42,15 +42,23 @@ public static class CannonBuilder
         ButtonBehaviour handlers = ordersArea.GetComponentInParent<ButtonBehaviour>()!;
         Button button = HudWidgets.Button(ordersArea, "Cannon button", "CANNON", RightEdge, new Vector2(-30f, 120f), new Vector2(250f, 110f), new ColorBlock(), handlers.Crosshair);
         KeyHints.Attach(button, GameAction.AimCannon);
+
+        // Dark on the teal of a ready cannon and on the grey of a cooling one alike.
+        button.GameObject.GetComponentInChildren<Text>()!.Color = Look.Ink;
         button.GameObject.AddComponent<CannonReady>();
         button.GameObject.AddComponent<ButtonFlash>();
         launcher.cannonButton = button.GameObject;
         launcher.ShotTimer = Sweep(button.GameObject);
 
-        var fire = HudWidgets.Plain(new Color(0.85f, 0.3f, 0.12f), new Color(0.6f, 0.2f, 0.08f));
+        var fire = HudWidgets.Plain(new Color(0.72f, 0.22f, 0.07f), new Color(0.5f, 0.15f, 0.05f));
         Button shot = HudWidgets.Button(ordersArea, "Shot button", "FIRE!", RightEdge, new Vector2(-300f, 120f), new Vector2(220f, 110f), fire, handlers.ShotCannon);
         KeyHints.Attach(shot, GameAction.FireCannon);
         launcher.ShotButton = shot.GameObject;
+
+        GameObject hint = HudWidgets.Node(ordersArea, "Aim hint", new Vector2(0.5f, 1f), new Vector2(-140f, -330f), new Vector2(900f, 64f));
+        HudWidgets.Paint(hint, Look.Sheet, takesTaps: false);
+        HudWidgets.Label(hint, "Aiming: click the field to put the crosshair there, then FIRE!", 34, Look.ButtonText);
+        camera.AddComponent<CrosshairPointer>().hint = hint;
         return launcher;
     }
 

@@ -25,6 +25,9 @@ public static class CommandButtonsBuilder
         KeyHints.Attach(HudWidgets.Button(gamePanel, "Defend button", "DEFEND", RightEdge, new Vector2(-30f, -120f), Size, defend, command.Defend), GameAction.Defend);
         Button fullAttack = HudWidgets.Button(gamePanel, "Full attack button", "FULL ATTACK", RightEdge, new Vector2(-30f, -10f), Size, StickmanCommand.FullAttackOff, command.FullAttack);
         fullAttack.GameObject.Tag = Tags.FullAttackButton;
+
+        // White on the stone grey of the button falls just short of easy reading: the caption sits on a dark plate.
+        fullAttack.GameObject.GetComponentInChildren<Text>()!.Transform.SetParent(HudWidgets.Plate(fullAttack.GameObject, new(220f, 56f)).Transform);
         KeyHints.Attach(fullAttack, GameAction.FullAttack);
         Mark(fullAttack, command);
         return command;

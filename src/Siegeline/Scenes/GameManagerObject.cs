@@ -39,6 +39,7 @@ public static class GameManagerObject
         upgrades.upgrade2Count = CastleLevels.UpgradeKills2;
         manager.AddComponent<LoadingLevel>();
         manager.AddComponent<WarExtras>();
+        manager.AddComponent<BattleReport>();
         AnalyticsTracker tracker = manager.AddComponent<AnalyticsTracker>();
         Challenges challenges = manager.AddComponent<Challenges>();
         challenges.goals = ChallengeGoals.Campaign;

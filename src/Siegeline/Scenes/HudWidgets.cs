@@ -68,6 +68,14 @@ public static class HudWidgets
         return node;
     }
 
+    /// <summary>A small dark plate in the middle of a bar or a button, for a number or a caption that must read over any fill.</summary>
+    public static GameObject Plate(GameObject parent, Vector2 size)
+    {
+        GameObject plate = Node(parent, "Plate", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        Paint(plate, new Color(0.05f, 0.06f, 0.08f, 0.8f), takesTaps: false);
+        return plate;
+    }
+
     /// <summary>A button that lightens under the pointer and darkens when pressed.</summary>
     public static ColorBlock Lit(Color normal, Color hover, Color pressed) => Plain(normal, pressed) with { HighlightedColor = hover };
 

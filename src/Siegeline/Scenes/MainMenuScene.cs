@@ -8,8 +8,8 @@ namespace Siegeline.Scenes;
 
 /// <summary>
 /// The main menu "MainMenu" over its 3D backdrop: the main panel, the level selection, the
-/// castle-upgrade, special-soldier, settings and keys screens and the rating prompt, each
-/// registered once on the menu's screen stack.
+/// castle-upgrade, special-soldier, settings and keys screens, the rating prompt, the card of the
+/// last battle and the confirmation prompt, each registered once on the menu's screen stack.
 /// </summary>
 public static class MainMenuScene
 {
@@ -34,10 +34,19 @@ public static class MainMenuScene
         menu.castleUpgradeMenu = screens.Register(CastleScreen.Build(canvas, menu)).root;
         menu.specialCharacterMenu = screens.Register(SpecialSoldiersScreen.Build(canvas, menu)).root;
         screens.Register(settings, SettingsScreen.Build(canvas, settings, controls));
-        screens.Register(controls, ControlsScreen.Build(canvas, controls));
+        ConfirmPrompt confirm = ConfirmBuilder.Prompt(canvas);
+        menu.confirm = confirm;
+        screens.Register(controls, ControlsScreen.Build(canvas, controls, confirm));
 
         // Open from the start, so the manager's rating rule finds it by its tag and decides.
         screens.Register(RatingPrompt.Build(canvas, menu), overlay: true).Open();
+        LastBattleCard lastBattle = LastBattleScreen.Build(canvas, menu);
+        screens.Register(lastBattle, lastBattle.card, overlay: true);
+        settings.creditsScreen = screens.Register(CreditsScreen.Build(canvas));
+        HelpOverlay help = HelpScreen.Build(canvas);
+        screens.Register(help, help.root);
+        AddressNoticeBuilder.Build(canvas);
+        screens.Register(confirm, ConfirmBuilder.Build(canvas).Prompt, overlay: true);
         canvas.AddComponent<Fading>().fadeSpeed = FadeSpeed;
     }
 }

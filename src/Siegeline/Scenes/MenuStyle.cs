@@ -15,8 +15,12 @@ public static class MenuStyle
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static Button Action(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick) =>
-        Sized(HudWidgets.Button(parent, name, caption, anchor, position, size, HudWidgets.Lit(Look.Action, Look.ActionHover, Look.ActionPressed), onClick), size);
+    public static Button Action(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        Button button = Sized(HudWidgets.Button(parent, name, caption, anchor, position, size, HudWidgets.Lit(Look.Action, Look.ActionHover, Look.ActionPressed), onClick), size);
+        button.GameObject.GetComponentInChildren<Text>()!.Color = Look.Ink;
+        return button;
+    }
 
     public static Button Secondary(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick) =>
         Sized(HudWidgets.Button(parent, name, caption, anchor, position, size, HudWidgets.Lit(Look.Shade, Look.ShadeHover, Look.Panel), onClick), size);

@@ -51,7 +51,21 @@ public static class SpawnerBuilder
     public static void BuildHud(GameObject gameMenu, StickmanSpawner spawner)
     {
         BuildMana(gameMenu, spawner);
-        BuildSpawnPanels(gameMenu, spawner);
+        SpawnRefusal refusal = BuildRefusal(gameMenu);
+        BuildSpawnPanels(gameMenu, spawner, refusal);
+    }
+
+    // The line under the field that says why a spawn button did nothing.
+    private static SpawnRefusal BuildRefusal(GameObject gameMenu)
+    {
+        SpawnRefusal refusal = gameMenu.AddComponent<SpawnRefusal>();
+        refusal.notice = HudWidgets.Node(gameMenu, "Spawn refusal", BottomCentre, new(0f, -230f), new(1100f, 64f));
+        HudWidgets.Paint(refusal.notice, Look.Sheet, takesTaps: false);
+        refusal.message = HudWidgets.Label(refusal.notice, "", 34, Look.ButtonText);
+        int classes = RosterOf(gameMenu.World).Count;
+        refusal.costs = new SpawnCost?[classes];
+        refusal.buttons = new Button?[classes];
+        return refusal;
     }
 
     private static void BuildMana(GameObject gameMenu, StickmanSpawner spawner)
@@ -61,12 +75,13 @@ public static class SpawnerBuilder
         Image fill = HudWidgets.Paint(HudWidgets.Layer(bar, "Mana fill"), new Color(0.3f, 0.62f, 1f), takesTaps: false);
         fill.FillMethod = FillMethod.Horizontal;
         spawner.manaImage = fill;
-        spawner.manaText = HudWidgets.Label(bar, "0", 38, Look.ButtonText);
+        spawner.manaText = HudWidgets.Label(HudWidgets.Plate(bar, new(110f, 44f)), "0", 38, Look.ButtonText);
 
         // An advert for a full bar, beside the bar it fills.
         ButtonBehaviour handlers = gameMenu.AddComponent<ButtonBehaviour>();
         var gold = HudWidgets.Plain(new Color(0.78f, 0.6f, 0.16f, 0.95f), new Color(0.6f, 0.45f, 0.1f, 0.95f));
-        HudWidgets.Button(gameMenu, "Full mana button", "FULL MANA", TopLeft, new(520f, 36f), new(250f, 52f), gold, handlers.StartFullMana);
+        HudWidgets.Button(gameMenu, "Full mana button", "FULL MANA", TopLeft, new(520f, 36f), new(250f, 52f), gold, handlers.StartFullMana)
+            .GameObject.GetComponentInChildren<Text>()!.Color = Look.Ink;
 
         GameObject army = HudWidgets.Node(gameMenu, "Army size", TopCentre, new(0f, 36f), new(320f, 64f));
         HudWidgets.Paint(army, Look.Panel, takesTaps: false);
@@ -75,7 +90,7 @@ public static class SpawnerBuilder
 
     private static IReadOnlyList<UnitClass> RosterOf(World world) => GameManagerObject.Ensure(world).GetComponent<ArmyRoster>()!.classes;
 
-    private static void BuildSpawnPanels(GameObject gameMenu, StickmanSpawner spawner)
+    private static void BuildSpawnPanels(GameObject gameMenu, StickmanSpawner spawner, SpawnRefusal refusal)
     {
         IReadOnlyList<UnitClass> roster = RosterOf(gameMenu.World);
         spawner.StickmanTimer = new Image?[roster.Count];
@@ -87,7 +102,7 @@ public static class SpawnerBuilder
         GameObject standard = ButtonRow(gameMenu, "Standard classes", standardClasses.Length + 1);
         for (int slot = 0; slot < standardClasses.Length; slot++)
         {
-            SpawnButton(standard, spawner, roster, standardClasses[slot], slot);
+            SpawnButton(standard, spawner, refusal, roster, standardClasses[slot], slot);
         }
 
         Button more = SlotButton(standard, "Open special classes", standardClasses.Length, "MORE", spawner.EnableSpecial);
@@ -99,7 +114,7 @@ public static class SpawnerBuilder
         KeyHints.Attach(SlotButton(special, "Back", 0, "BACK", spawner.EnableStandart), GameAction.SwitchPanel);
         for (int slot = 0; slot < specialClasses.Length; slot++)
         {
-            SpawnButton(special, spawner, roster, specialClasses[slot], slot + 1);
+            SpawnButton(special, spawner, refusal, roster, specialClasses[slot], slot + 1);
         }
 
         spawner.standartClass = standard;
@@ -123,22 +138,33 @@ public static class SpawnerBuilder
         return button;
     }
 
-    private static void SpawnButton(GameObject row, StickmanSpawner spawner, IReadOnlyList<UnitClass> roster, int index, int slot)
+    private static void SpawnButton(GameObject row, StickmanSpawner spawner, SpawnRefusal refusal, IReadOnlyList<UnitClass> roster, int index, int slot)
     {
         UnitClass unit = roster[index];
         GameObject obj = Slot(row, "Spawn " + unit.Name, slot);
         HudWidgets.Paint(obj, Color.White);
         Button button = obj.AddComponent<Button>();
+        // The refusal reads the spawner as the press finds it, so it goes first.
+        button.OnClick.Add(() => refusal.Explain(index));
         button.OnClick.Add(() => spawner.Spawn(index));
+        refusal.buttons[index] = button;
         KeyHints.Attach(button, GameAction.SpawnOf(unit));
 
         HudWidgets.Paint(HudWidgets.Node(obj, "Picture", Centre, new(0f, -12f), new(112f, 112f)), Color.White, unit.Sprite, takesTaps: false);
-        HudWidgets.Label(HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f)), unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.ButtonText);
         Image fill = HudWidgets.Paint(HudWidgets.Layer(obj, "Cooldown"), new Color(0f, 0f, 0f, 0.45f), takesTaps: false);
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
         GameObject lockOverlay = HudWidgets.Layer(obj, "Lock");
         HudWidgets.Paint(lockOverlay, new Color(0.1f, 0.1f, 0.12f, 0.6f), "icon:lock", takesTaps: false);
+
+        // Over the shades, so the cost reads whatever the button's state.
+        GameObject costNode = HudWidgets.Node(obj, "Cost", BottomCentre, new(0f, -2f), new(ButtonSize, 40f));
+        SpawnCost cost = costNode.AddComponent<SpawnCost>();
+        cost.plate = HudWidgets.Plate(costNode, new(64f, 38f));
+        cost.plate.GetComponent<Image>()!.Color = new Color(0.75f, 0.1f, 0.1f);
+        (cost.number, cost.cooldown) = (index, fill);
+        cost.label = HudWidgets.Label(costNode, unit.Cost.ToString(CultureInfo.InvariantCulture), 32, Look.Ink);
+        refusal.costs[index] = cost;
 
         SpawnButtonAssaign assign = obj.AddComponent<SpawnButtonAssaign>();
         assign.spawnNumber = index;

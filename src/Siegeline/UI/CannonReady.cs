@@ -1,5 +1,4 @@
 using Siegeline.Battle;
-using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
 using Siegeline.Engine.UI;
@@ -11,13 +10,11 @@ public sealed class CannonReady : Behaviour
 {
     private CannonSpawn cannon = null!;
     private Button button = null!;
-    private Text? caption;
 
     protected override void Start()
     {
         cannon = FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
         button = GetComponent<Button>()!;
-        caption = GetComponentInChildren<Text>();
     }
 
     protected override void Update()
@@ -36,11 +33,5 @@ public sealed class CannonReady : Behaviour
             SelectedColor = normal,
             DisabledColor = normal,
         };
-
-        // White on the light grey of a cooling button cannot be read.
-        if (caption is not null)
-        {
-            caption.Color = cannon.canSpawn ? Look.ButtonText : Look.DarkStone;
-        }
     }
 }

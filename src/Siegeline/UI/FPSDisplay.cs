@@ -9,6 +9,9 @@ namespace Siegeline.UI;
 public sealed class FPSDisplay : Behaviour
 {
     private static readonly Color TextColor = new(0f, 0f, 0.5f, 1f);
+
+    // The dark blue of the figures cannot be read on a night sky or a dark panel: they sit on a pale plate.
+    private static readonly Color PlateColor = new(0.93f, 0.95f, 0.98f, 0.9f);
     private float deltaTime;
 
     /// <summary>What the readout shows for a smoothed frame time.</summary>
@@ -22,6 +25,8 @@ public sealed class FPSDisplay : Behaviour
         int w = World.Screen.Width, h = World.Screen.Height;
         int s = h * 2 / 100;
         Gui gui = World.UI.Gui;
+        gui.Color = PlateColor;
+        gui.DrawTexture(new Rect((w / 2) - (s / 2), 0, s * 8, s * 1.3f), "plate");
         gui.Color = TextColor;
         gui.Label(new Rect(w / 2, 0, w, s), Format(deltaTime), s, TextAlignment.Left);
     }

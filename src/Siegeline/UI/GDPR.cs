@@ -42,6 +42,9 @@ public sealed class GDPR : Behaviour
     {
         World.Services.Preferences.SetInt(ResultKey, 1);
         World.Services.Preferences.SetInt(ConsentKey, consented ? 1 : 0);
+
+        // The question covers the local analytics record, so the record follows the answer.
+        FindWithTag(Tags.GameManager)!.GetComponent<GameSettings>()!.SetAnalytics(consented);
         mainPanel.SetActive(false);
         shown.SetActive(true);
     }

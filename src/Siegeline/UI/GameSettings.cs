@@ -54,9 +54,12 @@ public sealed class GameSettings : Behaviour
         World.Services.Preferences.SetInt(VolumeKey, (int)MathF.Round(volume * 100f));
     }
 
-    public void AnalyticsSwitch()
+    public void AnalyticsSwitch() => SetAnalytics(!analytics);
+
+    /// <summary>Switches the local analytics record on or off, and remembers it; the consent answer sets it too.</summary>
+    public void SetAnalytics(bool on)
     {
-        analytics = !analytics;
+        analytics = on;
         World.Services.Analytics.Enabled = analytics;
         World.Services.Preferences.SetInt(AnalyticsKey, analytics ? 1 : 0);
     }

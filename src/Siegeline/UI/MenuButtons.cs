@@ -21,6 +21,9 @@ public sealed class MenuButtons : MenuScreen
     public GameObject audioOn = null!;
     public GameObject LevelMenuUI = null!;
 
+    /// <summary>Asks before the game is left by its QUIT button.</summary>
+    public ConfirmPrompt? confirm;
+
     private SceneLoad? battleLoad;
     private int shownLevel = int.MinValue;
 
@@ -77,6 +80,19 @@ public sealed class MenuButtons : MenuScreen
     }
 
     public void NotRateGame() => Manager.GetComponent<UI.RateGame>()!.Hide();
+
+    /// <summary>The QUIT button: leave the game once the player says so.</summary>
+    public void AskQuit()
+    {
+        if (confirm is null)
+        {
+            World.Quit();
+        }
+        else
+        {
+            confirm.Ask("Quit the game?", "QUIT", World.Quit);
+        }
+    }
 
     protected override void Start()
     {

@@ -32,8 +32,18 @@ public sealed class SettingsMenu : MenuScreen
 
     public void FpsSwitch() => Settings.FpsSwitch();
 
-    /// <summary>The main panel's sound switch, so its indicator follows.</summary>
-    public void SoundSwitch() => GetComponent<MenuButtons>()!.AudioSwitch();
+    /// <summary>The main panel's sound switch, so its indicator follows; in a battle, the setting itself.</summary>
+    public void SoundSwitch()
+    {
+        if (GetComponent<MenuButtons>() is { } menu)
+        {
+            menu.AudioSwitch();
+        }
+        else
+        {
+            Settings.audioLevel = !Settings.audioLevel;
+        }
+    }
 
     public void Volume(float value) => Settings.SetVolume(value);
 
@@ -42,6 +52,13 @@ public sealed class SettingsMenu : MenuScreen
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
 
     public void ShakeSwitch() => CameraShake.Switch(World);
+
+    /// <summary>The credits screen (version, font and libraries), opened over the settings.</summary>
+    public MenuScreen? creditsScreen;
+
+    public void Credits() => creditsScreen?.Open();
+
+    public void PrivacyPage() => World.Services.Urls.Open(World.Services.Settings.PrivacyPolicyUrl);
 
     protected override void Start() => volumeSlider.Value = Settings.volume;
 

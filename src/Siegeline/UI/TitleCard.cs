@@ -1,4 +1,3 @@
-using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.UI;
@@ -12,7 +11,8 @@ public sealed class TitleCard : Behaviour
     protected override void Update()
     {
         shown += Time.DeltaTime;
-        bool skipped = Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        // Its hint says "press a key": any key the game can read does.
+        bool skipped = Input.GetMouseButtonDown(0) || Input.KeysPressed.Count > 0;
         if (skipped || shown >= showSeconds)
         {
             World.Scenes.LoadScene(SceneNames.MainMenu);

@@ -14,6 +14,9 @@ public sealed class Tutorial : Behaviour
 
     public bool IsCurrent(int step) => step < TutNum.Length && TutNum[step].ActiveInHierarchy;
 
+    /// <summary>A step is still showing: the lesson is not over.</summary>
+    public bool Running => Array.Exists(TutNum, step => step.ActiveInHierarchy);
+
     public void NextTutorial()
     {
         for (int i = 0; i < TutNum.Length; i++)

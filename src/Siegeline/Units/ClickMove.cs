@@ -59,25 +59,32 @@ public sealed class ClickMove : Behaviour
                 continue;
             }
 
-            BattleCues.Of(World).TapSoldier();
-            ControlUnit control = Control();
-            if (controlling)
-            {
-                controlling = false;
-                stickSelection.SetActive(false);
-                control.controlledUnit = null;
-            }
-            else
-            {
-                controlling = true;
-                if (control.controlledUnit && control.controlledUnit != GameObject)
-                {
-                    control.controlledUnit!.GetComponent<ClickMove>()!.controlling = false;
-                }
+            Tapped();
+        }
+    }
 
-                control.controlledUnit = GameObject;
-                stickSelection.SetActive(true);
+    /// <summary>A tap on this soldier: take it under direct control, or let it go if it already is.</summary>
+    public void Tapped()
+    {
+        BattleCues.Of(World).TapSoldier();
+        ControlUnit control = Control();
+        control.tapFrame = Time.FrameCount;
+        if (controlling)
+        {
+            controlling = false;
+            stickSelection.SetActive(false);
+            control.controlledUnit = null;
+        }
+        else
+        {
+            controlling = true;
+            if (control.controlledUnit && control.controlledUnit != GameObject)
+            {
+                control.controlledUnit!.GetComponent<ClickMove>()!.controlling = false;
             }
+
+            control.controlledUnit = GameObject;
+            stickSelection.SetActive(true);
         }
     }
 

@@ -7,6 +7,9 @@ public sealed class ControlUnit : Behaviour
 {
     public GameObject? controlledUnit;
 
+    /// <summary>The frame in which a soldier last took a tap, so a tap is answered once however it found its soldier.</summary>
+    public int tapFrame = -1;
+
     public void StopControlUnit()
     {
         BattleCues.Of(World).StopControl();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine.Navigation;
 using Siegeline.Engine.Objects;
 
@@ -8,11 +10,18 @@ public abstract class RallyMove : Behaviour
 {
     internal NavMeshAgent agent = null!;
 
+    /// <summary>
+    /// Rally on the far edge of the lane as the camera sees it: the elite giant does, so at the
+    /// start of a battle it stands behind the first soldiers instead of in front of them.
+    /// </summary>
+    public bool farSide;
+
     protected abstract Side Side { get; }
 
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>()!;
-        agent.SetDestination(Side.Rally(Random));
+        Vector3 rally = Side.Rally(Random);
+        agent.SetDestination(farSide ? rally with { Z = MarchLines.FarSideZ } : rally);
     }
 }

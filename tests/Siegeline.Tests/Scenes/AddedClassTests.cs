@@ -51,7 +51,7 @@ public sealed class AddedClassTests
         game.Find<ControlsMenu>().ControlsMenuActivate();
         game.Step();
         Assert.Equal("H", game.Named("Key SpawnHalberdier").GetComponentInChildren<Text>()!.Value);
-        Assert.True(game.Named("Halberdier").ActiveInHierarchy);
+        Assert.True(game.Named("Halberdier row").ActiveInHierarchy);
         Rect[] keys = [.. game.World.Objects.Where(o => o.IsAlive && o.ActiveInHierarchy && o.Name.StartsWith("Key ", StringComparison.Ordinal) && o.GetComponent<Button>() is not null)
             .Select(o => game.World.UI.ScreenRectOf(o.GetComponent<UIRect>()!))];
         Rect message = game.World.UI.ScreenRectOf(game.Named("Keys message").GetComponent<UIRect>()!);

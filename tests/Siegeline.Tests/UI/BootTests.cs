@@ -77,7 +77,8 @@ public sealed class BootTests
         }
         else if (how == "key")
         {
-            boot.Input.PressKey(Key.Space);
+            // Any key, as the card's hint says, not only Space, Enter and Escape.
+            boot.Input.PressKey(Key.Q);
         }
 
         float started = boot.World.Time.TimeSinceStart;

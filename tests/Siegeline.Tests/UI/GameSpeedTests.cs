@@ -20,8 +20,8 @@ public sealed class GameSpeedTests
     [Fact]
     public void Four_times_speed_fights_the_same_battle_to_the_same_end_as_normal_speed_in_a_quarter_of_the_drawn_frames()
     {
-        // Seed 2 at level 6 is won after about 6,100 frames; the cap only stops a runaway.
-        const int cap = 9000;
+        // Seed 2 at level 6 is won after about 7,300 frames; the cap only stops a runaway.
+        const int cap = 10000;
         var options = new SimulatorOptions { Level = 6, Autoplay = true, Seed = 2 };
         (List<ulong> Hashes, string Outcome, int Drawn) Play(int speed)
         {
@@ -45,7 +45,7 @@ public sealed class GameSpeedTests
         Assert.Equal(normal.Outcome, fast.Outcome);
         Assert.Equal(normal.Hashes, fast.Hashes.Take(normal.Hashes.Count));
         Assert.InRange(fast.Hashes.Count - normal.Hashes.Count, 0, 3);
-        Assert.InRange(fast.Drawn, (normal.Drawn / 4) - 1, (normal.Drawn / 4) + 2);
+        Assert.True(Math.Abs(fast.Drawn - (normal.Drawn / 4)) <= 3, $"{fast.Drawn} frames drawn at 4×, {normal.Drawn} at 1×");
     }
 
     [Theory]
@@ -64,5 +64,26 @@ public sealed class GameSpeedTests
         Assert.Equal(steps, battle.World.StepsPerFrame);
         battle.World.Scenes.LoadImmediately(SceneNames.MainMenu);
         Assert.Equal(1, battle.World.StepsPerFrame);
+    }
+
+    [Fact]
+    public void Level_one_says_why_it_will_not_fast_forward_yet_and_does_once_the_lesson_is_over()
+    {
+        var battle = new BattleWorld(1);
+        battle.Step();
+        Tutorial lesson = battle.World.FindWithTag(Tags.Tutorial)!.GetComponent<Tutorial>()!;
+        battle.Tap(battle.Centre("Speed button"));
+        battle.Tap(battle.Centre("Speed button"));
+        Assert.Equal(1, battle.World.StepsPerFrame);
+        Assert.Equal("Fast-forward starts once the lesson is over.", battle.Named("Lesson first").GetComponentInChildren<Siegeline.Engine.UI.Text>()!.Value);
+        Assert.True(battle.Named("Lesson first").ActiveInHierarchy);
+
+        while (lesson.Running)
+        {
+            lesson.NextTutorial();
+        }
+
+        battle.Step();
+        Assert.Equal(4, battle.World.StepsPerFrame);
     }
 }

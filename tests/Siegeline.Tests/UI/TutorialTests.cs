@@ -55,7 +55,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_arrow_shows_over_the_foremost_soldier_only_while_level_one_asks_for_a_click_on_one(int level)
+    public void The_arrow_shows_just_over_the_foremost_soldier_only_while_level_one_asks_for_a_click_on_one(int level)
     {
         var battle = new BattleWorld(level);
         GameObject soldier = Soldiers.Add(battle, Roster.Swordsman, new Vector3(-4f, 0f, 0.5f), still: true);
@@ -74,7 +74,7 @@ public sealed class TutorialTests
             if (arrow.ActiveSelf)
             {
                 shownAt.Add(step);
-                Assert.True(arrow.Transform.Position.Y > soldier.Transform.Position.Y + 2.5f);
+                Assert.InRange(arrow.Transform.Position.Y - soldier.Transform.Position.Y, 1.9f, 2.8f);
                 Assert.Equal(soldier.Transform.Position.X, arrow.Transform.Position.X, 3);
             }
 

@@ -34,6 +34,7 @@ public static class ConsentScene
 
         gdpr.yesPanel = Answer(canvas, "Agreed", "THANK YOU", ConsentText.Agreed, gdpr);
         gdpr.noPanel = Answer(canvas, "Declined", "UNDERSTOOD", ConsentText.Declined, gdpr);
+        AddressNoticeBuilder.Build(canvas);
     }
 
     private static GameObject Answer(GameObject canvas, string name, string heading, string text, GDPR gdpr)

@@ -22,7 +22,7 @@ public static class LoadingScreenScene
         canvas.AddComponent<Canvas>();
         LoadingScreenControl control = canvas.AddComponent<LoadingScreenControl>();
 
-        GameObject screen = HudWidgets.Node(canvas, "Loading", Centre, Vector2.Zero, new(1300f, 600f));
+        GameObject screen = HudWidgets.Panel(canvas, "Loading", Centre, Vector2.Zero, new(1300f, 600f), Look.Sheet);
         HudWidgets.Label(HudWidgets.Node(screen, "Level", Centre, new(0f, -170f), new(1200f, 150f)), "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 120, Look.Title);
         HudWidgets.Label(HudWidgets.Node(screen, "Tip", Centre, new(0f, 0f), new(1200f, 110f)), LoadingTips.For(level), 38, Look.ButtonText);
 

@@ -21,7 +21,7 @@ public static class ControlsScreen
     private static readonly Vector2 SheetSize = new(1700f, 1040f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    public static GameObject Build(GameObject canvas, ControlsMenu controls)
+    public static GameObject Build(GameObject canvas, ControlsMenu controls, ConfirmPrompt confirm)
     {
         GameObject sheet = MenuStyle.Sheet(canvas, "Keys", "KEYS", SheetSize);
         IReadOnlyList<GameAction> actions = canvas.World.FindWithTag(Tags.GameManager)!.GetComponent<KeyBindings>()!.Actions;
@@ -33,7 +33,7 @@ public static class ControlsScreen
             GameAction action = actions[i];
             float x = 60f + (i / rowsPerColumn * ColumnWidth);
             float y = FirstRowY + (i % rowsPerColumn * rowHeight);
-            GameObject name = HudWidgets.Node(sheet, action.Label, Vector2.Zero, new(x, y), new(480f, rowHeight - 8f));
+            GameObject name = HudWidgets.Node(sheet, action.Label + " row", Vector2.Zero, new(x, y), new(480f, rowHeight - 8f));
             HudWidgets.Label(name, action.Label, 32, Look.ButtonText).Alignment = TextAlignment.Left;
             Button key = MenuStyle.Secondary(sheet, "Key " + action.Name, "", Vector2.Zero, new(x + 500f, y), new(260f, rowHeight - 8f), () => controls.Listen(action));
             controls.keyTexts[i] = key.GameObject.GetComponentInChildren<Text>()!;
@@ -41,7 +41,7 @@ public static class ControlsScreen
 
         float below = FirstRowY + ListHeight;
         controls.message = MenuStyle.Line(sheet, "Keys message", "", below, new(1500f, 50f), 32, Look.Caution);
-        MenuStyle.Secondary(sheet, "Default keys", "DEFAULT KEYS", Bottom, new(-420f, -36f), new(360f, 96f), controls.DefaultKeys);
+        MenuStyle.Secondary(sheet, "Default keys", "DEFAULT KEYS", Bottom, new(-420f, -36f), new(360f, 96f), () => confirm.Ask("Restore the default keys? Your own keys are lost.", "RESTORE", controls.DefaultKeys));
         MenuStyle.Back(sheet, controls.ControlsMenuActivate);
         return sheet;
     }

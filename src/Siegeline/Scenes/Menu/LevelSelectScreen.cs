@@ -21,7 +21,13 @@ public static class LevelSelectScreen
         int rows = (levels + Columns - 1) / Columns;
         float gridHeight = (rows * ButtonSize) + ((rows - 1) * Gap);
         GameObject sheet = MenuStyle.Sheet(screen, "Levels", "CHOOSE A LEVEL", new(1560f, 420f + gridHeight));
-        MenuStyle.Line(sheet, "Hint", "Won levels are green: click one to fight it again.", 130f, new(1300f, 50f), 34, Look.Muted);
+        LevelChoice choice = screen.AddComponent<LevelChoice>();
+        choice.menu = menu;
+        choice.restingHint = "Won levels are green: click one to fight it again. The marked level is your next battle.";
+        choice.hint = MenuStyle.Line(sheet, "Hint", choice.restingHint, 130f, new(1400f, 50f), 34, Look.Muted);
+        choice.lockMarks = new GameObject[levels];
+        choice.playMarks = new GameObject[levels];
+        choice.numbers = new Text[levels];
 
         float width = (Columns * ButtonSize) + ((Columns - 1) * Gap);
         GameObject grid = HudWidgets.Node(sheet, "Grid", new(0.5f, 0f), new(0f, 210f), new(width, gridHeight));
@@ -30,18 +36,33 @@ public static class LevelSelectScreen
             int index = level - 1, number = level;
             var at = new Vector2((index % Columns) * (ButtonSize + Gap), (index / Columns) * (ButtonSize + Gap));
             Button button = HudWidgets.Button(
-                grid, $"Level {level}", level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, at, new(ButtonSize, ButtonSize), PlayableLevelButton.ColorsOf(false, new ColorBlock()), () => menu.LoadAnotherLevel(number));
+                grid, $"Level {level}", level.ToString(CultureInfo.InvariantCulture), Vector2.Zero, at, new(ButtonSize, ButtonSize), PlayableLevelButton.ColorsOf(false, new ColorBlock()), () => choice.Choose(number));
 
             // Grown on hover from its middle, not from its corner.
             UIRect rect = button.GameObject.GetComponent<UIRect>()!;
             rect.Pivot = new(0.5f, 0.5f);
             rect.AnchoredPosition += new Vector2(ButtonSize / 2f);
-            button.GameObject.GetComponentInChildren<Text>()!.FontSize = 48;
+            choice.numbers[index] = button.GameObject.GetComponentInChildren<Text>()!;
+            choice.numbers[index].FontSize = 48;
             button.GameObject.AddComponent<PlayableLevelButton>().levelNum = level;
             button.GameObject.AddComponent<HoverGrow>();
+            choice.lockMarks[index] = LockMark(button.GameObject);
+            choice.playMarks[index] = HudWidgets.Panel(button.GameObject, "Next level mark", new(0.5f, 1f), new(0f, 14f), new(ButtonSize - 12f, 30f), Look.Title);
+            choice.playMarks[index].GetComponent<Image>()!.RaycastTarget = false;
+            HudWidgets.Label(choice.playMarks[index], "NEXT", 24, Look.Sheet);
         }
 
         MenuStyle.Back(sheet, menu.LevelsMenuOnOff);
         return screen;
+    }
+
+    // A locked level is dimmed, with a lock under its number.
+    private static GameObject LockMark(GameObject button)
+    {
+        GameObject dim = HudWidgets.Layer(button, "Level lock");
+        HudWidgets.Paint(dim, new Engine.Rendering.Color(0f, 0f, 0f, 0.3f), takesTaps: false);
+        GameObject icon = HudWidgets.Node(dim, "Lock", new(0.5f, 1f), new(0f, -4f), new(ButtonSize - 8f, 60f));
+        HudWidgets.Paint(icon, new Engine.Rendering.Color(0f, 0f, 0f, 0.01f), "icon:lock", takesTaps: false);
+        return dim;
     }
 }

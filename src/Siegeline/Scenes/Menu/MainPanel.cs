@@ -16,6 +16,8 @@ public static class MainPanel
     public static GameObject Build(GameObject canvas, MenuButtons menu, SettingsMenu settings)
     {
         GameObject panel = HudWidgets.Node(canvas, "Main panel", Centre, Vector2.Zero, new(UISystem.ReferenceWidth, UISystem.ReferenceHeight));
+        // A dark band under the name, so it reads over the bright sky of the backdrop.
+        HudWidgets.Paint(HudWidgets.Node(panel, "Title band", new(0.5f, 0f), new(0f, 50f), new(1500f, 300f)), Look.Veil, takesTaps: false);
         MenuStyle.Line(panel, "Title", "SIEGELINE", 60f, new(1400f, 210f), 170, Look.Title);
         MenuStyle.Line(panel, "Tagline", "Two castles. One line. Hold it.", 270f, new(1400f, 60f), 40, Look.ButtonText);
 
@@ -37,7 +39,7 @@ public static class MainPanel
         }
 
         menu.audioOn = SoundButton(panel, menu);
-        MenuStyle.Secondary(panel, "Quit button", "QUIT", Vector2.Zero, new(24f, 24f), new(200f, 84f), () => panel.World.Quit());
+        MenuStyle.Secondary(panel, "Quit button", "QUIT", Vector2.Zero, new(24f, 24f), new(200f, 84f), menu.AskQuit);
         return panel;
     }
 
@@ -55,7 +57,7 @@ public static class MainPanel
         HudWidgets.Label(off, "OFF", 30, Look.Muted);
         GameObject on = HudWidgets.Panel(button.GameObject, "Sound on", right, new(-14f, 0f), new(96f, 56f), Look.Success);
         on.GetComponent<Image>()!.RaycastTarget = false;
-        HudWidgets.Label(on, "ON", 30, Look.ButtonText);
+        HudWidgets.Label(on, "ON", 30, Look.Ink);
         return on;
     }
 }

@@ -14,14 +14,14 @@ namespace Siegeline.Scenes.Menu;
 public static class SettingsScreen
 {
     public const float FirstRowY = 150f;
-    public const float RowHeight = 86f;
+    public const float RowHeight = 84f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
-    private static readonly Vector2 ControlSize = new(400f, 84f);
+    private static readonly Vector2 ControlSize = new(400f, 76f);
 
     public static GameObject Build(GameObject canvas, SettingsMenu settings, ControlsMenu controls)
     {
         GameObject sheet = MenuStyle.Sheet(canvas, "Settings", "SETTINGS", SheetSize);
-        settings.displayText = AddRow(sheet, 0, "Display", settings.DisplaySwitch);
+        settings.displayText = AddRow(sheet, 0, "Display (F11 or Alt+Enter)", settings.DisplaySwitch);
         settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F2)", settings.FpsSwitch);
         settings.soundText = AddRow(sheet, 2, "Sound", settings.SoundSwitch);
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
@@ -29,7 +29,10 @@ public static class SettingsScreen
         settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
         settings.shakeText = AddRow(sheet, 6, "Camera shake on blasts", settings.ShakeSwitch);
         AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
-        MenuStyle.Line(sheet, "Display keys", "F11 or Alt+Enter switches between a window and full screen.", SheetSize.Y - 196f, new(1200f, 50f), 30, Look.Muted);
+        float about = Label(sheet, 8, "About the game");
+        var half = new Vector2((ControlSize.X - 16f) / 2f, ControlSize.Y);
+        MenuStyle.Secondary(sheet, "Privacy switch", "PRIVACY", new(1f, 0f), new(-70f - half.X - 16f, about), half, settings.PrivacyPage);
+        MenuStyle.Secondary(sheet, "Credits switch", "CREDITS", new(1f, 0f), new(-70f, about), half, settings.Credits);
         MenuStyle.Back(sheet, settings.SettingsMenuActivate);
         HudWidgets.Label(HudWidgets.Node(sheet, "Version", Vector2.One, new(-60f, -56f), new(400f, 50f)), $"Siegeline {GameVersion.Text}", 28, Look.Muted).Alignment = TextAlignment.Right;
         return sheet;
@@ -53,7 +56,7 @@ public static class SettingsScreen
         GameObject fill = HudWidgets.Layer(track, name + " fill");
         slider.FillImage = HudWidgets.Paint(fill, Look.Action, takesTaps: false);
         slider.FillImage.FillMethod = FillMethod.Horizontal;
-        return (slider, HudWidgets.Label(track, "", 36, Look.ButtonText));
+        return (slider, HudWidgets.Label(HudWidgets.Plate(track, new(150f, 56f)), "", 36, Look.ButtonText));
     }
 
     private static float Label(GameObject sheet, int row, string name)

@@ -18,7 +18,12 @@ public static class SoldierTemplates
     public static Template[] Roster(IReadOnlyList<UnitClass> roster) =>
         [.. roster.Select(unit => unit.Body == UnitBody.Bomber ? BomberTemplate.Player : Soldier(unit))];
 
-    public static Template EliteGiant { get; } = Soldier(Content.Roster.EliteGiant);
+    public static Template EliteGiant { get; } = new(Content.Roster.EliteGiant.Name, world =>
+    {
+        GameObject root = Build(world, Content.Roster.EliteGiant);
+        root.GetComponent<StartMove>()!.farSide = true;
+        return root;
+    });
 
     public static Template Soldier(UnitClass unit) => new(unit.Name, world => Build(world, unit));
 
