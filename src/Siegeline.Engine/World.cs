@@ -46,7 +46,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld();
         Animation = new AnimationSystem();
-        Audio = new AudioSystem(this, options.AudioBackend);
+        Audio = new AudioSystem(this, options.AudioBackend, options.Seed);
         UI = new UISystem(this);
         Rendering = new RenderSettings();
         Adverts = new HouseAdverts(this);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Siegeline.Desktop.Platform;
 using Siegeline.Engine.Audio;
@@ -5,14 +7,27 @@ using Siegeline.Engine.Audio;
 namespace Siegeline.Desktop.Audio;
 
 /// <summary>
-/// The sound card behind the engine's audio. Each clip is loaded the first time it plays and
-/// keeps a few voices so rapid hits overlap. Without a device nothing is loaded and the engine
+/// The sound card behind the engine's audio: one stereo stream of 32-bit samples that the sound
+/// library's thread fills from the engine's mixer whenever it runs low, so the mix goes on while
+/// the frame loop is busy (a scene loading). Without a device nothing is opened and the engine
 /// says once that it runs silent.
 /// </summary>
-public sealed class RaylibAudio : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
-    private const int VoicesPerClip = 4;
-    private readonly Dictionary<AudioClip, Voices> loaded = [];
+    public const int Rate = 48000;
+
+    // About 21 ms a buffer: short enough that a hit lands with its blow, long enough not to starve.
+    private const int BufferFrames = 1024;
+
+    // The library pans every stream with a law that leaves a centred one at 0.6875 on each side;
+    // the mix is already placed and limited, so it passes at its own level.
+    private const float CentredStreamLevel = 0.6875f;
+
+    // The library's callback carries no context; one game has one sound card.
+    private static Mixer? feeding;
+
+    private AudioStream stream;
+    private bool started;
     private bool closed;
 
     private RaylibAudio(bool available)
@@ -21,6 +36,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     }
 
     public bool Available { get; }
+
+    public int SampleRate => Rate;
 
     public static RaylibAudio Open()
     {
@@ -37,30 +54,20 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return new RaylibAudio(Raylib.IsAudioDeviceReady());
     }
 
-    public void Play(AudioClip clip, float volume, float pitch)
+    public void Start(Mixer mixer)
     {
-        if (!Available || closed)
+        if (!Available || started || closed)
         {
             return;
         }
 
-        if (!loaded.TryGetValue(clip, out Voices? voices))
-        {
-            voices = Load(clip);
-            loaded.Add(clip, voices);
-        }
-
-        if (voices.Sounds.Count == 0)
-        {
-            return;
-        }
-
-        // Round-robin: when every voice is busy the oldest is cut, which suits rapid hits.
-        Sound sound = voices.Sounds[voices.Next];
-        voices.Next = (voices.Next + 1) % voices.Sounds.Count;
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(sound, Math.Max(pitch, 0.01f));
-        Raylib.PlaySound(sound);
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        stream = Raylib.LoadAudioStream(Rate, 32, 2);
+        Volatile.Write(ref feeding, mixer);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1f / CentredStreamLevel);
+        Raylib.PlayAudioStream(stream);
+        started = true;
     }
 
     public void Dispose()
@@ -76,52 +83,35 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
 
-        foreach (Voices voices in loaded.Values)
+        if (started)
         {
-            for (int i = voices.Sounds.Count - 1; i >= 1; i--)
-            {
-                Raylib.UnloadSoundAlias(voices.Sounds[i]);
-            }
-
-            if (voices.Sounds.Count > 0)
-            {
-                Raylib.UnloadSound(voices.Sounds[0]);
-            }
+            Raylib.StopAudioStream(stream);
+            Volatile.Write(ref feeding, null);
+            Raylib.UnloadAudioStream(stream);
         }
 
-        loaded.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    private static Voices Load(AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        var voices = new Voices();
-        if (clip.Samples.Length == 0)
+        var output = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            return voices;
+            if (Volatile.Read(ref feeding) is Mixer mixer)
+            {
+                mixer.Render(output);
+            }
+            else
+            {
+                output.Clear();
+            }
         }
-
-        Wave wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
-        if (!Raylib.IsWaveValid(wave))
+        catch (Exception)
         {
-            return voices;
+            // An exception must not cross into the sound library's thread; a silent buffer is the safe answer.
+            output.Clear();
         }
-
-        Sound first = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        voices.Sounds.Add(first);
-        for (int i = 1; i < VoicesPerClip; i++)
-        {
-            voices.Sounds.Add(Raylib.LoadSoundAlias(first));
-        }
-
-        return voices;
-    }
-
-    private sealed class Voices
-    {
-        public List<Sound> Sounds { get; } = [];
-
-        public int Next { get; set; }
     }
 }

@@ -5,6 +5,9 @@ public interface IAudioBackend
 {
     bool Available { get; }
 
-    /// <summary>Starts the clip once; volume is already multiplied by the master volume (0..1), pitch 1 is the clip's own speed.</summary>
-    void Play(AudioClip clip, float volume, float pitch);
+    /// <summary>Frames a second the device plays.</summary>
+    int SampleRate { get; }
+
+    /// <summary>Starts the device pulling the mixer's output, on the device's own thread.</summary>
+    void Start(Mixer mixer);
 }

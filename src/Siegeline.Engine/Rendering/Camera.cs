@@ -21,7 +21,7 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
 
-    private float Aspect => World.Screen.Width / (float)Math.Max(1, World.Screen.Height);
+    internal float Aspect => World.Screen.Width / (float)Math.Max(1, World.Screen.Height);
 
     public Matrix4x4 ViewMatrix
     {

@@ -52,6 +52,11 @@ public sealed class Button : Behaviour
 
     internal void Click()
     {
+        if (World.UI.ClickSound is { } click)
+        {
+            World.Audio.PlayClip(click);
+        }
+
         // A handler may add or remove handlers; those changes apply from the next click.
         Action[] handlers = [.. OnClick];
         foreach (Action handler in handlers)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Engine.Audio;
 using Siegeline.Engine.Input;
 using Siegeline.Engine.Objects;
 
@@ -34,6 +35,9 @@ public sealed class UISystem
     }
 
     public Gui Gui { get; }
+
+    /// <summary>Heard whenever a button is clicked, by pointer or by its key; none by default.</summary>
+    public AudioClip? ClickSound { get; set; }
 
     private static void RectCameOrWent(Component component)
     {

@@ -1,4 +1,6 @@
 using System.Collections;
+using Siegeline.Content.Music;
+using Siegeline.Engine.Audio;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
 using Siegeline.Engine.UI;
@@ -17,11 +19,19 @@ public sealed class ButtonFlash : Behaviour
     public bool flashIncrease;
     public bool flashDecrease;
 
-    /// <summary>One pulse of a button that has become ready: wait 0.05 s, grow for 0.1 s, shrink for 0.1 s.</summary>
+    /// <summary>Heard as the button grows; none keeps the pulse silent.</summary>
+    public AudioClip? readySound = Stingers.Ready;
+
+    /// <summary>One pulse of a button that has become ready: wait 0.05 s, chime and grow for 0.1 s, shrink for 0.1 s.</summary>
     public IEnumerator Pulse()
     {
         yield return Wait.Seconds(0.05f);
         flashIncrease = true;
+        if (readySound is not null)
+        {
+            World.Audio.PlayClip(readySound);
+        }
+
         yield return Wait.Seconds(0.1f);
         flashDecrease = true;
         flashIncrease = false;

@@ -47,12 +47,15 @@ public static class GameManagerObject
         challenges.Unlocked += tracker.Fire;
         manager.AddComponent<StickmanUnlocks>().levelUnlocks = LevelUnlock.Of(roster);
         manager.AddComponent<GameSettings>();
+        manager.AddComponent<MusicDirector>();
+        manager.AddComponent<MomentSounds>();
         manager.AddComponent<RateGame>();
         manager.AddComponent<FPSDisplay>().Enabled = false;
         manager.AddComponent<KeyBindings>().Actions = ControlsTable.For(roster);
         manager.AddComponent<ArmyRoster>().classes = roster;
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
+        world.UI.ClickSound ??= SynthClips.Click;
         BattleListeners.Install(world);
         return manager;
     }

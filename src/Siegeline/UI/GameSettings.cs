@@ -4,8 +4,8 @@ using Siegeline.Engine.Objects;
 namespace Siegeline.UI;
 
 /// <summary>
-/// The game-wide settings on the manager object: the sound switch and the volume, applied to the
-/// master volume every frame, the display mode the player chose (kept in the preferences, switched
+/// The game-wide settings on the manager object: the sound switch and the volumes, applied to the
+/// master and music volume every frame, the display mode the player chose (kept in the preferences, switched
 /// with F11 or Alt+Enter), the frame-time readout (F2), the local analytics log and the frame-rate
 /// target. Every scene starts on a running clock, whatever the scene before it left behind.
 /// </summary>
@@ -14,8 +14,10 @@ public sealed class GameSettings : Behaviour
     public const string FullScreenKey = "display_full_screen";
     public const string ShowFpsKey = "show_fps";
     public const string VolumeKey = "master_volume";
+    public const string MusicVolumeKey = "music_volume";
     public const string AnalyticsKey = "analytics";
     public const int TargetFrameRate = 60;
+    public const float DefaultMusicVolume = 0.7f;
 
     /// <summary>The one live instance of each world.</summary>
     public static readonly PerWorld<GameSettings> instance = new();
@@ -26,6 +28,9 @@ public sealed class GameSettings : Behaviour
 
     /// <summary>The volume while the sound is on, 0..1; kept in the preferences in whole percent.</summary>
     public float volume = 1f;
+
+    /// <summary>The music's own volume under <see cref="volume"/>, 0..1; kept like it.</summary>
+    public float musicVolume = DefaultMusicVolume;
 
     /// <summary>Whether analytics events are written to the local log at all.</summary>
     public bool analytics = true;
@@ -48,11 +53,9 @@ public sealed class GameSettings : Behaviour
         World.Services.Preferences.SetInt(ShowFpsKey, showFps ? 1 : 0);
     }
 
-    public void SetVolume(float value)
-    {
-        volume = Math.Clamp(value, 0f, 1f);
-        World.Services.Preferences.SetInt(VolumeKey, (int)MathF.Round(volume * 100f));
-    }
+    public void SetVolume(float value) => volume = Keep(VolumeKey, value);
+
+    public void SetMusicVolume(float value) => musicVolume = Keep(MusicVolumeKey, value);
 
     public void AnalyticsSwitch() => SetAnalytics(!analytics);
 
@@ -75,7 +78,8 @@ public sealed class GameSettings : Behaviour
             // Read here, not at start: the first battle's tracker may fire before this starts.
             analytics = World.Services.Preferences.GetInt(AnalyticsKey, 1) != 0;
             World.Services.Analytics.Enabled = analytics;
-            volume = Math.Clamp(World.Services.Preferences.GetInt(VolumeKey, 100), 0, 100) / 100f;
+            volume = Kept(VolumeKey, 1f);
+            musicVolume = Kept(MusicVolumeKey, DefaultMusicVolume);
         }
         else if (instance[World] != this)
         {
@@ -95,6 +99,7 @@ public sealed class GameSettings : Behaviour
     protected override void Update()
     {
         World.Audio.MasterVolume = audioLevel ? volume : 0f;
+        World.Audio.MusicVolume = musicVolume;
         bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
         if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter)))
         {
@@ -120,6 +125,17 @@ public sealed class GameSettings : Behaviour
             World.Scenes.SceneLoaded -= RunClock;
         }
     }
+
+    /// <summary>A volume clamped to 0..1 and kept in the preferences in whole percent.</summary>
+    private float Keep(string key, float value)
+    {
+        float kept = Math.Clamp(value, 0f, 1f);
+        World.Services.Preferences.SetInt(key, (int)MathF.Round(kept * 100f));
+        return kept;
+    }
+
+    private float Kept(string key, float fallback) =>
+        Math.Clamp(World.Services.Preferences.GetInt(key, (int)MathF.Round(fallback * 100f)), 0, 100) / 100f;
 
     /// <summary>A battle left from its pause panel hands over a stopped clock; the next scene must not inherit it.</summary>
     private void RunClock(string scene) => Time.TimeScale = 1f;

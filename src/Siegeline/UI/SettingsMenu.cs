@@ -4,7 +4,7 @@ namespace Siegeline.UI;
 
 /// <summary>
 /// The settings screen of the main menu: a screen on the menu's stack, whose switches
-/// and the volume slider act on the manager's <see cref="GameSettings"/> and the preferences, and
+/// and the volume sliders act on the manager's <see cref="GameSettings"/> and the preferences, and
 /// its captions show the current choices.
 /// </summary>
 public sealed class SettingsMenu : MenuScreen
@@ -14,12 +14,15 @@ public sealed class SettingsMenu : MenuScreen
     public Text soundText = null!;
     public Slider volumeSlider = null!;
     public Text volumeText = null!;
+    public Slider musicSlider = null!;
+    public Text musicText = null!;
     public Text focusPauseText = null!;
     public Text analyticsText = null!;
     public Text shakeText = null!;
 
     private GameSettings? gameSettings;
     private int shownVolume = -1;
+    private int shownMusic = -1;
 
     // The manager outlives the menu and a second one destroys itself, so one look-up serves the screen's life.
     private GameSettings Settings => gameSettings ??= FindWithTag(Tags.GameManager)!.GetComponent<GameSettings>()!;
@@ -47,6 +50,8 @@ public sealed class SettingsMenu : MenuScreen
 
     public void Volume(float value) => Settings.SetVolume(value);
 
+    public void MusicVolume(float value) => Settings.SetMusicVolume(value);
+
     public void FocusPauseSwitch() => World.Services.Preferences.SetInt(PauseOnFocusLoss.PreferenceKey, PausesOnFocusLoss ? 0 : 1);
 
     public void AnalyticsSwitch() => Settings.AnalyticsSwitch();
@@ -60,7 +65,11 @@ public sealed class SettingsMenu : MenuScreen
 
     public void PrivacyPage() => World.Services.Urls.Open(World.Services.Settings.PrivacyPolicyUrl);
 
-    protected override void Start() => volumeSlider.Value = Settings.volume;
+    protected override void Start()
+    {
+        volumeSlider.Value = Settings.volume;
+        musicSlider.Value = Settings.musicVolume;
+    }
 
     protected override void Update()
     {
@@ -68,15 +77,22 @@ public sealed class SettingsMenu : MenuScreen
         displayText.Value = World.Screen.WindowKept ? "WINDOW (KEPT)" : settings.fullScreen ? "FULL SCREEN" : "WINDOW";
         fpsText.Value = settings.showFps ? "ON" : "OFF";
         soundText.Value = settings.audioLevel ? "ON" : "OFF";
-        int volume = (int)MathF.Round(settings.volume * 100f);
-        if (volume != shownVolume)
-        {
-            shownVolume = volume;
-            volumeText.Value = $"{volume} %";
-        }
+        ShowPercent(volumeText, settings.volume, ref shownVolume);
+        ShowPercent(musicText, settings.musicVolume, ref shownMusic);
 
         focusPauseText.Value = PausesOnFocusLoss ? "ON" : "OFF";
         analyticsText.Value = settings.analytics ? "ON" : "OFF";
         shakeText.Value = CameraShake.On(World) ? "ON" : "OFF";
+    }
+
+    /// <summary>A slider's caption in whole percent, rebuilt only when the figure changes.</summary>
+    private static void ShowPercent(Text text, float value, ref int shown)
+    {
+        int percent = (int)MathF.Round(value * 100f);
+        if (percent != shown)
+        {
+            shown = percent;
+            text.Value = $"{percent} %";
+        }
     }
 }

@@ -2,11 +2,14 @@ using Siegeline.Engine.Audio;
 
 namespace Siegeline.Engine.Tests.Audio;
 
+/// <summary>A sound card the test pulls the mix from by hand.</summary>
 internal sealed class FakeBackend(bool available = true) : IAudioBackend
 {
     public bool Available { get; } = available;
 
-    public List<(string Clip, float Volume, float Pitch)> Played { get; } = [];
+    public int SampleRate => 48000;
 
-    public void Play(AudioClip clip, float volume, float pitch) => Played.Add((clip.Name, volume, pitch));
+    public Mixer? Mixer { get; private set; }
+
+    public void Start(Mixer mixer) => Mixer = mixer;
 }

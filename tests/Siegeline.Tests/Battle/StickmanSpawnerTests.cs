@@ -64,7 +64,7 @@ public sealed class StickmanSpawnerTests
     }
 
     [Fact]
-    public void A_cooling_class_is_refused_then_ready_the_moment_its_wait_ends_and_its_button_pulses_once()
+    public void A_cooling_class_is_refused_then_ready_the_moment_its_wait_ends_and_its_button_pulses_once_with_a_chime()
     {
         BattleWorld battle = Started();
         StickmanSpawner spawner = battle.Spawner;
@@ -94,6 +94,7 @@ public sealed class StickmanSpawnerTests
         Assert.Equal((true, false, true), phases[14]);
         Assert.Equal((true, false, false), phases[15]);
         Assert.Equal(1, Enumerable.Range(1, phases.Count - 1).Count(i => phases[i].Grow && !phases[i - 1].Grow));
+        Assert.Equal("ready", battle.World.Audio.LastPlayed);
     }
 
     [Fact]

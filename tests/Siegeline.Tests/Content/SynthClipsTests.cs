@@ -22,6 +22,24 @@ public class SynthClipsTests
     }
 
     [Fact]
+    public void TheCommonestSoundsComeInDistinctTakesAndRoutineSoundsSitWellBelowTheBlasts()
+    {
+        foreach (AudioClip clip in (AudioClip[])[SynthClips.Hit, SynthClips.ArrowRelease])
+        {
+            Assert.Equal(3, clip.Takes.Count);
+            Assert.False(clip.Takes[0].SequenceEqual(clip.Takes[1]) || clip.Takes[1].SequenceEqual(clip.Takes[2]) || clip.Takes[0].SequenceEqual(clip.Takes[2]));
+        }
+
+        Assert.Equal(1f, SynthClips.Explosion.Gain);
+        Assert.All((AudioClip[])[SynthClips.Hit, SynthClips.ArrowRelease, SynthClips.Magic, SynthClips.Click], c => Assert.True(c.Gain <= SynthClips.CannonShot.Gain / 2f, c.Name));
+
+        // The hit and the bolt keep the pitch their striker sets; the release varies its own.
+        Assert.Equal(0f, SynthClips.Hit.PitchSpread);
+        Assert.Equal(0f, SynthClips.Magic.PitchSpread);
+        Assert.InRange(SynthClips.ArrowRelease.PitchSpread, 0.02f, 0.1f);
+    }
+
+    [Fact]
     public void ExplosionFadesFromBurstToRumble()
     {
         float[] s = SynthClips.Explosion.Samples;
@@ -29,7 +47,7 @@ public class SynthClipsTests
         Assert.True(Rms(s.AsSpan(0, tenth)) > 3f * Rms(s.AsSpan(s.Length - tenth)));
     }
 
-    private static float Rms(ReadOnlySpan<float> samples)
+    internal static float Rms(ReadOnlySpan<float> samples)
     {
         double sum = 0;
         foreach (float v in samples)

@@ -55,17 +55,20 @@ public sealed class SettingsScreenTests
         Assert.Equal(("ON", true), (Caption(game, row + " switch"), IsOn(game, row)));
     }
 
-    [Fact]
-    public void The_volume_slider_sets_the_master_volume_under_the_sound_switch_and_the_next_launch_keeps_it()
+    [Theory]
+    [InlineData("Volume")]
+    [InlineData("Music")]
+    public void A_volume_slider_sets_its_volume_the_sound_switch_mutes_over_it_and_the_next_launch_keeps_it(string row)
     {
         using var computer = new Computer();
         MenuWorld game = OpenSettings(computer);
-        Rect track = game.World.UI.ScreenRectOf(game.Named("Volume slider").GetComponent<UIRect>()!);
+        Rect track = game.World.UI.ScreenRectOf(game.Named(row + " slider").GetComponent<UIRect>()!);
+        float Volume(MenuWorld w) => row == "Volume" ? w.World.Audio.MasterVolume : w.World.Audio.MusicVolume;
 
         game.Input.Tap(new(track.X + (track.Width * 0.25f), track.Center.Y));
         game.Step(3);
-        Assert.Equal(0.25f, game.World.Audio.MasterVolume, 0.01f);
-        Assert.Equal("25 %", Caption(game, "Volume slider"));
+        Assert.Equal(0.25f, Volume(game), 0.01f);
+        Assert.Equal("25 %", Caption(game, row + " slider"));
 
         game.Click("Sound switch");
         game.Step();
@@ -73,8 +76,9 @@ public sealed class SettingsScreenTests
         game.Close();
 
         MenuWorld next = OpenSettings(computer);
-        Assert.Equal(0.25f, next.World.Audio.MasterVolume, 0.01f);
-        Assert.Equal(0.25f, next.Named("Volume slider").GetComponent<Slider>()!.Value, 0.01f);
+        Assert.Equal(0.25f, Volume(next), 0.01f);
+        Assert.Equal(0.25f, next.Named(row + " slider").GetComponent<Slider>()!.Value, 0.01f);
+        Assert.Equal(row == "Volume" ? 0.25f : 1f, next.World.Audio.MasterVolume, 0.01f);
     }
 
     [Fact]

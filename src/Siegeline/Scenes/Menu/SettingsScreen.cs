@@ -13,10 +13,10 @@ namespace Siegeline.Scenes.Menu;
 /// </summary>
 public static class SettingsScreen
 {
-    public const float FirstRowY = 150f;
-    public const float RowHeight = 84f;
+    public const float FirstRowY = 140f;
+    public const float RowHeight = 76f;
     private static readonly Vector2 SheetSize = new(1400f, 1040f);
-    private static readonly Vector2 ControlSize = new(400f, 76f);
+    private static readonly Vector2 ControlSize = new(400f, 68f);
 
     public static GameObject Build(GameObject canvas, SettingsMenu settings, ControlsMenu controls)
     {
@@ -25,11 +25,12 @@ public static class SettingsScreen
         settings.fpsText = AddRow(sheet, 1, "Frame-time readout (F2)", settings.FpsSwitch);
         settings.soundText = AddRow(sheet, 2, "Sound", settings.SoundSwitch);
         (settings.volumeSlider, settings.volumeText) = AddSliderRow(sheet, 3, "Volume", settings.Volume);
-        settings.focusPauseText = AddRow(sheet, 4, "Pause when the window loses focus", settings.FocusPauseSwitch);
-        settings.analyticsText = AddRow(sheet, 5, "Analytics log on this computer", settings.AnalyticsSwitch);
-        settings.shakeText = AddRow(sheet, 6, "Camera shake on blasts", settings.ShakeSwitch);
-        AddRow(sheet, 7, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
-        float about = Label(sheet, 8, "About the game");
+        (settings.musicSlider, settings.musicText) = AddSliderRow(sheet, 4, "Music", settings.MusicVolume);
+        settings.focusPauseText = AddRow(sheet, 5, "Pause when the window loses focus", settings.FocusPauseSwitch);
+        settings.analyticsText = AddRow(sheet, 6, "Analytics log on this computer", settings.AnalyticsSwitch);
+        settings.shakeText = AddRow(sheet, 7, "Camera shake on blasts", settings.ShakeSwitch);
+        AddRow(sheet, 8, "Keys", controls.ControlsMenuActivate).Value = "CHANGE KEYS";
+        float about = Label(sheet, 9, "About the game");
         var half = new Vector2((ControlSize.X - 16f) / 2f, ControlSize.Y);
         MenuStyle.Secondary(sheet, "Privacy switch", "PRIVACY", new(1f, 0f), new(-70f - half.X - 16f, about), half, settings.PrivacyPage);
         MenuStyle.Secondary(sheet, "Credits switch", "CREDITS", new(1f, 0f), new(-70f, about), half, settings.Credits);
