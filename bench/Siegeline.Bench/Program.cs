@@ -1,3 +1,4 @@
+using Siegeline.Bench;
 using Siegeline.Bench.Animation;
 using Siegeline.Bench.Battle;
 using Siegeline.Bench.Core;
@@ -7,7 +8,7 @@ using Siegeline.Bench.Progress;
 using Siegeline.Bench.UI;
 
 // Speed figures for the engine and the game. Prints, never fails a build.
-// Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ...]
+// Usage: dotnet run -c Release --project bench/Siegeline.Bench [-- name ... [setting=value ...]]
 var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmarks.Run,
@@ -27,7 +28,9 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["victory"] = ProfileBenchmarks.VictoryFrame,
 };
 
-IEnumerable<string> chosen = args.Length == 0 ? suites.Keys : args;
+BenchSettings.Read(args.Where(a => a.Contains('=', StringComparison.Ordinal)));
+string[] names = [.. args.Where(a => !a.Contains('=', StringComparison.Ordinal))];
+IEnumerable<string> chosen = names.Length == 0 ? suites.Keys : names;
 foreach (string name in chosen)
 {
     if (!suites.TryGetValue(name, out Action? run))

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Services;
@@ -26,45 +25,6 @@ internal static class ProfileBenchmarks
         SaveCost();
         VictoryFrame();
         Fuzz(100_000);
-        UpgradesOverACampaign();
-    }
-
-    /// <summary>
-    /// The bot plays the campaign on one profile, as a player would (a lost level is played again),
-    /// and says after which battle each castle upgrade came: upgrading should take several battles.
-    /// </summary>
-    private static void UpgradesOverACampaign()
-    {
-        string dir = Directory.CreateTempSubdirectory("siegeline-campaign-").FullName;
-        try
-        {
-            var clock = Stopwatch.StartNew();
-            int castle = 1;
-            int battle = 0;
-            PlayerData profile = new() { Level = 1 };
-            while (battle < 60 && castle < 3 && profile.Level < 30)
-            {
-                battle++;
-                int level = profile.Level;
-                SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = level, Seed = (ulong)battle, Seconds = 900f, Autoplay = true, DataDirectory = dir });
-                profile = PlayerDataReader.Read(File.ReadAllBytes(dir + ProfileFile.FileName), out _)!;
-
-                // The castle is upgraded in the menu before the next battle, as the simulator does.
-                int next = profile.totalKills >= CastleLevels.UpgradeKills2 ? 3 : profile.totalKills >= CastleLevels.UpgradeKills1 ? 2 : 1;
-                Console.WriteLine($"  battle {battle,2}: level {level,2} {result.Result,-8} {result.EnemyKills,4} kills, {profile.totalKills,5} in all");
-                if (next > castle)
-                {
-                    Console.WriteLine($"  castle level {next} is ready after battle {battle} (campaign level {profile.Level}, {profile.totalKills} kills; targets {CastleLevels.UpgradeKills1} and {CastleLevels.UpgradeKills2})");
-                    castle = next;
-                }
-            }
-
-            Console.WriteLine($"  campaign on one profile: {battle} battles, castle level {castle}, campaign level {profile.Level}; {clock.Elapsed.TotalSeconds:F0} s");
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
     }
 
     private static void SaveCost()

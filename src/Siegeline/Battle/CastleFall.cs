@@ -41,7 +41,7 @@ public sealed class CastleFall : Behaviour, IBomberTarget
         GetComponent<Castle>()!.Destruct();
     }
 
-    private static void RecordVictory(GameObject manager, SaveData save)
+    private void RecordVictory(GameObject manager, SaveData save)
     {
         int played = manager.GetComponent<LoadingLevel>()!.levelName;
         if (save.level == played)
@@ -51,8 +51,17 @@ public sealed class CastleFall : Behaviour, IBomberTarget
             if (save.level < Math.Min(save.passedLevel.Length, PlayerLevels.All.Count))
             {
                 save.level++;
+                Log.Info($"Level {played} won; campaign level {save.level} is open");
                 manager.GetComponent<StickmanUnlocks>()!.UnlockStickman();
             }
+            else
+            {
+                Log.Info($"Level {played} won; the campaign is complete");
+            }
+        }
+        else
+        {
+            Log.Info($"Level {played} won again");
         }
 
         Challenges challenges = manager.GetComponent<Challenges>()!;

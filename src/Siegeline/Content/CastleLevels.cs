@@ -1,10 +1,10 @@
 namespace Siegeline.Content;
 
 /// <summary>
-/// Total enemy kills that raise the castle. A won battle in levels 1 to 7 kills 10 to 30 enemies
-/// and one in levels 8 to 15 about 30 to 50, so the first upgrade comes after ten or so battles
-/// (near level 11) and the last one in the second half of the campaign; long drawn-out battles,
-/// which kill hundreds, bring it sooner.
+/// Total enemy kills that raise the castle. In the bot's campaigns (the bench's `campaign`) a
+/// battle of levels 1 to 4 kills about 75 enemies, one of levels 5 to 10 about 65, 11 to 20 about
+/// 85 and 21 to 30 about 145 (a lost battle kills more than a won one), so the castle reaches
+/// level 2 for the fifth battle (level 5) and level 3 for the twelfth to fourteenth (levels 10 to 14).
 /// </summary>
 public static class CastleLevels
 {

@@ -13,7 +13,7 @@ namespace Siegeline.Content;
 /// <param name="MageWinLevel">Mage set, first challenge: win this level.</param>
 /// <param name="ArcherKills">Mage set, second challenge.</param>
 /// <param name="AssassinKills">Mage set, third challenge.</param>
-/// <param name="TimedWinSeconds">Seconds of a timed win, counted from the battle's start.</param>
+/// <param name="TimedWinSeconds">Seconds of a timed win, counted from when the level is chosen in the menu (through the loading screen and the battle); choosing the same level again does not restart the clock.</param>
 public sealed record ChallengeGoals(
     int TntKills,
     int TankWinLevel,

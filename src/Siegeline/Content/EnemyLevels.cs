@@ -1,51 +1,55 @@
 namespace Siegeline.Content;
 
 /// <summary>
-/// The enemy spawner of every campaign level, entry n−1 for level n. The enemy starts with 5
-/// mana and earns one a second throughout, and may field a soldier every 1.5 s; its army grows
-/// from 10 to 22, with archers from level 5, assassins from 8, brutes from 12, and bombers from
-/// level 2 (none in level 1, where the tutorial runs) that come back from 54 s down to 40 s.
-/// The price column (per cent of each kind's base cost) is 50, a soldier for 2 mana, except in
-/// levels 6 to 16 (75 to 92), where the player's army spreads over its first new, dearer
-/// classes and the enemy is dearer to match. From level 15 the mana ceiling sets the difficulty
-/// too: it is also what the enemy refills to when the player has all but wiped it out, so a
-/// higher ceiling is a stronger comeback. Caps: soldier, archer, bomber (0 = never, 1 =
-/// allowed), assassin, brute. Tuned with the campaign sweep of the bench (20 seeds a level, the
-/// bot for the player).
+/// The enemy spawner of every campaign level, entry n−1 for level n. The enemy earns 10 mana a
+/// second, starts with 50 (2 more each level) and, when all but wiped out, refills to a ceiling
+/// of 400 that rises by 10 a level; it may field a soldier every 1.2 s. Its army grows from 10 to
+/// 22, with archers from level 5, assassins from 8, brutes from 12 and bombers from level 2 (none
+/// in level 1, where the tutorial runs) that come back from 54 s down to 40 s. Caps: soldier,
+/// archer, bomber (0 = never, 1 = allowed), assassin, brute.
+/// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
+/// difficulty, against the profile a player has on reaching the level (castle level 2 from about
+/// battle 5, level 3 from battle 12 to 14, a new class every few levels): about 460 to 520 in the
+/// first and the last levels, dearer where the player meets a new enemy share with the same
+/// castle (530 to 550 in levels 6 to 9, 590 to 665 in levels 10 to 16, where a stronger cannon's
+/// blasts keep setting off the enemy's refill), cheaper in 17 to 20 after the longbowman comes.
+/// Every level's row differs in its start and its ceiling, so no two levels play the same battle
+/// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
+/// profile its campaigns reached it with) on seeds 1 to 40 and checked on seeds 1001 to 1040.
 /// </summary>
 public static class EnemyLevels
 {
     public static readonly IReadOnlyList<EnemyLevel> All =
     [
-        new(32, 5, 1, 10, [10, 0, 0, 0, 0], [1.5f, 4f, 54f, 6f, 9f], 50), // 1
-        new(34, 5, 1, 10, [10, 0, 1, 0, 0], [1.5f, 4f, 54f, 6f, 9f], 50), // 2
-        new(36, 5, 1, 10, [10, 0, 1, 0, 0], [1.5f, 4f, 53f, 6f, 9f], 50), // 3
-        new(38, 5, 1, 11, [11, 0, 1, 0, 0], [1.5f, 4f, 53f, 6f, 9f], 50), // 4
-        new(40, 5, 1, 11, [11, 1, 1, 0, 0], [1.5f, 4f, 52f, 6f, 9f], 50), // 5
-        new(42, 5, 1, 12, [12, 1, 1, 0, 0], [1.5f, 4f, 52f, 6f, 9f], 75), // 6
-        new(44, 5, 1, 12, [12, 1, 1, 0, 0], [1.5f, 4f, 51f, 6f, 9f], 75), // 7
-        new(46, 5, 1, 12, [12, 1, 1, 1, 0], [1.5f, 4f, 51f, 6f, 9f], 75), // 8
-        new(48, 5, 1, 13, [13, 1, 1, 1, 0], [1.5f, 4f, 50f, 6f, 9f], 75), // 9
-        new(50, 5, 1, 13, [13, 2, 1, 1, 0], [1.5f, 4f, 50f, 6f, 9f], 92), // 10
-        new(52, 5, 1, 14, [14, 2, 1, 1, 0], [1.5f, 4f, 49f, 6f, 9f], 75), // 11
-        new(54, 5, 1, 14, [14, 2, 1, 1, 1], [1.5f, 4f, 49f, 6f, 9f], 92), // 12
-        new(56, 5, 1, 14, [14, 2, 1, 1, 1], [1.5f, 4f, 48f, 6f, 9f], 88), // 13
-        new(58, 5, 1, 15, [15, 2, 1, 1, 1], [1.5f, 4f, 48f, 6f, 9f], 75), // 14
-        new(65, 5, 1, 15, [15, 3, 1, 1, 1], [1.5f, 4f, 47f, 6f, 9f], 92), // 15
-        new(72, 5, 1, 16, [16, 3, 1, 2, 1], [1.5f, 4f, 47f, 6f, 9f], 92), // 16
-        new(42, 5, 1, 16, [16, 3, 1, 2, 1], [1.5f, 4f, 46f, 6f, 9f], 50), // 17
-        new(53, 5, 1, 17, [17, 3, 1, 2, 2], [1.5f, 4f, 46f, 6f, 9f], 50), // 18
-        new(53, 5, 1, 17, [17, 3, 1, 2, 2], [1.5f, 4f, 45f, 6f, 9f], 50), // 19
-        new(48, 5, 1, 17, [17, 4, 1, 2, 2], [1.5f, 4f, 45f, 6f, 9f], 50), // 20
-        new(72, 5, 1, 18, [18, 4, 1, 2, 2], [1.5f, 4f, 44f, 6f, 9f], 50), // 21
-        new(69, 5, 1, 18, [18, 4, 1, 2, 2], [1.5f, 4f, 44f, 6f, 9f], 50), // 22
-        new(69, 5, 1, 19, [19, 4, 1, 2, 2], [1.5f, 4f, 43f, 6f, 9f], 50), // 23
-        new(100, 5, 1, 19, [19, 4, 1, 3, 3], [1.5f, 4f, 43f, 6f, 9f], 50), // 24
-        new(115, 5, 1, 19, [19, 5, 1, 3, 3], [1.5f, 4f, 42f, 6f, 9f], 50), // 25
-        new(104, 5, 1, 20, [20, 5, 1, 3, 3], [1.5f, 4f, 42f, 6f, 9f], 50), // 26
-        new(112, 5, 1, 20, [20, 5, 1, 3, 3], [1.5f, 4f, 41f, 6f, 9f], 50), // 27
-        new(112, 5, 1, 21, [21, 5, 1, 3, 3], [1.5f, 4f, 41f, 6f, 9f], 50), // 28
-        new(120, 5, 1, 21, [21, 5, 1, 3, 3], [1.5f, 4f, 40f, 6f, 9f], 50), // 29
-        new(190, 5, 1, 22, [22, 6, 1, 3, 4], [1.5f, 4f, 40f, 6f, 9f], 50), // 30
+        new(400, 50, 10, 10, [10, 0, 0, 0, 0], [1.2f, 4f, 54f, 6f, 9f], 518), // 1
+        new(410, 52, 10, 10, [10, 0, 1, 0, 0], [1.2f, 4f, 54f, 6f, 9f], 486), // 2
+        new(420, 54, 10, 10, [10, 0, 1, 0, 0], [1.2f, 4f, 53f, 6f, 9f], 462), // 3
+        new(430, 56, 10, 11, [11, 0, 1, 0, 0], [1.2f, 4f, 53f, 6f, 9f], 455), // 4
+        new(440, 58, 10, 11, [11, 1, 1, 0, 0], [1.2f, 4f, 52f, 6f, 9f], 482), // 5
+        new(450, 60, 10, 12, [12, 1, 1, 0, 0], [1.2f, 4f, 52f, 6f, 9f], 531), // 6
+        new(460, 62, 10, 12, [12, 1, 1, 0, 0], [1.2f, 4f, 51f, 6f, 9f], 550), // 7
+        new(470, 64, 10, 12, [12, 1, 1, 1, 0], [1.2f, 4f, 51f, 6f, 9f], 554), // 8
+        new(480, 66, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 541), // 9
+        new(490, 68, 10, 13, [13, 2, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 625), // 10
+        new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 626), // 11
+        new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 666), // 12
+        new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 591), // 13
+        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 602), // 14
+        new(540, 78, 10, 15, [15, 3, 1, 1, 1], [1.2f, 4f, 47f, 6f, 9f], 592), // 15
+        new(550, 80, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 47f, 6f, 9f], 569), // 16
+        new(560, 82, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 46f, 6f, 9f], 482), // 17
+        new(570, 84, 10, 17, [17, 3, 1, 2, 2], [1.2f, 4f, 46f, 6f, 9f], 454), // 18
+        new(580, 86, 10, 17, [17, 3, 1, 2, 2], [1.2f, 4f, 45f, 6f, 9f], 446), // 19
+        new(590, 88, 10, 17, [17, 4, 1, 2, 2], [1.2f, 4f, 45f, 6f, 9f], 442), // 20
+        new(600, 90, 10, 18, [18, 4, 1, 2, 2], [1.2f, 4f, 44f, 6f, 9f], 509), // 21
+        new(610, 92, 10, 18, [18, 4, 1, 2, 2], [1.2f, 4f, 44f, 6f, 9f], 505), // 22
+        new(620, 94, 10, 19, [19, 4, 1, 2, 2], [1.2f, 4f, 43f, 6f, 9f], 515), // 23
+        new(630, 96, 10, 19, [19, 4, 1, 3, 3], [1.2f, 4f, 43f, 6f, 9f], 518), // 24
+        new(640, 98, 10, 19, [19, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 503), // 25
+        new(650, 100, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 519), // 26
+        new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 495), // 27
+        new(670, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 502), // 28
+        new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 478), // 29
+        new(690, 108, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 464), // 30
     ];
 }

@@ -1,9 +1,10 @@
 namespace Siegeline.Content;
 
 /// <summary>
-/// The player's limits in levels 1 to 30 (entry n − 1 is level n): mana comes faster (a mana
-/// every 2 s in level 1, every 1.4 s in level 30), the bar holds more and the army grows as the
-/// enemy does.
+/// The player's limits in levels 1 to 30 (entry n − 1 is level n): mana comes a little faster
+/// in every level (a mana every 2.1 s in level 1, every 1.61 s in level 30; no two levels alike,
+/// so no two levels play the same battle for a seed), the bar holds more and the army grows as
+/// the enemy's does.
 /// </summary>
 public static class PlayerLevels
 {
@@ -18,11 +19,11 @@ public static class PlayerLevels
 
     public static readonly IReadOnlyList<PlayerLevel> All =
     [
-        new(2f, 20, 10), new(2f, 20, 10), new(2f, 22, 12), new(2f, 22, 12), new(2f, 24, 12),
-        new(1.8f, 24, 14), new(1.8f, 26, 14), new(1.8f, 26, 14), new(1.8f, 28, 16), new(1.8f, 28, 16),
-        new(1.7f, 30, 16), new(1.7f, 30, 18), new(1.7f, 32, 18), new(1.7f, 32, 18), new(1.7f, 34, 20),
-        new(1.6f, 34, 20), new(1.6f, 36, 20), new(1.6f, 36, 22), new(1.6f, 38, 22), new(1.6f, 38, 22),
-        new(1.5f, 40, 24), new(1.5f, 40, 24), new(1.5f, 40, 24), new(1.5f, 42, 26), new(1.5f, 42, 26),
-        new(1.4f, 44, 26), new(1.4f, 44, 28), new(1.4f, 46, 28), new(1.4f, 48, 30), new(1.4f, 50, 30),
+        new(2.10f, 20, 10), new(2.08f, 20, 10), new(2.07f, 22, 12), new(2.05f, 22, 12), new(2.03f, 24, 12),
+        new(2.02f, 24, 14), new(2.00f, 26, 14), new(1.98f, 26, 14), new(1.96f, 28, 16), new(1.95f, 28, 16),
+        new(1.93f, 30, 16), new(1.91f, 30, 18), new(1.90f, 32, 18), new(1.88f, 32, 18), new(1.86f, 34, 20),
+        new(1.85f, 34, 20), new(1.83f, 36, 20), new(1.81f, 36, 22), new(1.79f, 38, 22), new(1.78f, 38, 22),
+        new(1.76f, 40, 24), new(1.74f, 40, 24), new(1.73f, 40, 24), new(1.71f, 42, 26), new(1.69f, 42, 26),
+        new(1.68f, 44, 26), new(1.66f, 44, 28), new(1.64f, 46, 28), new(1.62f, 48, 30), new(1.61f, 50, 30),
     ];
 }

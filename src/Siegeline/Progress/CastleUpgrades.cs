@@ -32,6 +32,7 @@ public sealed class CastleUpgrades : Behaviour
             castleLevel = 2;
             save.castleLevel = castleLevel;
             save.Save();
+            Log.Info(UpgradeLine(kills));
         }
 
         if (kills >= upgrade2Count && castleLevel == 2)
@@ -39,8 +40,11 @@ public sealed class CastleUpgrades : Behaviour
             castleLevel = 3;
             save.castleLevel = castleLevel;
             save.Save();
+            Log.Info(UpgradeLine(kills));
         }
     }
+
+    private string UpgradeLine(int kills) => string.Create(CultureInfo.InvariantCulture, $"Castle upgraded to level {castleLevel} ({kills} kills)");
 
     protected override void Update()
     {

@@ -36,6 +36,9 @@ public sealed partial class Challenges : Behaviour
     /// <summary>The roster index that completing each set unlocks, by <see cref="ChallengeSet"/>; -1 for a set that unlocks nothing.</summary>
     public int[] setUnlocks = [];
 
+    /// <summary>The classes <see cref="setUnlocks"/> index, for the log's names.</summary>
+    public IReadOnlyList<UnitClass> roster = Roster.All;
+
     /// <summary>A completed set has unlocked its soldier; raised with the analytics event's name ("UnlockTank").</summary>
     public event Action<string>? Unlocked;
 
@@ -97,6 +100,7 @@ public sealed partial class Challenges : Behaviour
         if (gamePlayDay >= goals.DaysPlayed && !giantChallange[0])
         {
             giantChallange[0] = true;
+            LogDone(giantChallange, 0);
         }
 
         LevelRules();
@@ -143,6 +147,7 @@ public sealed partial class Challenges : Behaviour
             {
                 save.buyedStickman[unlockIndex] = true;
                 save.Save();
+                Log.Info($"Unlocked the {roster[unlockIndex].Name}: all three {SetName(set)} challenges done");
                 Unlocked?.Invoke(eventName);
             }
         }
@@ -192,8 +197,13 @@ public sealed partial class Challenges : Behaviour
     private void Complete(bool[] set, int entry)
     {
         victory = false;
+        bool first = !set[entry];
         set[entry] = true;
         Save.Save();
+        if (first)
+        {
+            LogDone(set, entry);
+        }
     }
 
     private void CountRule(bool reached, bool[] set, int entry)
@@ -202,8 +212,27 @@ public sealed partial class Challenges : Behaviour
         {
             set[entry] = true;
             Save.Save();
+            LogDone(set, entry);
         }
     }
+
+    private void LogDone(bool[] set, int entry) =>
+        Log.Info($"Challenge done: {SetName(set)} {entry + 1} of 3, {Goal(set, entry)}");
+
+    private string SetName(bool[] set) => set == tankChallange ? "tank" : set == giantChallange ? "giant" : "mage";
+
+    private string Goal(bool[] set, int entry) => (SetName(set), entry) switch
+    {
+        ("tank", 0) => $"win level {goals.TankWinLevel}",
+        ("tank", 1) => $"win level {goals.TankTimedLevel} within {goals.TimedWinSeconds:0} s of choosing it",
+        ("tank", _) => $"kill {goals.TntKills} TNT bombers",
+        ("giant", 0) => $"play on {goals.DaysPlayed} days",
+        ("giant", 1) => $"win level {goals.GiantTimedLevel} within {goals.TimedWinSeconds:0} s of choosing it",
+        ("giant", _) => $"win {goals.Wins} battles",
+        (_, 0) => $"win level {goals.MageWinLevel}",
+        (_, 1) => $"kill {goals.ArcherKills} archers",
+        _ => $"kill {goals.AssassinKills} assassins",
+    };
 
     private IEnumerator GetTime()
     {

@@ -44,8 +44,10 @@ public static class GameManagerObject
         Challenges challenges = manager.AddComponent<Challenges>();
         challenges.goals = ChallengeGoals.Campaign;
         challenges.setUnlocks = [.. Enum.GetValues<ChallengeSet>().Select(set => Roster.UnlockedBy(roster, set))];
+        challenges.roster = roster;
         challenges.Unlocked += tracker.Fire;
-        manager.AddComponent<StickmanUnlocks>().levelUnlocks = LevelUnlock.Of(roster);
+        StickmanUnlocks unlocks = manager.AddComponent<StickmanUnlocks>();
+        (unlocks.levelUnlocks, unlocks.roster) = (LevelUnlock.Of(roster), roster);
         manager.AddComponent<GameSettings>();
         manager.AddComponent<MusicDirector>();
         manager.AddComponent<MomentSounds>();

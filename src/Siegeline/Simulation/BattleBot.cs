@@ -3,26 +3,55 @@ using Siegeline.Content;
 using Siegeline.Engine;
 using Siegeline.Engine.Hosting;
 using Siegeline.Engine.Objects;
+using Siegeline.Progress;
 using Siegeline.UI;
 using Siegeline.Units;
 
 namespace Siegeline.Simulation;
 
 /// <summary>
-/// Plays the player's side the way a player would, only through the HUD's handlers: it keeps a
-/// small guard, fields every class it has while keeping as many blades as shooters, sends a
-/// bomber with the army whenever one is ready while it attacks, fires the cannon at the thickest enemy crowd,
-/// attacks once the army has weight, falls back when it has been thinned out, and
-/// clicks through the level-1 lessons. It plays between two frames of any host, window or
-/// headless, and sits out every scene but the battle.
+/// Plays the player's side the way a sensible player would, only through the HUD's handlers and
+/// only on what the screen shows: it spends its mana as it comes on a mixed army (no more
+/// shooters than blades, since only blades hold up a bomber), attacks when its army outweighs
+/// the enemy's (right after the cannon has cleared the enemy's front, say) or when it can grow
+/// no more, sends bombers behind its advancing army, falls back when outweighed, fires the
+/// cannon at the thickest enemy crowd (an enemy bomber near the castle first), takes the
+/// full-mana card once when it runs dry while behind, hurries when the level's timed challenge
+/// is still open, and goes all in when a battle drags on past its patience. It clicks through
+/// the level-1 lessons, plays between two frames of any host, window or headless, and sits out
+/// every scene but the battle.
 /// </summary>
 public sealed class BattleBot : IFrameHook
 {
-    private const int Escort = 3;
-    private const int FallBackBelow = 2;
-    private readonly CannonGunner gunner = new();
+    /// <summary>An attack needs a few soldiers however weak the enemy looks, and a third of the capacity when not in a hurry.</summary>
+    private const int FewestToAttack = 3;
+    private const int ShareOfCapacityToAttack = 3;
+
+    /// <summary>Attack once the army carries this much more health than the enemy's.</summary>
+    private const float AttackWhenAhead = 1.4f;
+
+    /// <summary>Fall back once the enemy carries this much more health than the army.</summary>
+    private const float FallBackWhenBehind = 0.75f;
+
+    /// <summary>Bombers set out once the army's front is this far up the field, so they walk behind it.</summary>
+    private const float BombersFollowFrom = 6f;
+
+    /// <summary>The opening, while both sides field their first soldiers.</summary>
+    private const float OpeningSeconds = 30f;
+
+    /// <summary>How long a timed challenge is worth hurrying for.</summary>
+    private static readonly float HurryForSeconds = ChallengeGoals.Campaign.TimedWinSeconds;
+
+    /// <summary>After this long without a decision the bot goes all in.</summary>
+    private const float PatienceSeconds = 480f;
+
+    private CannonGunner gunner = new();
+    private FullManaCard card = new();
     private bool attacking;
+    private bool hurry;
+    private float startedAt;
     private StickmanCommand? command;
+    private ButtonBehaviour? handlers;
 
     public void AfterStep(World world)
     {
@@ -38,41 +67,79 @@ public sealed class BattleBot : IFrameHook
         StickmanSpawner spawner = world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
         if (!command)
         {
-            // A new battle: its own command object, and the army starts at home.
+            // A new battle: its own command and HUD objects, and the army starts at home.
             command = world.Objects.Select(o => o.GetComponent<StickmanCommand>()).First(c => c is not null)!;
-            attacking = false;
+            handlers = world.Objects.Select(o => o.GetComponent<ButtonBehaviour>()).First(h => h is not null)!;
+            (gunner, card, attacking, hurry) = (new CannonGunner(), new FullManaCard(), false, TimedChallengeOpen(world));
+            startedAt = world.Time.TimeSinceStart;
         }
 
-        StickmanCommand orders = command!;
-
-        if (spawner.castleDestroyed)
+        if (world.Adverts.Showing is not null || spawner.castleDestroyed)
         {
+            // The card covers the battle: nothing to do but close it.
+            card.Act(world, handlers!);
             return;
         }
 
+        // Past the time limit the challenge is gone for this battle: play it as any other. A
+        // battle that drags on past the player's patience gets the same hurry, all in.
+        float seconds = world.Time.TimeSinceStart - startedAt;
+        hurry = (hurry && seconds < HurryForSeconds) || seconds > PatienceSeconds;
         FollowTutorial(world);
-        Buy(world, spawner, attacking);
-        gunner.Act(world);
-        int army = spawner.stickNumber;
-        int attackFrom = Math.Max(Escort, spawner.maxStickNumber / 2);
-        if (!attacking && army >= attackFrom)
+        FieldView field = FieldView.Read(world);
+        Command(command!, spawner, field, seconds);
+        Buy(world, spawner, field);
+        gunner.Act(world, handlers!, field.NearestBomber);
+        if (!card.Wanted && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
+        {
+            card.Want(world);
+        }
+
+        card.Act(world, handlers!);
+    }
+
+    // The timed challenge of this level is still open, as the challenge screen shows.
+    private static bool TimedChallengeOpen(World world)
+    {
+        GameObject manager = world.FindWithTag(Tags.GameManager)!;
+        Challenges challenges = manager.GetComponent<Challenges>()!;
+        int level = manager.GetComponent<LoadingLevel>()!.levelName;
+        return (level == challenges.goals.TankTimedLevel && !challenges.tankChallange[1])
+            || (level == challenges.goals.GiantTimedLevel && !challenges.giantChallange[1]);
+    }
+
+    private void Command(StickmanCommand orders, StickmanSpawner spawner, FieldView field, float seconds)
+    {
+        bool full = field.Soldiers >= spawner.maxStickNumber - 1;
+        int fewest = hurry ? FewestToAttack : Math.Max(FewestToAttack, spawner.maxStickNumber / ShareOfCapacityToAttack);
+
+        // A front the cannon has just swept clean is worth going for with whatever is at hand
+        // (not the empty field of the opening, which the enemy fills in seconds).
+        bool cleared = field.Foes <= 1 && field.Soldiers >= FewestToAttack && seconds > OpeningSeconds;
+        if (!attacking && (full || cleared || (field.Soldiers >= fewest && (hurry || field.Advantage >= AttackWhenAhead))))
         {
             attacking = true;
             orders.Attack();
         }
-        else if (attacking && army < FallBackBelow)
+        else if (attacking && !full && !hurry && field.Advantage < FallBackWhenBehind)
         {
             attacking = false;
+            if (orders.fullAttack)
+            {
+                orders.FullAttack();
+            }
+
             orders.Defend();
         }
 
-        if (orders.fullAttack != (army >= spawner.maxStickNumber - 1))
+        // While attacking, every new soldier follows the others forward.
+        if (attacking != orders.fullAttack)
         {
             orders.FullAttack();
         }
     }
 
-    // The lessons that want the bomber, a tap on the screen, on a soldier or on the release button.
+    // The lessons that want a swordsman, the bomber, a tap on the screen, on a soldier or on the release button.
     private static void FollowTutorial(World world)
     {
         Tutorial? tutorial = world.FindWithTag(Tags.Tutorial)?.GetComponent<Tutorial>();
@@ -81,9 +148,14 @@ public sealed class BattleBot : IFrameHook
             return;
         }
 
-        if (tutorial.IsCurrent(2))
+        StickmanSpawner spawner = world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!;
+        if (tutorial.IsCurrent(0))
         {
-            world.FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.Spawn(Roster.Bomber);
+            spawner.Spawn(Roster.Swordsman);
+        }
+        else if (tutorial.IsCurrent(2))
+        {
+            spawner.Spawn(Roster.Bomber);
         }
         else if (tutorial.IsCurrent(4))
         {
@@ -95,10 +167,10 @@ public sealed class BattleBot : IFrameHook
         }
     }
 
-    private static void Buy(World world, StickmanSpawner spawner, bool attacking)
+    private void Buy(World world, StickmanSpawner spawner, FieldView field)
     {
-        int army = spawner.stickNumber;
-        if (attacking && Ready(spawner, Roster.Bomber) && army >= Math.Min(Escort, spawner.maxStickNumber))
+        bool bomberWanted = attacking && (hurry || field.Front >= BombersFollowFrom || field.Foes == 0);
+        if (bomberWanted && Ready(spawner, Roster.Bomber) && field.Soldiers >= Math.Min(FewestToAttack, spawner.maxStickNumber))
         {
             // Save up for the bomber rather than spend on soldiers.
             if (spawner.curMana >= spawner.stickmanMana[Roster.Bomber])
@@ -109,15 +181,15 @@ public sealed class BattleBot : IFrameHook
             return;
         }
 
-        if (army >= spawner.maxStickNumber)
+        if (spawner.stickNumber >= spawner.maxStickNumber)
         {
             return;
         }
 
         // A mixed army of every class it has: the class with the fewest soldiers on the field
-        // next (the dearer on a tie), and no more shooters than blades, since only blades hold
-        // up a bomber. When short of soldiers, the cheapest ready class at once.
-        bool wantBlades = RangedShare(world) >= 0.5f;
+        // next (the dearer on a tie), and no more shooters than blades. When outweighed at home,
+        // the cheapest ready class at once.
+        bool wantBlades = field.Shooters * 2 >= field.Soldiers && field.Soldiers > 0;
         IReadOnlyList<UnitClass> roster = world.FindWithTag(Tags.GameManager)!.GetComponent<ArmyRoster>()!.classes;
         int next = -1;
         int cheapest = -1;
@@ -141,7 +213,7 @@ public sealed class BattleBot : IFrameHook
             }
         }
 
-        int choice = army < FallBackBelow ? cheapest : next;
+        int choice = !attacking && field.Advantage < FallBackWhenBehind ? cheapest : next;
         if (choice >= 0 && spawner.curMana >= spawner.stickmanMana[choice])
         {
             spawner.Spawn(choice);
@@ -157,26 +229,6 @@ public sealed class BattleBot : IFrameHook
         }
 
         return count;
-    }
-
-    private static float RangedShare(World world)
-    {
-        ReadOnlySpan<GameObject> army = world.TaggedView(Tags.Friendly);
-        if (army.Length == 0)
-        {
-            return 0f;
-        }
-
-        int ranged = 0;
-        for (int i = 0; i < army.Length; i++)
-        {
-            if (army[i].GetComponent<Attack>() is { isRanged: true })
-            {
-                ranged++;
-            }
-        }
-
-        return ranged / (float)army.Length;
     }
 
     private static bool Ready(StickmanSpawner spawner, int i) => spawner.buyedStickman[i] && spawner.canSpawn[i];

@@ -30,8 +30,15 @@ public static class BattleSimulator
         {
             Seed = options.Seed,
             Log = log,
-            Services = options.DataDirectory is string directory ? GameServices.OnDisk(directory, log, openUrl: null) : null,
+            Services = options.DataDirectory is string directory
+                ? GameServices.OnDisk(directory, log, openUrl: null, options.Today is { } today ? new Clock(new PlayDate(today)) : null)
+                : null,
         });
+        if (options.Threads > 0)
+        {
+            world.MaxThreads = options.Threads;
+        }
+
         GameObject manager = GameManagerObject.Ensure(world);
         if (options.DataDirectory is null)
         {
@@ -59,6 +66,7 @@ public static class BattleSimulator
     public static SimulationResult Run(SimulatorOptions options)
     {
         World world = OpenBattle(options);
+        Standing before = Standing.Of(world);
         int frames = (int)MathF.Ceiling(options.Seconds / FrameTime);
         var watch = new BattleWatch(world, frames);
         EngineHost host = HeadlessHost.Create(world, options.Autoplay ? [watch, new BattleBot()] : [watch]);
@@ -73,7 +81,12 @@ public static class BattleSimulator
             world.RunFrames((int)MathF.Ceiling(AftermathSeconds / FrameTime));
         }
 
-        SimulationResult result = watch.Summary(options, StateHash.Of(world)) with { Profile = options.Profile ? world.Profile : null };
+        SimulationResult result = watch.Summary(options, StateHash.Of(world)) with
+        {
+            Profile = options.Profile ? world.Profile : null,
+            Before = before,
+            After = Standing.Of(world),
+        };
         world.Shutdown();
         return result;
     }

@@ -9,36 +9,34 @@ namespace Siegeline.Simulation;
 
 /// <summary>
 /// The bot's cannon, worked through the HUD like a player would: when the cannon is ready it
-/// pans the camera over the thickest knot of enemies and opens the aim; a frame later, once the
-/// crosshair has followed, it fires and pans back.
+/// pans the camera over an enemy bomber that is closing on the castle, or else over the
+/// thickest knot of enemies, and opens the aim; a frame later, once the crosshair has followed,
+/// it fires and pans back. One gunner serves one battle.
 /// </summary>
 internal sealed class CannonGunner
 {
     /// <summary>Fewer enemies than this under one blast are not worth the cooldown.</summary>
     private const int SmallestGroup = 3;
 
-    private float? panBackTo;
-    private ButtonBehaviour? handlers;
+    /// <summary>An enemy bomber this close to the player's castle is shot at before any crowd.</summary>
+    private const float BomberDangerX = 4f;
 
-    public void Act(World world)
+    private float? panBackTo;
+
+    public void Act(World world, ButtonBehaviour handlers, float? nearestBomber)
     {
         CannonSpawn cannon = world.FindWithTag(Tags.Cannon)!.GetComponent<CannonSpawn>()!;
         Transform camera = world.FindWithTag(Tags.MainCamera)!.Transform;
-        if (!handlers)
-        {
-            // Once per battle: the HUD's handlers live as long as the battle scene does.
-            handlers = world.Objects.Select(o => o.GetComponent<ButtonBehaviour>()).First(h => h is not null)!;
-        }
-
         if (panBackTo is { } x)
         {
-            handlers!.ShotCannon();
+            handlers.ShotCannon();
             camera.Position = camera.Position with { X = x };
             panBackTo = null;
             return;
         }
 
-        if (!cannon.canSpawn || Densest(world) is not { } aim)
+        float? target = nearestBomber < BomberDangerX ? nearestBomber : Densest(world);
+        if (!cannon.canSpawn || target is not { } aim)
         {
             return;
         }
@@ -49,7 +47,7 @@ internal sealed class CannonGunner
         GameObject? marker = world.FindWithTag(Tags.Crosshair);
         if (marker is null)
         {
-            handlers!.Crosshair();
+            handlers.Crosshair();
         }
     }
 

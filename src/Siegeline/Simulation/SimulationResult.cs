@@ -25,6 +25,11 @@ public sealed record SimulationResult(
     /// <summary>Milliseconds per frame by system, when the run was profiled.</summary>
     public FrameProfile? Profile { get; init; }
 
+    /// <summary>The profile as the battle began (after the visit to the menu) and as it ended.</summary>
+    public Standing? Before { get; init; }
+
+    public Standing? After { get; init; }
+
     public string ToJson() => string.Create(
         CultureInfo.InvariantCulture,
         $"{{\"level\":{Level},\"seed\":{Seed},\"result\":\"{Result}\",\"seconds\":{Seconds:0.###},\"frames\":{Frames}," +

@@ -17,6 +17,12 @@ public sealed record SimulatorOptions
     /// <summary>Where the battle's world keeps its files; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The day the battle is played on, for the profile's count of play days; null reads the machine's clock.</summary>
+    public DateTimeOffset? Today { get; init; }
+
+    /// <summary>Threads one battle may use; 0 for every core. Battles run side by side want 1 each.</summary>
+    public int Threads { get; init; }
+
     /// <summary>Time every system of the frame and hand back the table with the result.</summary>
     public bool Profile { get; init; }
 }

@@ -59,7 +59,11 @@ public sealed class NullSink : IDisposable
         return null;
     }
 
-    /// <summary>Records the sink's monitor for <paramref name="length"/> of real time: 16-bit stereo samples.</summary>
+    /// <summary>
+    /// Records the sink's monitor until it holds <paramref name="length"/> of sound, 16-bit stereo
+    /// samples: a loaded machine delivers the stream late, so real time alone is no measure. Gives
+    /// up, with what it has, after twice that length of real time.
+    /// </summary>
     public async Task<SoundCapture> Record(TimeSpan length)
     {
         var info = new ProcessStartInfo("parec") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -74,11 +78,29 @@ public sealed class NullSink : IDisposable
         }
 
         using Process recorder = Process.Start(info) ?? throw new InvalidOperationException("parec did not start");
+        long wanted = (long)(length.TotalSeconds * Rate) * 4;
         using var bytes = new MemoryStream();
-        Task copy = recorder.StandardOutput.BaseStream.CopyToAsync(bytes);
-        await Task.Delay(length);
+        byte[] buffer = new byte[16384];
+        using var limit = new CancellationTokenSource(length * 2);
+        try
+        {
+            while (bytes.Length < wanted)
+            {
+                int read = await recorder.StandardOutput.BaseStream.ReadAsync(buffer, limit.Token);
+                if (read == 0)
+                {
+                    break;
+                }
+
+                bytes.Write(buffer, 0, read);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Out of time: the asserts say how much sound came.
+        }
+
         recorder.Kill();
-        await copy;
         await recorder.WaitForExitAsync();
         return SoundCapture.FromBytes(bytes.ToArray(), Rate);
     }

@@ -57,7 +57,8 @@ public sealed class RepairedProfileTests : IDisposable
             return;
         }
 
-        string line = Assert.Single(dir.Log.Recent);
+        // A repaired profile may also unlock what its flags had earned (the mage, for a full set): one repair line.
+        string line = Assert.Single(dir.Log.Recent, l => l.Contains(" was repaired: ", StringComparison.Ordinal));
         Assert.Equal($"{dir.MainFile} was repaired: {log} (the original is kept as {dir.MainFile}{ProfileFile.RepairedSuffix})", line);
         Assert.Equal(original, File.ReadAllBytes(dir.MainFile + ProfileFile.RepairedSuffix));
     }

@@ -20,9 +20,9 @@ public sealed class GameSpeedTests
     [Fact]
     public void Four_times_speed_fights_the_same_battle_to_the_same_end_as_normal_speed_in_a_quarter_of_the_drawn_frames()
     {
-        // Seed 2 at level 6 is won after about 7,300 frames; the cap only stops a runaway.
-        const int cap = 10000;
-        var options = new SimulatorOptions { Level = 6, Autoplay = true, Seed = 2 };
+        // Seed 1 at level 5 is won after about 7,100 frames; the cap only stops a runaway.
+        const int cap = 9000;
+        var options = new SimulatorOptions { Level = 5, Autoplay = true, Seed = 1 };
         (List<ulong> Hashes, string Outcome, int Drawn) Play(int speed)
         {
             World world = BattleSimulator.OpenBattle(options);
