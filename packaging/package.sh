@@ -18,10 +18,12 @@ property() {
 }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-dotnet msbuild "$project" -nologo -getProperty:Version -getProperty:NuGetPackageRoot \
+dotnet msbuild "$project" -nologo -getProperty:Version \
     -getProperty:BundledNETCoreAppPackageVersion >"$work/properties.json"
 version=$(property Version)
-runtime="$(property NuGetPackageRoot)microsoft.netcore.app.runtime"
+# Asked of NuGet itself: the project's own NuGetPackageRoot is empty until a first restore.
+packages_root=$(dotnet nuget locals global-packages --list | sed -n 's|^global-packages: *||p')
+runtime="${packages_root%/}/microsoft.netcore.app.runtime"
 runtime_version=$(property BundledNETCoreAppPackageVersion)
 
 # Each platform builds in its own artifacts folder, so the builds run at once without sharing obj/.

@@ -27,6 +27,12 @@ public sealed partial class World
 
         component.queued = true;
         pendingWake.Add(component);
+        if (pendingStart.Capacity < pendingWake.Count)
+        {
+            // Room for their Starts is made as an army is placed, not in the frame it wakes in,
+            // so a large placement's memory is found before the battle's clock runs.
+            pendingStart.EnsureCapacity(pendingWake.Count);
+        }
     }
 
     internal void Activated(GameObject obj)

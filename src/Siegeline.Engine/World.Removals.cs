@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine;
@@ -14,11 +15,11 @@ public sealed partial class World
     private List<EngineObject> removing = [];
     private readonly List<(EngineObject Target, double Due)> delayedRemovals = [];
 
-    // The oldest object marked removed since the list of objects was last compacted. The list is
-    // in creation order, and what goes is mostly young (shots, effects), so the compaction can
-    // start there instead of reading every object of a crowded field each frame.
-    private long oldestRemoved = long.MaxValue;
+    // Objects marked removed since the list of objects was last compacted.
+    private readonly List<GameObject> removedObjects = [];
+    private readonly List<int> removedAt = [];
     private int oldestRemovedBehaviour = int.MaxValue;
+    private int removedBehaviours;
 
     /// <summary>
     /// Removes an object or a component. The target reads as removed at once and runs nothing
@@ -103,31 +104,65 @@ public sealed partial class World
         removing.Clear();
         if (oldestRemovedBehaviour != int.MaxValue)
         {
-            calls.DropDestroyed(oldestRemovedBehaviour);
+            calls.DropDestroyed(oldestRemovedBehaviour, removedBehaviours);
             oldestRemovedBehaviour = int.MaxValue;
+            removedBehaviours = 0;
         }
         DropRemovedObjects();
         pendingWake.RemoveAll(c => c.destroyed);
         pendingStart.RemoveAll(b => b.destroyed);
     }
 
-    internal void MarkedRemoved(GameObject obj) => oldestRemoved = Math.Min(oldestRemoved, obj.creationIndex);
+    internal void MarkedRemoved(GameObject obj) => removedObjects.Add(obj);
 
-    internal void MarkedRemoved(Component component) => oldestRemovedBehaviour = Math.Min(oldestRemovedBehaviour, component.creationIndex);
+    internal void MarkedRemoved(Component component)
+    {
+        oldestRemovedBehaviour = Math.Min(oldestRemovedBehaviour, component.creationIndex);
+        removedBehaviours++;
+    }
 
-    /// <summary>Drops the removed objects from the list, keeping the order of the rest.</summary>
+    /// <summary>
+    /// Drops the removed objects from the list, keeping the order of the rest. The list is in
+    /// creation order, so each removed object is found by its creation index, and the stretches
+    /// between them are moved down whole: a soldier placed early falling in a large army moves the
+    /// younger objects' references, without visiting each of them.
+    /// </summary>
     private void DropRemovedObjects()
     {
-        if (oldestRemoved == long.MaxValue)
+        if (removedObjects.Count == 0)
         {
             return;
         }
 
-        int lo = 0, hi = objects.Count;
+        removedObjects.Sort(static (a, b) => a.creationIndex.CompareTo(b.creationIndex));
+        Span<GameObject> all = CollectionsMarshal.AsSpan(objects);
+        removedAt.Clear();
+        foreach (GameObject removed in removedObjects)
+        {
+            removedAt.Add(IndexOf(all, removed.creationIndex));
+        }
+
+        removedAt.Add(all.Length);
+        int kept = removedAt[0];
+        for (int r = 0; r + 1 < removedAt.Count; r++)
+        {
+            Span<GameObject> between = all[(removedAt[r] + 1)..removedAt[r + 1]];
+            between.CopyTo(all[kept..]);
+            kept += between.Length;
+        }
+
+        objects.RemoveRange(kept, objects.Count - kept);
+        removedObjects.Clear();
+    }
+
+    /// <summary>Where the object created <paramref name="creationIndex"/>th stands in the (creation-ordered) list.</summary>
+    private static int IndexOf(ReadOnlySpan<GameObject> all, long creationIndex)
+    {
+        int lo = 0, hi = all.Length;
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (objects[mid].creationIndex < oldestRemoved)
+            if (all[mid].creationIndex < creationIndex)
             {
                 lo = mid + 1;
             }
@@ -137,18 +172,7 @@ public sealed partial class World
             }
         }
 
-        int kept = lo;
-        for (int i = lo; i < objects.Count; i++)
-        {
-            GameObject obj = objects[i];
-            if (!obj.destroyed)
-            {
-                objects[kept++] = obj;
-            }
-        }
-
-        objects.RemoveRange(kept, objects.Count - kept);
-        oldestRemoved = long.MaxValue;
+        return lo;
     }
 
     private static void Unlink(GameObject obj)

@@ -18,13 +18,13 @@ public sealed class PlayerMomentsTests
     [Fact]
     public void A_won_battle_shows_a_solid_card_with_its_figures_and_the_menu_greets_the_player_with_it()
     {
-        // Seed 2 at level 6 is won by the bot; at four times the speed it takes half a minute.
-        using RunningGame game = RunningGame.Start(20000, ["Victory banner", "Next battle button"], "--level", "6", "--seed", "2", "--autoplay");
+        // The bot wins level 2 on a new profile on every seed tried; at four times the speed it takes half a minute.
+        using RunningGame game = RunningGame.Start(20000, ["Victory banner", "Next battle button"], "--level", "2", "--seed", "2", "--autoplay");
         Xdo.Key("t");
         Thread.Sleep(300);
         Xdo.Key("t");
 
-        game.Process.WaitForLog(line => line == "Battle over: VICTORY · LEVEL 6", Battle);
+        game.Process.WaitForLog(line => line == "Battle over: VICTORY · LEVEL 2", Battle);
         WidgetRect card = game.Widget("Victory banner");
         int Solid(PngImage shot) => shot.Count(p => p.DistanceTo(VictoryCard) <= 6, card.X, card.Y, card.Width, card.Height);
         PngImage shown = game.ScreenshotWhen("Results card", s => Solid(s) > card.Width * card.Height / 2);

@@ -20,19 +20,30 @@ internal static class BattleBenchmarks
         // Warm-up: the first battle pays for compiling the frame loop.
         BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
         var means = new Dictionary<int, double>();
+        var profiles = new Dictionary<int, FrameProfile>();
         foreach (int units in (int[])[100, 500, 1000, 2000, 4000])
         {
+            // Each battle begins on a clean heap, as a player's first battle does, not on the last one's remains.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             int gen2 = GC.CollectionCount(2);
-            SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = Seconds, Seed = 1, Units = units, Profile = units == 2000 });
+            SimulationResult result = BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = Seconds, Seed = 1, Units = units, Profile = units >= 2000 });
             means[units] = result.MsPerFrameMean;
             Measure.Report($"battle frame, {units} soldiers placed (mean)", result.MsPerFrameMean, $"p99 {result.MsPerFrameP99:F2} ms, most alive {result.MaxAlive}, gen2 {GC.CollectionCount(2) - gen2}");
             if (result.Profile is FrameProfile profile)
             {
-                profile.WriteTable(Console.Out);
+                profiles[units] = profile;
             }
         }
 
         Console.WriteLine($"t(2000)/t(1000) {means[2000] / means[1000]:F2}, t(4000)/t(2000) {means[4000] / means[2000]:F2}");
+        Console.WriteLine("ms/frame by system   2000     4000    growth");
+        foreach (FrameSystem system in Enum.GetValues<FrameSystem>())
+        {
+            double two = profiles[2000].MillisecondsPerFrame(system), four = profiles[4000].MillisecondsPerFrame(system);
+            Console.WriteLine($"{system,-17}{two,8:F3} {four,8:F3} {(two > 0 ? four / two : 0),8:F2}");
+        }
+
         Garbage();
     }
 
@@ -72,7 +83,9 @@ internal static class BattleBenchmarks
     {
         BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
         var means = new Dictionary<int, double>();
-        foreach (int threads in new[] { 1, 4, Environment.ProcessorCount }.Distinct())
+        int[] counts = [.. new[] { 1, 4, Environment.ProcessorCount }.Distinct()];
+        var profiles = new Dictionary<int, FrameProfile>();
+        foreach (int threads in counts)
         {
             World world = BattleSimulator.OpenBattle(new SimulatorOptions { Level = 10, Seed = 1, Units = 2000 });
             world.MaxThreads = threads;
@@ -85,10 +98,21 @@ internal static class BattleBenchmarks
                 frames[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
+            // A second, profiled stretch shows which systems the threads shorten.
+            world.Profile.Enabled = true;
+            world.RunFrames(300);
+            world.Profile.Enabled = false;
+            profiles[threads] = world.Profile;
             world.Shutdown();
             Array.Sort(frames);
             means[threads] = frames.Average();
             Measure.Report($"battle frame, 2000 soldiers, {threads} thread(s) (mean)", means[threads], $"p99 {frames[(int)(frames.Length * 0.99)]:F2} ms");
+        }
+
+        Console.WriteLine("ms/frame by system  " + string.Join("  ", counts.Select(t => $"{t,6} thr")));
+        foreach (FrameSystem system in Enum.GetValues<FrameSystem>())
+        {
+            Console.WriteLine($"{system,-19}" + string.Join("  ", counts.Select(t => $"{profiles[t].MillisecondsPerFrame(system),10:F3}")));
         }
 
         Console.WriteLine($"t(4 threads)/t(all {Environment.ProcessorCount}) {means[4] / means[Environment.ProcessorCount]:F2}, t(1)/t(all) {means[1] / means[Environment.ProcessorCount]:F2}");

@@ -10,8 +10,8 @@ namespace Siegeline.Engine.Navigation;
 /// neighbours, moves, and then overlapping neighbours are eased apart: walkers give way more
 /// than agents standing at their destinations. Steering reads only where everyone stood and
 /// how they moved at the start of the frame, and the easing apart only where they stood and
-/// stepped, so both are worked out over several threads; so is the final move, unless an agent
-/// rides on another object.
+/// stepped, so both are worked out over several threads; so are the gathering of where everyone
+/// stands and the final move, unless an agent rides on another object.
 /// </summary>
 public sealed partial class NavigationWorld
 {
@@ -42,7 +42,10 @@ public sealed partial class NavigationWorld
     private readonly List<NavBox> obstacles = [];
     // One planner per chunk of agents: a planner keeps scratch space between calls.
     private readonly DetourPlanner?[] planners = new DetourPlanner?[WorkSplit.MaxChunks];
+    private readonly WorkSplit gathering;
     private readonly WorkSplit steering;
+    private readonly float[] chunkWidest = new float[WorkSplit.MaxChunks];
+    private readonly bool[] chunkRiding = new bool[WorkSplit.MaxChunks];
     private readonly WorkSplit finishing;
     private readonly NeighbourGrid grid = new();
     private readonly WorkSplit separating;
@@ -68,6 +71,7 @@ public sealed partial class NavigationWorld
 
     internal NavigationWorld()
     {
+        gathering = new WorkSplit(GatherRange);
         separating = new WorkSplit(SeparateRange);
         steering = new WorkSplit(SteerRange);
         finishing = new WorkSplit(FinishRange);
@@ -151,25 +155,14 @@ public sealed partial class NavigationWorld
         Prepare(count);
         frameCount++;
         frameDt = dt;
+        agents.CopyTo(0, frame, 0, count);
+        int chunks = gathering.Run(count, maxThreads, AgentsPerChunk);
         widest = 0f;
         bool riding = false;
-        for (int i = 0; i < count; i++)
+        for (int k = 0; k < chunks; k++)
         {
-            NavMeshAgent a = agents[i];
-            frame[i] = a;
-            riding |= a.Transform.Parent is not null;
-            starts[i] = Flat(a.Transform.Position);
-            startVelocity[i] = Flat(a.Velocity);
-            bodies[i] = new Body
-            {
-                Start = starts[i],
-                Velocity = Flat(a.Velocity),
-                Destination = Flat(a.Destination),
-                Radius = a.Radius,
-                Give = Give(a),
-                Standing = a.settled && a.HasPath,
-            };
-            widest = MathF.Max(widest, a.Radius);
+            widest = MathF.Max(widest, chunkWidest[k]);
+            riding |= chunkRiding[k];
         }
 
         // Cells about half a body across: the spacing check and the sidestep each ask for just the box
@@ -224,6 +217,33 @@ public sealed partial class NavigationWorld
     }
 
     private DetourPlanner Planner(int chunk) => planners[chunk] ??= new DetourPlanner();
+
+    /// <summary>Where each agent stands and how it moves as the frame begins; the widest and whether any rides, per chunk.</summary>
+    private void GatherRange(int from, int to, int chunk)
+    {
+        float wide = 0f;
+        bool riding = false;
+        for (int i = from; i < to; i++)
+        {
+            NavMeshAgent a = frame[i];
+            riding |= a.Transform.Parent is not null;
+            starts[i] = Flat(a.Transform.Position);
+            startVelocity[i] = Flat(a.Velocity);
+            bodies[i] = new Body
+            {
+                Start = starts[i],
+                Velocity = startVelocity[i],
+                Destination = Flat(a.Destination),
+                Radius = a.Radius,
+                Give = Give(a),
+                Standing = a.settled && a.HasPath,
+            };
+            wide = MathF.Max(wide, a.Radius);
+        }
+
+        chunkWidest[chunk] = wide;
+        chunkRiding[chunk] = riding;
+    }
 
     private void SteerRange(int from, int to, int chunk)
     {

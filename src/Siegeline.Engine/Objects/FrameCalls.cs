@@ -2,8 +2,8 @@ namespace Siegeline.Engine.Objects;
 
 /// <summary>
 /// The behaviours visited by each frame call, in creation order. Only behaviours that override a
-/// call are listed for it; a behaviour removed mid-frame stays listed until the end of the frame
-/// but no longer runs (<see cref="Behaviour.Runs"/>).
+/// call are listed for it; a removed behaviour no longer runs (<see cref="Behaviour.Runs"/>) and
+/// stays listed until enough removed ones have gathered to be worth dropping.
 /// </summary>
 internal sealed class FrameCalls
 {
@@ -11,6 +11,8 @@ internal sealed class FrameCalls
     private readonly List<Behaviour> fixedUpdates = [];
     private readonly List<Behaviour> lateUpdates = [];
     private readonly List<Behaviour> guis = [];
+    private int oldestDropped = int.MaxValue;
+    private int dropped;
 
     public void Add(Behaviour b)
     {
@@ -75,15 +77,27 @@ internal sealed class FrameCalls
     }
 
     /// <summary>
-    /// Drops the removed behaviours, none of them older than <paramref name="oldest"/> (a creation
-    /// index): the lists are in creation order, so what lies before it need not be read.
+    /// Notes <paramref name="count"/> behaviours removed, none of them older than <paramref name="oldest"/>
+    /// (a creation index), and drops the removed ones once they are a sixteenth of the lists. Until
+    /// then they stay listed and are skipped like any behaviour that does not run: dropping them
+    /// moves every younger behaviour, and a soldier of a large army placed early falling each frame
+    /// would move most of the army each frame.
     /// </summary>
-    public void DropDestroyed(int oldest)
+    public void DropDestroyed(int oldest, int count)
     {
-        DropFrom(updates, oldest);
-        DropFrom(fixedUpdates, oldest);
-        DropFrom(lateUpdates, oldest);
-        DropFrom(guis, oldest);
+        oldestDropped = Math.Min(oldestDropped, oldest);
+        dropped += count;
+        if (dropped * 16 < updates.Count + fixedUpdates.Count + lateUpdates.Count + guis.Count)
+        {
+            return;
+        }
+
+        DropFrom(updates, oldestDropped);
+        DropFrom(fixedUpdates, oldestDropped);
+        DropFrom(lateUpdates, oldestDropped);
+        DropFrom(guis, oldestDropped);
+        oldestDropped = int.MaxValue;
+        dropped = 0;
     }
 
     private static void DropFrom(List<Behaviour> list, int oldest)

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
     private readonly SensingGrids sensing = new();
     private readonly WorkSplit preparing;
     private readonly WorkSplit searching;
+    private readonly WorkSplit gridding;
     private SphereSensor[] sensingNow = [];
     private int[] sensedSlot = [];
     private readonly uint[] ignoredWith = new uint[32];
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld
         snapshot.Colliders = colliders;
         preparing = new WorkSplit(PrepareRange);
         searching = new WorkSplit(SearchRange);
+        gridding = new WorkSplit(BuildGrids);
         pairing = new WorkSplit((from, to, k) => finders[k].Run(snapshot, from, to));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
@@ -208,14 +210,32 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
         uint sensed = 0;
         foreach (SphereSensor sensor in sensors)
         {
             sensed |= (uint)sensor.LayerMask;
         }
 
-        sensing.Build(sensed, s, CollectionsMarshal.AsSpan(solids));
+        sensing.Sort(sensed, s, CollectionsMarshal.AsSpan(solids));
+
+        // The grid of every solid and the sensed layers' grids are built side by side.
+        gridding.Run(1 + sensing.ToBuild, world.MaxThreads, 1);
+    }
+
+    private void BuildGrids(int from, int to)
+    {
+        StepSnapshot s = snapshot;
+        for (int task = from; task < to; task++)
+        {
+            if (task == 0)
+            {
+                s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+            }
+            else
+            {
+                sensing.BuildGrid(task - 1, s);
+            }
+        }
     }
 
     /// <summary>

@@ -5,20 +5,26 @@ namespace Siegeline.Engine.Physics;
 /// <summary>
 /// One grid of solids per layer that some sensor senses, built once per step from the step's
 /// shapes, so a sensor reads only the bodies it could take (a soldier's sight, only the foes).
+/// The solids are sorted by layer first; then each layer's grid may be built on its own thread.
 /// </summary>
 internal sealed class SensingGrids
 {
     private readonly SolidGrid?[] grids = new SolidGrid?[32];
     private readonly List<int>[] members = new List<int>[32];
+    private readonly int[] building = new int[32];
     [ThreadStatic]
     private static (int Start, int End)[]? runs;
 
     private uint built;
 
-    /// <summary>Rebuilds the grids of <paramref name="layers"/> from the solids of this step.</summary>
-    public void Build(uint layers, StepSnapshot s, ReadOnlySpan<int> solids)
+    /// <summary>How many grids <see cref="Sort"/> left to build.</summary>
+    public int ToBuild { get; private set; }
+
+    /// <summary>Sorts the solids of this step into the layers of <paramref name="layers"/>; their grids are built by <see cref="BuildGrid"/>.</summary>
+    public void Sort(uint layers, StepSnapshot s, ReadOnlySpan<int> solids)
     {
         built = layers;
+        ToBuild = 0;
         if (layers == 0)
         {
             return;
@@ -29,6 +35,8 @@ internal sealed class SensingGrids
             if ((layers & (1u << layer)) != 0)
             {
                 (members[layer] ??= []).Clear();
+                grids[layer] ??= new SolidGrid();
+                building[ToBuild++] = layer;
             }
         }
 
@@ -40,14 +48,13 @@ internal sealed class SensingGrids
                 members[BitOperations.TrailingZeroCount(bit)].Add(i);
             }
         }
+    }
 
-        for (int layer = 0; layer < 32; layer++)
-        {
-            if ((layers & (1u << layer)) != 0)
-            {
-                (grids[layer] ??= new SolidGrid()).Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members[layer]), s.Bounds, s.Shapes, s.Filters, singleCell: false);
-            }
-        }
+    /// <summary>Builds the <paramref name="index"/>th grid left by <see cref="Sort"/>; the grids are apart, so several may be built at once.</summary>
+    public void BuildGrid(int index, StepSnapshot s)
+    {
+        int layer = building[index];
+        grids[layer]!.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members[layer]), s.Bounds, s.Shapes, s.Filters, singleCell: false);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace Siegeline.Engine.Threading;
@@ -7,15 +8,22 @@ namespace Siegeline.Engine.Threading;
 /// writes only its own items, so the result is the same on any number of threads. The body is
 /// told its chunk's number too, below <see cref="MaxChunks"/>, to pick scratch space of its own.
 ///
-/// The calling thread takes chunks too, and the helpers are the pool's threads, handed this
-/// same object again and again, so a run allocates nothing. A helper that wakes after its run
-/// is over finds no chunk left and goes; one that wakes in a later run joins that one.
+/// The calling thread takes chunks too, and the helpers are the <see cref="WorkerGang"/>'s, so
+/// a run allocates nothing. Nobody waits for a helper to start: the caller takes every chunk
+/// not yet taken, and waits only for chunks already under way. A helper that comes after its
+/// run is over finds no chunk left; one that comes in a later run joins that one.
+///
+/// A chunk a helper has begun must still be waited for, and on a busy machine that helper may
+/// be descheduled in the middle of it. So each split watches what its helpers buy: a run led
+/// with helpers is timed against the caller's time had it run the helpers' chunks at its own
+/// pace rather than waiting for them, and when a stretch of runs with helpers took longer than
+/// that (they kept being descheduled) the split runs alone for a while, then tries them again.
+/// Who runs a chunk never changes what it computes.
 /// </summary>
-internal sealed class WorkSplit : IThreadPoolWorkItem
+internal sealed class WorkSplit
 {
     public const int MaxChunks = 256;
     private readonly Action<int, int, int> body;
-    private readonly ManualResetEventSlim finished = new(false);
 
     // The run's number, its chunk count and the next chunk to hand out, in one word, so a late
     // helper can never take a chunk of one run with the count of another.
@@ -24,6 +32,15 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
     private int count;
     private int chunkSize;
     private Exception? fault;
+
+    // Runs with helpers come in stretches of Trial; a stretch that took longer than the caller
+    // alone would have sends the split alone for the next AloneFor runs, then it tries again.
+    private const int Trial = 16;
+    private const int AloneFor = 48;
+    private int trialRuns;
+    private long trialWall;
+    private double trialAlone;
+    private int aloneLeft;
 
     public WorkSplit(Action<int, int> body)
         : this((from, to, _) => body(from, to))
@@ -53,21 +70,36 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
 
         count = items;
         chunkSize = size;
-        done = 0;
+        Volatile.Write(ref done, 0);
         fault = null;
-        finished.Reset();
         long run = (Volatile.Read(ref state) >> 32) + 1;
         Volatile.Write(ref state, (run << 32) | ((long)n << 16));
-        int helpers = Math.Min(maxThreads, n) - 1;
-        for (int h = 0; h < helpers; h++)
+        long start = Stopwatch.GetTimestamp();
+        bool led = (aloneLeft == 0 || --aloneLeft == 0) && WorkerGang.TryLead(this, Math.Min(maxThreads, n) - 1);
+        (int ownChunks, long ownTicks) = TakeChunks(timed: true);
+        long ownEnd = Stopwatch.GetTimestamp();
+
+        // Only chunks a helper has begun are left (a stray helper of a split that did not lead may
+        // have begun one too); they end within microseconds unless the helper was descheduled.
+        var spin = default(SpinWait);
+        while (Volatile.Read(ref done) != n)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            spin.SpinOnce(sleep1Threshold: -1);
         }
 
-        TakeChunks();
-        if (Volatile.Read(ref done) != n)
+        if (led)
         {
-            finished.Wait();
+            WorkerGang.Release();
+            // Alone, the caller would have run the helpers' chunks at its own pace instead of waiting for them.
+            long own = ownEnd - start;
+            double alone = own + ((double)ownTicks / Math.Max(1, ownChunks) * (n - ownChunks));
+            trialWall += Stopwatch.GetTimestamp() - start;
+            trialAlone += alone;
+            if (++trialRuns == Trial)
+            {
+                aloneLeft = trialWall > trialAlone ? AloneFor : 0;
+                (trialRuns, trialWall, trialAlone) = (0, 0, 0);
+            }
         }
 
         if (fault is { } error)
@@ -79,10 +111,14 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
         return n;
     }
 
-    void IThreadPoolWorkItem.Execute() => TakeChunks();
+    /// <summary>A gang worker's share: chunks of the current run, if any are left.</summary>
+    public void Help() => TakeChunks(timed: false);
 
-    private void TakeChunks()
+    /// <summary>Takes chunks until none is left; with <paramref name="timed"/>, how many it ran and the ticks they took.</summary>
+    private (int Chunks, long Ticks) TakeChunks(bool timed)
     {
+        int chunks = 0;
+        long ticks = 0;
         while (true)
         {
             long s = Volatile.Read(ref state);
@@ -90,7 +126,7 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
             int k = (int)(s & 0xFFFF);
             if (k >= total)
             {
-                return;
+                return (chunks, ticks);
             }
 
             if (Interlocked.CompareExchange(ref state, s + 1, s) != s)
@@ -98,6 +134,7 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
                 continue;
             }
 
+            long began = timed ? Stopwatch.GetTimestamp() : 0;
             try
             {
                 body(k * chunkSize, Math.Min(count, (k + 1) * chunkSize), k);
@@ -107,10 +144,13 @@ internal sealed class WorkSplit : IThreadPoolWorkItem
                 Interlocked.CompareExchange(ref fault, e, null);
             }
 
-            if (Interlocked.Increment(ref done) == total)
+            if (timed)
             {
-                finished.Set();
+                chunks++;
+                ticks += Stopwatch.GetTimestamp() - began;
             }
+
+            Interlocked.Increment(ref done);
         }
     }
 }

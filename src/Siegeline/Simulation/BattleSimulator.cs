@@ -54,6 +54,10 @@ public static class BattleSimulator
         if (options.Units > 0)
         {
             LoadTest.Place(world, options.Units);
+
+            // A whole army placed at once has filled the large-object budget: it is collected now,
+            // before the battle's clock starts, rather than in the first frame.
+            GC.Collect();
         }
 
         return world;

@@ -56,4 +56,29 @@ public class WorkSplitTests
         split.Run(4000, 8, 16);
         Assert.Equal(4000, done);
     }
+
+    [Fact]
+    public void Worlds_splitting_at_the_same_time_each_get_every_item_once()
+    {
+        // Only one split leads the shared helpers at a time; the others run alone meanwhile.
+        const int Callers = 4;
+        const int Items = 3000;
+        int[][] times = [.. Enumerable.Range(0, Callers).Select(_ => new int[Items])];
+        Parallel.For(0, Callers, new ParallelOptions { MaxDegreeOfParallelism = Callers }, c =>
+        {
+            var split = new WorkSplit((from, to) =>
+            {
+                for (int i = from; i < to; i++)
+                {
+                    Interlocked.Increment(ref times[c][i]);
+                }
+            });
+            for (int run = 0; run < 300; run++)
+            {
+                split.Run(Items, 8, 16);
+            }
+        });
+
+        Assert.All(times, perCaller => Assert.All(perCaller, t => Assert.Equal(300, t)));
+    }
 }
