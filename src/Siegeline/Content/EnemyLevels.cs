@@ -12,15 +12,14 @@ namespace Siegeline.Content;
 /// battle 5, level 3 from battle 12 to 14, a new class every few levels). Prices are whole mana,
 /// so a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column little.
-/// About 425 to 520 in the first and the last levels, dearer where the player meets a new enemy
-/// share with the same castle (530 to 555 in levels 6 to 9, 585 to 665 in levels 10 to 16, where a
+/// About 425 to 525 in the first and the last levels, dearer where the player meets a new enemy
+/// share with the same castle (530 to 555 in levels 6 to 9, 580 to 670 in levels 10 to 16, where a
 /// stronger cannon's blasts keep setting off the enemy's refill), cheaper in 17 to 20 after the
 /// longbowman comes. Level 10 fields level 9's one archer: with a second it was won 30 points less
 /// often than level 9.
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
-/// profile its campaigns reached it with) on seeds 1 to 40 and checked on seeds 1001 to 1040 and
-/// 2001 to 2040.
+/// profile its campaigns reached it with) on seeds 1 to 40 and checked on seeds 2001 to 2040.
 /// </summary>
 public static class EnemyLevels
 {
@@ -39,7 +38,7 @@ public static class EnemyLevels
         new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 640), // 11
         new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 666), // 12
         new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 591), // 13
-        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 602), // 14
+        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 590), // 14
         new(540, 78, 10, 15, [15, 3, 1, 1, 1], [1.2f, 4f, 47f, 6f, 9f], 592), // 15
         new(550, 80, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 47f, 6f, 9f], 584), // 16
         new(560, 82, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 46f, 6f, 9f], 482), // 17
