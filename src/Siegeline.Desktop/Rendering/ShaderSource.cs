@@ -13,17 +13,10 @@ internal static class ShaderSource
     /// triangle rather than taken flat from one corner: the ground is a few huge triangles, and one
     /// corner's haze would tint the whole field.
     /// </summary>
-    public const string Fragment = """
-        #version 330
-        flat in vec4 fragColor;
-        in float fragHaze;
-        uniform vec3 hazeColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
-        }
-        """;
+    public static string Fragment { get; } = HazedFragment("flat");
+
+    /// <summary>The soldiers' colour, blended across each triangle rather than flat.</summary>
+    public static string FigureFragment { get; } = HazedFragment("smooth");
 
     /// <summary>
     /// Instances whose per-instance matrix carries the model transform and, in its bottom row
@@ -72,18 +65,6 @@ internal static class ShaderSource
             fragColor = vec4(shade(vertexColor.rgb, vertexNormal, vertexPosition, vertexTexCoord.x), vertexColor.a);
             fragHaze = haze(vertexPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string FigureFragment = """
-        #version 330
-        in vec4 fragColor;
-        in float fragHaze;
-        uniform vec3 hazeColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
         }
         """;
 
@@ -188,6 +169,18 @@ internal static class ShaderSource
         float haze(vec3 world)
         {
             return clamp((distance(world, eye) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 0.6);
+        }
+        """;
+
+    private static string HazedFragment(string interpolation) => $$"""
+        #version 330
+        {{interpolation}} in vec4 fragColor;
+        in float fragHaze;
+        uniform vec3 hazeColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
         }
         """;
 }
