@@ -17,8 +17,7 @@ internal static class BattleBenchmarks
 
     public static void Run()
     {
-        // Warm-up: the first battle pays for compiling the frame loop.
-        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
+        WarmUp();
         var means = new Dictionary<int, double>();
         var profiles = new Dictionary<int, FrameProfile>();
         foreach (int units in (int[])[100, 500, 1000, 2000, 4000])
@@ -46,6 +45,14 @@ internal static class BattleBenchmarks
 
         Garbage();
     }
+
+    /// <summary>
+    /// The first battles pay for compiling the frame loop, and the runtime recompiles its hot methods
+    /// with what it saw them do only after a while: a crowded warm-up long enough for that to settle
+    /// keeps the recompiling out of the measured frames.
+    /// </summary>
+    private static void WarmUp() =>
+        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = BenchSettings.Number("warmup", 5), Seed = 2, Units = 4000 });
 
     /// <summary>
     /// What a minute of battle leaves for the collector, past its first two seconds: bytes per

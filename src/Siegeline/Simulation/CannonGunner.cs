@@ -35,8 +35,14 @@ internal sealed class CannonGunner
             return;
         }
 
+        // Only a ready cannon looks for a crowd: counting every enemy's neighbours is quadratic in the army.
+        if (!cannon.canSpawn)
+        {
+            return;
+        }
+
         float? target = nearestBomber < BomberDangerX ? nearestBomber : Densest(world);
-        if (!cannon.canSpawn || target is not { } aim)
+        if (target is not { } aim)
         {
             return;
         }
