@@ -88,7 +88,7 @@ internal static class BattleBenchmarks
     /// </summary>
     public static void Cores()
     {
-        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 3f, Seed = 1, Units = 200 });
+        WarmUp();
         var means = new Dictionary<int, double>();
         int[] counts = [.. new[] { 1, 4, Environment.ProcessorCount }.Distinct()];
         var profiles = new Dictionary<int, FrameProfile>();

@@ -101,7 +101,24 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        // Read far more often than anything else: a root's is its local position, and an ordinary
+        // node's comes out of its cached matrix without copying the whole matrix out.
+        get
+        {
+            if (heldBy is not null || underRig is not null)
+            {
+                return WorldMatrix.Translation;
+            }
+
+            if (Parent is null)
+            {
+                return localPosition;
+            }
+
+            Refresh();
+            return world.Translation;
+        }
+
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix));
     }
 
