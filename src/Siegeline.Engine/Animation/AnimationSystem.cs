@@ -1,4 +1,5 @@
 using Siegeline.Engine.Diagnostics;
+using Siegeline.Engine.Objects;
 using Siegeline.Engine.Threading;
 
 namespace Siegeline.Engine.Animation;
@@ -11,7 +12,7 @@ namespace Siegeline.Engine.Animation;
 public sealed class AnimationSystem
 {
     private const int RigsPerChunk = 32;
-    private readonly List<Animator> animators = [];
+    private readonly SqueezedList<Animator> animators = new();
     private readonly WorkSplit posing;
     private Animator[] frame = [];
     private Animator[] due = [];
@@ -31,7 +32,8 @@ public sealed class AnimationSystem
     /// <summary>With a profile, the state machines are charged to it apart from the posing after them.</summary>
     internal void Advance(float dt, int maxThreads, FrameProfile? profile, ref long mark)
     {
-        int count = animators.Count;
+        List<Animator> current = animators.Current();
+        int count = current.Count;
         if (dt <= 0f || count == 0)
         {
             return;
@@ -44,7 +46,7 @@ public sealed class AnimationSystem
             due = new Animator[frame.Length];
         }
 
-        animators.CopyTo(frame);
+        current.CopyTo(frame);
         int posed = 0;
         for (int i = 0; i < count; i++)
         {

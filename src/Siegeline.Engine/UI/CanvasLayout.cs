@@ -11,7 +11,7 @@ namespace Siegeline.Engine.UI;
 internal sealed class CanvasLayout
 {
     private readonly World world;
-    private readonly List<Widget> widgets = [];
+    private readonly SqueezedList<Widget> widgets = new();
     private readonly HashSet<GameObject> uiNodes = [];
     private readonly List<GameObject> uiRoots = [];
     private readonly List<(int Order, int Seq, UIDrawItem Item)> pending = [];
@@ -19,7 +19,7 @@ internal sealed class CanvasLayout
     private readonly List<Widget> worldWidgets = [];
 
     // The canvas widgets of the last full layout and those enabled since: the hit-test pass walks only these.
-    private readonly List<Widget> canvasWidgets = [];
+    private readonly SqueezedList<Widget> canvasWidgets = new();
     private int builtFrame = -1;
     private (int Width, int Height) builtSize;
 
@@ -93,7 +93,7 @@ internal sealed class CanvasLayout
             canvasWidgets.Clear();
         }
 
-        foreach (Widget widget in withWorldWidgets ? widgets : canvasWidgets)
+        foreach (Widget widget in (withWorldWidgets ? widgets : canvasWidgets).Current())
         {
             if (!widget.Visible)
             {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Siegeline.Engine.Rendering;
 
 namespace Siegeline.Engine.UI;
@@ -36,7 +37,14 @@ public sealed class Gui
     internal void Finish()
     {
         drawOrder.Clear();
-        // Insertion keeps equal depths in issue order; a frame holds only a handful of commands.
+        if (IssuedBackToFront())
+        {
+            // The usual frame: one depth throughout (the field strip's dots are thousands of commands).
+            drawOrder.AddRange(commands);
+            return;
+        }
+
+        // Insertion keeps equal depths in issue order.
         foreach (GuiCommand command in commands)
         {
             int i = drawOrder.Count;
@@ -47,5 +55,19 @@ public sealed class Gui
 
             drawOrder.Insert(i, command);
         }
+    }
+
+    private bool IssuedBackToFront()
+    {
+        ReadOnlySpan<GuiCommand> issued = CollectionsMarshal.AsSpan(commands);
+        for (int i = 1; i < issued.Length; i++)
+        {
+            if (issued[i].Depth > issued[i - 1].Depth)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }
