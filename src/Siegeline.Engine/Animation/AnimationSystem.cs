@@ -32,7 +32,7 @@ public sealed class AnimationSystem
     /// <summary>With a profile, the state machines are charged to it apart from the posing after them.</summary>
     internal void Advance(float dt, int maxThreads, FrameProfile? profile, ref long mark)
     {
-        List<Animator> current = animators.Current();
+        List<Animator> current = animators.Items;
         int count = current.Count;
         if (dt <= 0f || count == 0)
         {

@@ -95,12 +95,14 @@ public sealed class GameObject : EngineObject
             return Scan<T>();
         }
 
+        // A sealed type is matched by the exact type, which is cheaper than a cast in shared generic code.
+        Type wanted = typeof(T);
         for (int way = 0; way < 4; way++)
         {
             Component? seen = Way(way);
-            if (seen is T hit && !seen.destroyed)
+            if (seen is not null && seen.GetType() == wanted && !seen.destroyed)
             {
-                return hit;
+                return Unsafe.As<T>(seen);
             }
         }
 

@@ -1,24 +1,28 @@
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
-/// Items in the order they were added, for lists that are read whole every frame. A removal is
-/// only noted, and the notes are squeezed out in one pass when the list is next read, so a
-/// crowd losing a few members a frame costs one walk, not a search of the crowd for each.
-/// Items are told apart by identity.
+/// The enabled behaviours of one kind in the order they were enabled, for a system that walks
+/// them all every frame. One that is disabled stays listed, to be skipped by its cleared
+/// <see cref="Behaviour.enableCalled"/>, until a sixteenth of the list has left: then all that
+/// left are squeezed out in one pass. A crowd losing a few members a frame so costs no search
+/// of the crowd for each.
 /// </summary>
 internal sealed class SqueezedList<T>
-    where T : class
+    where T : Behaviour
 {
     private readonly List<T> items = [];
-    private readonly HashSet<T> removed = new(ReferenceEqualityComparer.Instance);
-    private readonly Predicate<T> isRemoved;
+    private readonly HashSet<T> left = new(ReferenceEqualityComparer.Instance);
+    private readonly Predicate<T> hasLeft;
 
-    public SqueezedList() => isRemoved = removed.Contains;
+    public SqueezedList() => hasLeft = left.Contains;
+
+    /// <summary>The listed behaviours in order, those that left among them.</summary>
+    public List<T> Items => items;
 
     public void Add(T item)
     {
-        // One taken out and back in before the list was read goes to the end, as if it had left at once.
-        if (removed.Remove(item))
+        // One that left and came back before it was squeezed out goes to the end, as if it had left at once.
+        if (left.Remove(item))
         {
             for (int i = 0; i < items.Count; i++)
             {
@@ -33,23 +37,19 @@ internal sealed class SqueezedList<T>
         items.Add(item);
     }
 
-    public void Remove(T item) => removed.Add(item);
+    public void Remove(T item)
+    {
+        left.Add(item);
+        if (left.Count * 16 >= items.Count)
+        {
+            items.RemoveAll(hasLeft);
+            left.Clear();
+        }
+    }
 
     public void Clear()
     {
         items.Clear();
-        removed.Clear();
-    }
-
-    /// <summary>The items in order, without the removed ones; valid until the list next changes.</summary>
-    public List<T> Current()
-    {
-        if (removed.Count > 0)
-        {
-            items.RemoveAll(isRemoved);
-            removed.Clear();
-        }
-
-        return items;
+        left.Clear();
     }
 }

@@ -93,8 +93,13 @@ internal sealed class CanvasLayout
             canvasWidgets.Clear();
         }
 
-        foreach (Widget widget in (withWorldWidgets ? widgets : canvasWidgets).Current())
+        foreach (Widget widget in (withWorldWidgets ? widgets : canvasWidgets).Items)
         {
+            if (!widget.enableCalled)
+            {
+                continue;
+            }
+
             if (!widget.Visible)
             {
                 if (withWorldWidgets)

@@ -5,23 +5,26 @@ namespace Siegeline.Engine.Tests.Objects;
 public sealed class SqueezedListTests
 {
     [Fact]
-    public void Removals_keep_the_others_in_order_and_one_taken_out_and_back_goes_to_the_end()
+    public void Leavers_stay_listed_until_a_sixteenth_left_and_one_that_comes_back_goes_to_the_end()
     {
-        string[] items = ["a", "b", "c", "d"];
-        var list = new SqueezedList<string>();
-        foreach (string item in items)
+        var world = new World();
+        Probe[] probes = [.. Enumerable.Range(0, 40).Select(i => new GameObject(world, $"p{i}").AddComponent<Probe>())];
+        var list = new SqueezedList<Probe>();
+        foreach (Probe probe in probes)
         {
-            list.Add(item);
+            list.Add(probe);
         }
 
-        list.Remove(items[1]);
-        list.Remove(items[0]);
-        list.Add(items[0]);
-        list.Remove("never added");
-        Assert.Equal([items[2], items[3], items[0]], list.Current());
+        list.Remove(probes[0]);
+        list.Remove(probes[1]);
+        Assert.Equal(probes, list.Items);
 
-        list.Remove(items[3]);
-        list.Add("e");
-        Assert.Equal([items[2], items[0], "e"], list.Current());
+        list.Add(probes[0]);
+        Assert.Equal([.. probes[1..], probes[0]], list.Items);
+
+        // The third to leave makes a sixteenth of the forty: all three go at once, the rest keep their order.
+        list.Remove(probes[5]);
+        list.Remove(probes[9]);
+        Assert.Equal([.. probes[2..5], .. probes[6..9], .. probes[10..], probes[0]], list.Items);
     }
 }
