@@ -14,6 +14,11 @@ public abstract class Component : EngineObject
 {
     internal GameObject? owner;
 
+    /// <summary>This component's type as a number (<see cref="GameObject.KindOf"/>), for the look-up cache.</summary>
+    internal readonly int kind;
+
+    protected Component() => kind = GameObject.KindOf(GetType());
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
 

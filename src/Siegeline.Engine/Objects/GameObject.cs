@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Siegeline.Engine.Objects;
@@ -8,7 +9,8 @@ namespace Siegeline.Engine.Objects;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
-    private static int slotCount;
+    private static readonly ConcurrentDictionary<Type, int> Kinds = new();
+    private static int kindCount;
     private readonly List<Component> components = [];
 
     // The last few GetComponent answers for sealed types, up to four, with no allocation:
@@ -95,12 +97,12 @@ public sealed class GameObject : EngineObject
             return Scan<T>();
         }
 
-        // A sealed type is matched by the exact type, which is cheaper than a cast in shared generic code.
-        Type wanted = typeof(T);
+        // A sealed type is matched by its number, which costs less than a cast in shared generic code.
+        int kind = Slot<T>.Index;
         for (int way = 0; way < 4; way++)
         {
             Component? seen = Way(way);
-            if (seen is not null && seen.GetType() == wanted && !seen.destroyed)
+            if (seen is not null && seen.kind == kind && !seen.destroyed)
             {
                 return Unsafe.As<T>(seen);
             }
@@ -294,9 +296,12 @@ public sealed class GameObject : EngineObject
 
     public override string ToString() => $"{Name} ({tag})";
 
+    /// <summary>A number of its own for each component type, the same in every world.</summary>
+    internal static int KindOf(Type type) => Kinds.GetOrAdd(type, static _ => Interlocked.Increment(ref kindCount));
+
     private static class Slot<T>
     {
-        public static readonly int Index = Interlocked.Increment(ref slotCount);
+        public static readonly int Index = KindOf(typeof(T));
 
         public static readonly bool Sealed = typeof(T).IsSealed;
     }
