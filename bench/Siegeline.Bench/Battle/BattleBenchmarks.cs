@@ -52,7 +52,7 @@ internal static class BattleBenchmarks
     /// keeps the recompiling out of the measured frames.
     /// </summary>
     private static void WarmUp() =>
-        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = BenchSettings.Number("warmup", 5), Seed = 2, Units = 4000 });
+        BattleSimulator.Run(new SimulatorOptions { Level = 10, Seconds = 5f, Seed = 2, Units = 4000 });
 
     /// <summary>
     /// What a minute of battle leaves for the collector, past its first two seconds: bytes per
