@@ -89,6 +89,12 @@ internal static class CampaignBenchmarks
         return reports;
     }
 
+    private static string Median(SimulationResult[] battles, string result)
+    {
+        float[] lengths = [.. battles.Where(b => b.Result == result).Select(b => b.Seconds).Order()];
+        return lengths.Length == 0 ? "-" : $"{(lengths[(lengths.Length - 1) / 2] + lengths[lengths.Length / 2]) / 2f:F0}";
+    }
+
     // Seed sets far apart, so no two campaigns share a battle.
     private static ulong SeedSet(int set) => (ulong)set * 100_000 + 1;
 
@@ -112,7 +118,7 @@ internal static class CampaignBenchmarks
         });
 
         string profiles = campaigns.Length == 0 ? "new profile, castle level 1" : "on the campaigns' profiles";
-        Console.WriteLine($"level  castle  wins  losses  undecided  median s  p90 s  same as level before   (seeds {firstSeed}-{lastSeed}, {profiles}, up to {MaxSeconds:F0} s)");
+        Console.WriteLine($"level  castle  wins  losses  undecided  median s  p90 s  won/lost median s  same as level before   (seeds {firstSeed}-{lastSeed}, {profiles}, up to {MaxSeconds:F0} s)");
         var winRates = new List<double>();
         var medians = new List<float>();
         (double undecided, int played, int same) = (0, 0, 0);
@@ -130,9 +136,10 @@ internal static class CampaignBenchmarks
             float[] lengths = [.. battles.Select(b => b.Seconds).Order()];
             float median = (lengths[(lengths.Length - 1) / 2] + lengths[lengths.Length / 2]) / 2f;
             float p90 = lengths[(int)Math.Ceiling(lengths.Length * 0.9) - 1];
+            string split = $"{Median(battles, SimulationResult.Victory)}/{Median(battles, SimulationResult.Defeat)}";
             int repeated = battles.Count(b => results.TryGetValue((level - 1, (int)b.Seed), out SimulationResult? before) && before.StateHash == b.StateHash);
             string castles = string.Join("/", battles.Select(b => b.Before!.CastleLevel).Distinct().Order());
-            Console.WriteLine($"{level,5}  {castles,6}  {wins,4}  {losses,6}  {battles.Length - wins - losses,9}  {median,8:F0}  {p90,5:F0}  {repeated,20}");
+            Console.WriteLine($"{level,5}  {castles,6}  {wins,4}  {losses,6}  {battles.Length - wins - losses,9}  {median,8:F0}  {p90,5:F0}  {split,18}  {repeated,20}");
             winRates.Add(wins * 100.0 / battles.Length);
             medians.Add(median);
             undecided = Math.Max(undecided, (battles.Length - wins - losses) * 100.0 / battles.Length);
