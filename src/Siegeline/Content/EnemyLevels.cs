@@ -12,14 +12,15 @@ namespace Siegeline.Content;
 /// battle 5, level 3 from battle 12 to 14, a new class every few levels). Prices are whole mana,
 /// so a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column little.
-/// About 425 to 525 in the first and the last levels, dearer where the player meets a new enemy
+/// About 455 to 520 in the first and the last levels, dearer where the player meets a new enemy
 /// share with the same castle (530 to 555 in levels 6 to 9, 580 to 670 in levels 10 to 16, where a
-/// stronger cannon's blasts keep setting off the enemy's refill), cheaper in 17 to 20 after the
-/// longbowman comes. Level 10 fields level 9's one archer: with a second it was won 30 points less
-/// often than level 9.
+/// stronger cannon's blasts keep setting off the enemy's refill, 510 to 530 in 18 to 20, whose
+/// player gathers a bigger army before attacking), and lower in 17 and 30. Level 10 fields level
+/// 9's one archer: with a second it was won 30 points less often than level 9.
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
-/// profile its campaigns reached it with) on seeds 1 to 40 and checked on seeds 2001 to 2040.
+/// profile its campaigns reached it with) on seeds 1 to 80 and checked on seeds 2001 to 2040, and
+/// on 3001 to 3040 with the profiles of five other campaigns.
 /// </summary>
 public static class EnemyLevels
 {

@@ -2,11 +2,14 @@ namespace Siegeline.Content;
 
 /// <summary>
 /// The player's limits in levels 1 to 30 (entry n − 1 is level n): mana comes a little faster
-/// in every level (a mana every 2.1 s in level 1, every 1.61 s in level 30; no two levels alike,
+/// level by level (a mana every 2.1 s in level 1, every 1.61 s in level 30; no two levels alike,
 /// so no two levels play the same battle for a seed), the bar holds more and the army grows as
-/// the enemy's does. Level 14 already has level 15's army, which slows its quick wins a little;
-/// level 29 keeps level 28's: at castle level 3 a bigger army to gather before the first attack
-/// costs the bot more than it brings (four more cut level 19's wins from two in three to two in five).
+/// the enemy's does. A player's first push waits for about a third of the army, so the capacity
+/// sets how soon an easy level is over: levels 5 to 8 (15, with mana slower than level 4's,
+/// every 2.18 to 2.13 s, once castle level 2's cannon comes), 10 and 11 (18) and 18 to 20 (24)
+/// were raised from armies the bot won with in under two minutes. A bigger army costs the bot
+/// at castle level 3 (four more cut level 19's wins from two in three to two in five), which
+/// the enemy's prices there make up for. Level 14 already has level 15's army; level 29 keeps level 28's.
 /// </summary>
 public static class PlayerLevels
 {
