@@ -17,7 +17,8 @@ namespace Siegeline.Simulation;
 /// no more, sends bombers behind its advancing army, falls back when outweighed, fires the
 /// cannon at the thickest enemy crowd (an enemy bomber near the castle first), takes the
 /// full-mana card when it runs dry while behind (once a battle, and once more for every defeat
-/// in a row it has just had at the level, as a player leans on help after losing), hurries when the level's timed challenge
+/// in a row it has just had at the level, as a player leans on help after losing; past its
+/// patience, whenever it is dry and behind), hurries when the level's timed challenge
 /// is still open, and goes all in when a battle drags on past its patience. It clicks through
 /// the level-1 lessons, plays between two frames of any host, window or headless, and sits out
 /// every scene but the battle.
@@ -91,9 +92,10 @@ public sealed class BattleBot(int defeatsInARow = 0) : IFrameHook
         Command(command!, spawner, field, seconds);
         Buy(world, spawner, field);
         gunner.Act(world, handlers!, field.NearestBomber);
-        if (!card.Busy && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
+        if (!card.Asked && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
         {
-            card.Want(world);
+            // Past its patience a player pinned at the castle takes every card there is.
+            card.Want(world, beyondShare: seconds > PatienceSeconds);
         }
 
         card.Act(world, handlers!);

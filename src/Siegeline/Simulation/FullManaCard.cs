@@ -5,7 +5,7 @@ using Siegeline.UI;
 namespace Siegeline.Simulation;
 
 /// <summary>
-/// The bot's full-mana cards, a few a battle at most, when it needs the mana: it presses FULL
+/// The bot's full-mana cards, a few a battle (more only when it says so), when it needs the mana: it presses FULL
 /// MANA until the card shows, waits until the card may be closed and closes it with Escape,
 /// which fills the bar. It only does so where it can press the key (headless, on scripted
 /// input): in the window an unwatched card would hold the battle still for good.
@@ -16,10 +16,11 @@ internal sealed class FullManaCard(int cards)
     private bool wanted;
     private bool shown;
 
-    /// <summary>A card is on its way, or none is left for this battle.</summary>
-    public bool Busy => wanted || left == 0;
+    /// <summary>A card is on its way.</summary>
+    public bool Asked => wanted;
 
-    public void Want(World world) => wanted = left > 0 && world.Input.Source is ScriptedInput;
+    /// <summary>Asks for a card if the battle's share is not spent, or <paramref name="beyondShare"/>.</summary>
+    public void Want(World world, bool beyondShare = false) => wanted = (left > 0 || beyondShare) && world.Input.Source is ScriptedInput;
 
     public void Act(World world, ButtonBehaviour handlers)
     {
@@ -33,7 +34,7 @@ internal sealed class FullManaCard(int cards)
             if (shown)
             {
                 (wanted, shown) = (false, false);
-                left--;
+                left = Math.Max(0, left - 1);
             }
             else
             {

@@ -19,7 +19,7 @@ public sealed class FullManaCardTests
         int fullBars = 0;
         for (int frame = 0; frame < 600 * (share + 1); frame++)
         {
-            if (!card.Busy)
+            if (!card.Asked)
             {
                 card.Want(battle.World);
             }
@@ -34,6 +34,9 @@ public sealed class FullManaCardTests
 
         Assert.Equal(share, cards);
         Assert.Equal(share, fullBars);
-        Assert.True(card.Busy);
+        card.Want(battle.World);
+        Assert.False(card.Asked);
+        card.Want(battle.World, beyondShare: true);
+        Assert.True(card.Asked);
     }
 }
