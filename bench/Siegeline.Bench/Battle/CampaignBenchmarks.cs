@@ -10,7 +10,7 @@ namespace Siegeline.Bench.Battle;
 /// seeds (one line per battle, then when each castle level, class and challenge came); then
 /// every level against many seeds, each battle fought on the profile a campaign had on first
 /// reaching that level, up to twenty simulated minutes: wins, losses, undecided, the median and
-/// 90th-percentile length, and how that measures against the balance goals. Battles run side
+/// 90th-percentile length (and the median of the won and of the lost battles), and how that measures against the balance goals. Battles run side
 /// by side (each is its own seeded world, so the figures repeat exactly).
 /// Settings: campaigns=5 campaignseeds=1 (the first of the campaigns' seed sets) seeds=1-40
 /// levels=1-30 threads=8 maxbattles=150; campaigns=0 skips the sweep's profiles and plays every level on a new
@@ -89,6 +89,13 @@ internal static class CampaignBenchmarks
         return reports;
     }
 
+    // The median length of the battles that ended so ("-" for none), or of all of them.
+    private static float? Median(IEnumerable<SimulationResult> battles, string? result = null)
+    {
+        float[] lengths = [.. battles.Where(b => result is null || b.Result == result).Select(b => b.Seconds).Order()];
+        return lengths.Length == 0 ? null : (lengths[(lengths.Length - 1) / 2] + lengths[lengths.Length / 2]) / 2f;
+    }
+
     // Seed sets far apart, so no two campaigns share a battle.
     private static ulong SeedSet(int set) => (ulong)set * 100_000 + 1;
 
@@ -112,7 +119,7 @@ internal static class CampaignBenchmarks
         });
 
         string profiles = campaigns.Length == 0 ? "new profile, castle level 1" : "on the campaigns' profiles";
-        Console.WriteLine($"level  castle  wins  losses  undecided  median s  p90 s  same as level before   (seeds {firstSeed}-{lastSeed}, {profiles}, up to {MaxSeconds:F0} s)");
+        Console.WriteLine($"level  castle  wins  losses  undecided  median s  p90 s  won/lost median s  same as level before   (seeds {firstSeed}-{lastSeed}, {profiles}, up to {MaxSeconds:F0} s)");
         var winRates = new List<double>();
         var medians = new List<float>();
         (double undecided, int played, int same) = (0, 0, 0);
@@ -128,11 +135,12 @@ internal static class CampaignBenchmarks
             int wins = battles.Count(b => b.Result == SimulationResult.Victory);
             int losses = battles.Count(b => b.Result == SimulationResult.Defeat);
             float[] lengths = [.. battles.Select(b => b.Seconds).Order()];
-            float median = (lengths[(lengths.Length - 1) / 2] + lengths[lengths.Length / 2]) / 2f;
+            float median = Median(battles)!.Value;
             float p90 = lengths[(int)Math.Ceiling(lengths.Length * 0.9) - 1];
+            string split = $"{Median(battles, SimulationResult.Victory)?.ToString("F0") ?? "-"}/{Median(battles, SimulationResult.Defeat)?.ToString("F0") ?? "-"}";
             int repeated = battles.Count(b => results.TryGetValue((level - 1, (int)b.Seed), out SimulationResult? before) && before.StateHash == b.StateHash);
             string castles = string.Join("/", battles.Select(b => b.Before!.CastleLevel).Distinct().Order());
-            Console.WriteLine($"{level,5}  {castles,6}  {wins,4}  {losses,6}  {battles.Length - wins - losses,9}  {median,8:F0}  {p90,5:F0}  {repeated,20}");
+            Console.WriteLine($"{level,5}  {castles,6}  {wins,4}  {losses,6}  {battles.Length - wins - losses,9}  {median,8:F0}  {p90,5:F0}  {split,18}  {repeated,20}");
             winRates.Add(wins * 100.0 / battles.Length);
             medians.Add(median);
             undecided = Math.Max(undecided, (battles.Length - wins - losses) * 100.0 / battles.Length);

@@ -6,17 +6,17 @@ namespace Siegeline.Desktop.Rendering;
 /// <see cref="MeshGeometry"/> gives the face's normal; soldiers blend their corners' colours
 /// smoothly, which is what shows a black body's form (a lit side, a dark side, a rim against the sky).
 /// </summary>
-internal static class ShaderSource
+public static class ShaderSource
 {
     /// <summary>
     /// Distance fades everything toward the horizon colour. The haze is blended across each
     /// triangle rather than taken flat from one corner: the ground is a few huge triangles, and one
     /// corner's haze would tint the whole field.
     /// </summary>
-    public static string Fragment { get; } = HazedFragment("flat");
+    public static string Fragment { get; } = HazedFragment("flat ");
 
     /// <summary>The soldiers' colour, blended across each triangle rather than flat.</summary>
-    public static string FigureFragment { get; } = HazedFragment("smooth");
+    public static string FigureFragment { get; } = HazedFragment("");
 
     /// <summary>
     /// Instances whose per-instance matrix carries the model transform and, in its bottom row
@@ -172,9 +172,11 @@ internal static class ShaderSource
         }
         """;
 
+    // The colour's qualifier must be the vertex stage's own: a program whose stages disagree does
+    // not link on some drivers, and the scene falls back to unlit drawing.
     private static string HazedFragment(string interpolation) => $$"""
         #version 330
-        {{interpolation}} in vec4 fragColor;
+        {{interpolation}}in vec4 fragColor;
         in float fragHaze;
         uniform vec3 hazeColor;
         out vec4 finalColor;

@@ -12,14 +12,15 @@ namespace Siegeline.Content;
 /// battle 5, level 3 from battle 12 to 14, a new class every few levels). Prices are whole mana,
 /// so a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column little.
-/// About 425 to 525 in the first and the last levels, dearer where the player meets a new enemy
-/// share with the same castle (530 to 555 in levels 6 to 9, 580 to 670 in levels 10 to 16, where a
-/// stronger cannon's blasts keep setting off the enemy's refill), cheaper in 17 to 20 after the
-/// longbowman comes. Level 10 fields level 9's one archer: with a second it was won 30 points less
-/// often than level 9.
+/// About 455 to 520 in the first and the last levels, dearer where the player meets a new enemy
+/// share with the same castle (530 to 555 in levels 6 to 9, 585 to 680 in levels 10 to 16, where a
+/// stronger cannon's blasts keep setting off the enemy's refill, 510 to 530 in 18 to 20, whose
+/// player gathers a bigger army before attacking), and lower in 17 and 30. Level 10 fields level
+/// 9's one archer: with a second it was won 30 points less often than level 9.
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
-/// profile its campaigns reached it with) on seeds 1 to 40 and checked on seeds 2001 to 2040.
+/// profile its campaigns reached it with) on seeds 1 to 80 and checked on seeds 2001 to 2040, and
+/// on 3001 to 3040 with the profiles of five other campaigns.
 /// </summary>
 public static class EnemyLevels
 {
@@ -35,25 +36,25 @@ public static class EnemyLevels
         new(470, 64, 10, 12, [12, 1, 1, 1, 0], [1.2f, 4f, 51f, 6f, 9f], 554), // 8
         new(480, 66, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 541), // 9
         new(490, 68, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 600), // 10
-        new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 640), // 11
-        new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 666), // 12
-        new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 591), // 13
+        new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 650), // 11
+        new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 680), // 12
+        new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 600), // 13
         new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 590), // 14
         new(540, 78, 10, 15, [15, 3, 1, 1, 1], [1.2f, 4f, 47f, 6f, 9f], 592), // 15
         new(550, 80, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 47f, 6f, 9f], 584), // 16
-        new(560, 82, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 46f, 6f, 9f], 482), // 17
-        new(570, 84, 10, 17, [17, 3, 1, 2, 2], [1.2f, 4f, 46f, 6f, 9f], 454), // 18
-        new(580, 86, 10, 17, [17, 3, 1, 2, 2], [1.2f, 4f, 45f, 6f, 9f], 446), // 19
-        new(590, 88, 10, 17, [17, 4, 1, 2, 2], [1.2f, 4f, 45f, 6f, 9f], 425), // 20
+        new(560, 82, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 46f, 6f, 9f], 490), // 17
+        new(570, 84, 10, 17, [17, 3, 1, 2, 2], [1.2f, 4f, 46f, 6f, 9f], 510), // 18
+        new(580, 86, 10, 17, [17, 3, 1, 2, 2], [1.2f, 4f, 45f, 6f, 9f], 515), // 19
+        new(590, 88, 10, 17, [17, 4, 1, 2, 2], [1.2f, 4f, 45f, 6f, 9f], 530), // 20
         new(600, 90, 10, 18, [18, 4, 1, 2, 2], [1.2f, 4f, 44f, 6f, 9f], 525), // 21
         new(610, 92, 10, 18, [18, 4, 1, 2, 2], [1.2f, 4f, 44f, 6f, 9f], 505), // 22
         new(620, 94, 10, 19, [19, 4, 1, 2, 2], [1.2f, 4f, 43f, 6f, 9f], 515), // 23
         new(630, 96, 10, 19, [19, 4, 1, 3, 3], [1.2f, 4f, 43f, 6f, 9f], 518), // 24
         new(640, 98, 10, 19, [19, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 520), // 25
         new(650, 100, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 519), // 26
-        new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 500), // 27
-        new(670, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 502), // 28
-        new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 495), // 29
-        new(690, 108, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 470), // 30
+        new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 510), // 27
+        new(670, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 510), // 28
+        new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 520), // 29
+        new(690, 108, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 478), // 30
     ];
 }

@@ -16,12 +16,14 @@ namespace Siegeline.Simulation;
 /// the enemy's (right after the cannon has cleared the enemy's front, say) or when it can grow
 /// no more, sends bombers behind its advancing army, falls back when outweighed, fires the
 /// cannon at the thickest enemy crowd (an enemy bomber near the castle first), takes the
-/// full-mana card once when it runs dry while behind, hurries when the level's timed challenge
+/// full-mana card when it runs dry while behind (once a battle, and once more for every defeat
+/// in a row it has just had at the level, as a player leans on help after losing; past its
+/// patience, whenever it is dry and behind), hurries when the level's timed challenge
 /// is still open, and goes all in when a battle drags on past its patience. It clicks through
 /// the level-1 lessons, plays between two frames of any host, window or headless, and sits out
 /// every scene but the battle.
 /// </summary>
-public sealed class BattleBot : IFrameHook
+public sealed class BattleBot(int defeatsInARow = 0) : IFrameHook
 {
     /// <summary>An attack needs a few soldiers however weak the enemy looks, and a third of the capacity when not in a hurry.</summary>
     private const int FewestToAttack = 3;
@@ -46,7 +48,7 @@ public sealed class BattleBot : IFrameHook
     private const float PatienceSeconds = 480f;
 
     private CannonGunner gunner = new();
-    private FullManaCard card = new();
+    private FullManaCard card = new(1);
     private bool attacking;
     private bool hurry;
     private float startedAt;
@@ -70,7 +72,7 @@ public sealed class BattleBot : IFrameHook
             // A new battle: its own command and HUD objects, and the army starts at home.
             command = world.Objects.Select(o => o.GetComponent<StickmanCommand>()).First(c => c is not null)!;
             handlers = world.Objects.Select(o => o.GetComponent<ButtonBehaviour>()).First(h => h is not null)!;
-            (gunner, card, attacking, hurry) = (new CannonGunner(), new FullManaCard(), false, TimedChallengeOpen(world));
+            (gunner, card, attacking, hurry) = (new CannonGunner(), new FullManaCard(1 + defeatsInARow), false, TimedChallengeOpen(world));
             startedAt = world.Time.TimeSinceStart;
         }
 
@@ -90,9 +92,10 @@ public sealed class BattleBot : IFrameHook
         Command(command!, spawner, field, seconds);
         Buy(world, spawner, field);
         gunner.Act(world, handlers!, field.NearestBomber);
-        if (!card.Wanted && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
+        if (!card.Asked && seconds > OpeningSeconds && spawner.curMana < spawner.stickmanMana[Roster.Swordsman] && field.Advantage < 1f)
         {
-            card.Want(world);
+            // Past its patience a player pinned at the castle takes every card there is.
+            card.Want(world, beyondShare: seconds > PatienceSeconds);
         }
 
         card.Act(world, handlers!);

@@ -69,7 +69,7 @@ public static class BattleSimulator
         Standing before = Standing.Of(world);
         int frames = (int)MathF.Ceiling(options.Seconds / FrameTime);
         var watch = new BattleWatch(world, frames);
-        EngineHost host = HeadlessHost.Create(world, options.Autoplay ? [watch, new BattleBot()] : [watch]);
+        EngineHost host = HeadlessHost.Create(world, options.Autoplay ? [watch, new BattleBot(options.DefeatsInARow)] : [watch]);
         watch.Decided = host.Stop;
         world.Profile.Enabled = options.Profile;
         host.Run(frames);

@@ -5,25 +5,26 @@ using Siegeline.UI;
 namespace Siegeline.Simulation;
 
 /// <summary>
-/// The bot's full-mana card, once a battle when it needs the mana: it presses FULL MANA until the
-/// card shows, waits until the card may be closed and closes it with Escape, which fills the bar.
-/// It only does so where it can press the key (headless, on scripted input): in the window an
-/// unwatched card would hold the battle still for good.
+/// The bot's full-mana cards, a few a battle (more only when it says so), when it needs the mana: it presses FULL
+/// MANA until the card shows, waits until the card may be closed and closes it with Escape,
+/// which fills the bar. It only does so where it can press the key (headless, on scripted
+/// input): in the window an unwatched card would hold the battle still for good.
 /// </summary>
-internal sealed class FullManaCard
+internal sealed class FullManaCard(int cards)
 {
+    private int left = cards;
     private bool wanted;
     private bool shown;
-    private bool taken;
 
-    /// <summary>Asked for this battle (the card may still be on its way).</summary>
-    public bool Wanted => wanted;
+    /// <summary>A card is on its way.</summary>
+    public bool Asked => wanted;
 
-    public void Want(World world) => wanted = world.Input.Source is ScriptedInput;
+    /// <summary>Asks for a card if the battle's share is not spent, or <paramref name="beyondShare"/>.</summary>
+    public void Want(World world, bool beyondShare = false) => wanted = (left > 0 || beyondShare) && world.Input.Source is ScriptedInput;
 
     public void Act(World world, ButtonBehaviour handlers)
     {
-        if (!wanted || taken)
+        if (!wanted)
         {
             return;
         }
@@ -32,7 +33,8 @@ internal sealed class FullManaCard
         {
             if (shown)
             {
-                taken = true;
+                (wanted, shown) = (false, false);
+                left = Math.Max(0, left - 1);
             }
             else
             {

@@ -7,6 +7,9 @@ public sealed record SimulatorOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Defeats in a row the player has just had at this level: the bot leans on the full-mana card once more for each.</summary>
+    public int DefeatsInARow { get; init; }
+
     public float Seconds { get; init; } = 300f;
 
     public ulong Seed { get; init; } = 1;

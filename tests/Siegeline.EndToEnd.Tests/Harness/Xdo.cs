@@ -28,6 +28,9 @@ public static partial class Xdo
             string? id = search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
             if (search.ExitCode == 0 && id is not null && Geometry(id) is Window window)
             {
+                // With no window manager the keyboard goes wherever the pointer happens to be,
+                // so a key pressed before any click could miss the game.
+                Tool.Run("xdotool", ["windowfocus", "--sync", id]);
                 return window;
             }
 
