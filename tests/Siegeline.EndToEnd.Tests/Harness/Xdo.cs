@@ -84,9 +84,13 @@ public static partial class Xdo
             "click", "--repeat", Text(Math.Abs(notches)), "--delay", "60", notches > 0 ? "4" : "5");
     }
 
-    /// <summary>Presses and releases a key, named as X names it (Escape, space, Return, p).</summary>
+    /// <summary>
+    /// Presses and releases a key, named as X names it (Escape, space, Return, p). It is held for a
+    /// few frames: a press and a release that both arrive within one frame are never seen, and a
+    /// loaded machine draws a frame in well over 50 ms.
+    /// </summary>
     public static void Key(string key) =>
-        Tool.Check("xdotool", "keydown", key, "sleep", "0.05", "keyup", key);
+        Tool.Check("xdotool", "keydown", key, "sleep", "0.2", "keyup", key);
 
     private static Window? Geometry(string id)
     {
