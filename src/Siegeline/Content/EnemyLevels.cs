@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// archer, bomber (0 = never, 1 = allowed), assassin, brute.
 /// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
 /// difficulty, against the profile a player has on reaching the level (castle level 2 from about
-/// battle 5, level 3 from battle 13 to 15, a new class every few levels). Prices are whole mana,
+/// battle 5, level 3 from battle 11 to 15, a new class every few levels). Prices are whole mana,
 /// so a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column little.
 /// About 455 to 520 in the first and the last levels, dearer where the player meets a new enemy
