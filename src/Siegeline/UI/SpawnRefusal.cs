@@ -22,7 +22,7 @@ public sealed class SpawnRefusal : Behaviour
     /// <summary>Each spawn button and its cost, by roster index.</summary>
     public Button?[] buttons = [];
     public SpawnCost?[] costs = [];
-    private float left;
+    private ShownFor shown;
 
     /// <summary>Bound to a spawn button ahead of the spawner's own handler.</summary>
     public void Explain(int index)
@@ -67,18 +67,13 @@ public sealed class SpawnRefusal : Behaviour
             Show(LockedText(pointed), 0.1f);
         }
 
-        if (left > 0f)
-        {
-            left -= Time.UnscaledDeltaTime;
-            notice.SetActive(left > 0f);
-        }
+        shown.Tick(notice, Time.UnscaledDeltaTime);
     }
 
     private void Show(string text, float seconds = -1f)
     {
         message.Value = text;
-        left = Math.Max(left, seconds < 0f ? showSeconds : seconds);
-        notice.SetActive(true);
+        shown.Show(notice, seconds < 0f ? showSeconds : seconds);
     }
 
     private string LockedText(int index) => Classes()[index].Name + " is locked: " + UnlockHint.Of(Classes()[index]);

@@ -5,8 +5,7 @@ namespace Siegeline.UI;
 
 /// <summary>
 /// A short line under the lesson when the player presses a spawn button the lesson is holding
-/// back, or a key it does not take yet, so the press is never met with silence. Counts real
-/// time: the lesson may stop the clock.
+/// back, or a key it does not take yet, so the press is never met with silence.
 /// </summary>
 public sealed class TutorialHoldHint : Behaviour
 {
@@ -14,7 +13,7 @@ public sealed class TutorialHoldHint : Behaviour
     public GameObject label = null!;
     public Text caption = null!;
     private string held = "";
-    private float left;
+    private ShownFor shown;
 
     /// <summary>The line for a held spawn button.</summary>
     public void Show() => Show(held);
@@ -22,8 +21,7 @@ public sealed class TutorialHoldHint : Behaviour
     public void Show(string why)
     {
         caption.Value = why;
-        left = showSeconds;
-        label.SetActive(true);
+        shown.Show(label, showSeconds);
     }
 
     protected override void Start()
@@ -32,15 +30,5 @@ public sealed class TutorialHoldHint : Behaviour
         label.SetActive(false);
     }
 
-    protected override void Update()
-    {
-        if (left > 0f)
-        {
-            left -= Time.UnscaledDeltaTime;
-            if (left <= 0f)
-            {
-                label.SetActive(false);
-            }
-        }
-    }
+    protected override void Update() => shown.Tick(label, Time.UnscaledDeltaTime);
 }
