@@ -10,8 +10,9 @@ namespace Siegeline.Bench.Battle;
 /// seeds (one line per battle, then when each castle level, class and challenge came); then
 /// every level against many seeds, each battle fought on the profile a campaign had on first
 /// reaching that level, up to twenty simulated minutes: wins, losses, undecided, the median and
-/// 90th-percentile length (and the median of the won and of the lost battles), and how that measures against the balance goals. Battles run side
-/// by side (each is its own seeded world, so the figures repeat exactly).
+/// 90th-percentile length (and the median of the won and of the lost battles), and how that
+/// measures against the balance goals. Battles run side by side (each is its own seeded world,
+/// so the figures repeat exactly).
 /// Settings: campaigns=5 campaignseeds=1 (the first of the campaigns' seed sets) seeds=1-40
 /// levels=1-30 threads=8 maxbattles=150; campaigns=0 skips the sweep's profiles and plays every level on a new
 /// profile at castle level 1.

@@ -48,7 +48,7 @@ public sealed class BattleBot(int defeatsInARow = 0) : IFrameHook
     private const float PatienceSeconds = 480f;
 
     private CannonGunner gunner = new();
-    private FullManaCard card = new(1);
+    private FullManaCard card = new(1 + defeatsInARow);
     private bool attacking;
     private bool hurry;
     private float startedAt;

@@ -5,8 +5,9 @@ namespace Siegeline.Simulation;
 
 /// <summary>
 /// A whole campaign on one new profile, played the way a player plays it: always the campaign
-/// level, again after a defeat (the bot taking one more full-mana card for every defeat in a row), the castle upgraded whenever the kills allow (the simulator's
-/// visit to the menu), a new play day every few battles. Once the last level is won it replays
+/// level, again after a defeat (the bot taking one more full-mana card for every defeat in a
+/// row), the castle upgraded whenever the kills allow (the simulator's visit to the menu), a new
+/// play day every few battles. Once the last level is won it replays
 /// levels until every class is unlocked: the level of an open timed challenge, otherwise the
 /// highest level it won at the first try. The profile it has on first reaching each level is
 /// kept, so a sweep can start any level where a player would.

@@ -5,10 +5,10 @@ using Siegeline.UI;
 namespace Siegeline.Simulation;
 
 /// <summary>
-/// The bot's full-mana cards, a few a battle (more only when it says so), when it needs the mana: it presses FULL
-/// MANA until the card shows, waits until the card may be closed and closes it with Escape,
-/// which fills the bar. It only does so where it can press the key (headless, on scripted
-/// input): in the window an unwatched card would hold the battle still for good.
+/// The bot's full-mana cards, a share of them a battle (more only when it says so), when it needs
+/// the mana: it presses FULL MANA until the card shows, waits until the card may be closed and
+/// closes it with Escape, which fills the bar. It only does so where it can press the key
+/// (headless, on scripted input): in the window an unwatched card would hold the battle still for good.
 /// </summary>
 internal sealed class FullManaCard(int cards)
 {
