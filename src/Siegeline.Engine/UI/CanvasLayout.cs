@@ -5,8 +5,9 @@ namespace Siegeline.Engine.UI;
 
 /// <summary>
 /// Where every canvas widget lies in the window and in what order it draws: the draw list, the
-/// hit test over it, and the visible widgets that live in the 3D scene. Rebuilt by the interface
-/// each frame, and again on demand when asked about a frame or a window size it has not laid out.
+/// hit test over it, and the visible widgets that live in the 3D scene. The canvas is laid out by
+/// the interface each frame, and again on demand when asked about a frame or a window size it
+/// has not laid out; the scene's widgets are gathered when asked for.
 /// </summary>
 internal sealed class CanvasLayout
 {
@@ -18,9 +19,14 @@ internal sealed class CanvasLayout
     private readonly List<UIDrawItem> drawList = [];
     private readonly List<Widget> worldWidgets = [];
 
-    // The canvas widgets of the last full layout and those enabled since: the hit-test pass walks only these.
+    // The canvas widgets of the last layout and those enabled since: the layout walks only these.
     private readonly SqueezedList<Widget> canvasWidgets = new();
+    private readonly List<Widget> kept = [];
+    private bool regather;
     private int builtFrame = -1;
+    private int worldBuiltFrame = -1;
+    private int version;
+    private int worldBuiltVersion;
     private (int Width, int Height) builtSize;
 
     public CanvasLayout(World world) => this.world = world;
@@ -30,18 +36,27 @@ internal sealed class CanvasLayout
 
     public IReadOnlyList<UIDrawItem> DrawList => drawList;
 
-    public IReadOnlyList<Widget> WorldWidgets => worldWidgets;
+    public IReadOnlyList<Widget> WorldWidgets
+    {
+        get
+        {
+            GatherWorldWidgets();
+            return worldWidgets;
+        }
+    }
 
     public void Add(Widget widget)
     {
         widgets.Add(widget);
         canvasWidgets.Add(widget);
+        version++;
     }
 
     public void Remove(Widget widget)
     {
         widgets.Remove(widget);
         canvasWidgets.Remove(widget);
+        version++;
     }
 
     /// <summary>The top-most visible canvas widget that takes hits at a window point.</summary>
@@ -76,53 +91,61 @@ internal sealed class CanvasLayout
     {
         if (builtFrame != world.Time.FrameCount || builtSize != (world.Screen.Width, world.Screen.Height))
         {
-            Build(withWorldWidgets: true);
+            Build();
         }
     }
 
-    /// <summary>Lays out the canvas; <paramref name="withWorldWidgets"/> also regathers the visible scene widgets.</summary>
-    public void Build(bool withWorldWidgets)
+    /// <summary>A widget that lived in the scene may now be on the canvas: the next layout walks every widget.</summary>
+    public void Regather()
+    {
+        regather = true;
+        version++;
+    }
+
+    /// <summary>The visible scene widgets, gathered when first asked for in a frame: only a renderer asks, once per drawn frame.</summary>
+    private void GatherWorldWidgets()
+    {
+        if (worldBuiltFrame == world.Time.FrameCount && worldBuiltVersion == version)
+        {
+            return;
+        }
+
+        worldBuiltFrame = world.Time.FrameCount;
+        worldBuiltVersion = version;
+        worldWidgets.Clear();
+        foreach (Widget widget in widgets.Items)
+        {
+            if (widget.enableCalled && widget.Visible && widget.IsWorldSpace)
+            {
+                worldWidgets.Add(widget);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays out the canvas. It walks only the widgets that may be on it: those enabled since, and
+    /// those kept from the last walk, which drops the scene's (a health bar per soldier) until a
+    /// widget that lived in the scene is moved where it might be on the canvas.
+    /// </summary>
+    public void Build()
     {
         builtFrame = world.Time.FrameCount;
         builtSize = (world.Screen.Width, world.Screen.Height);
         uiNodes.Clear();
         uiRoots.Clear();
-        if (withWorldWidgets)
+        List<Widget> candidates = (regather ? widgets : canvasWidgets).Items;
+        kept.Clear();
+        foreach (Widget widget in candidates)
         {
-            worldWidgets.Clear();
-            canvasWidgets.Clear();
-        }
-
-        foreach (Widget widget in (withWorldWidgets ? widgets : canvasWidgets).Items)
-        {
-            if (!widget.enableCalled)
+            if (!widget.enableCalled || widget.IsWorldSpace)
             {
                 continue;
             }
 
+            kept.Add(widget);
             if (!widget.Visible)
             {
-                if (withWorldWidgets)
-                {
-                    canvasWidgets.Add(widget);
-                }
-
                 continue;
-            }
-
-            if (widget.IsWorldSpace)
-            {
-                if (withWorldWidgets)
-                {
-                    worldWidgets.Add(widget);
-                }
-
-                continue;
-            }
-
-            if (withWorldWidgets)
-            {
-                canvasWidgets.Add(widget);
             }
 
             for (Transform? t = widget.Transform; t is not null && uiNodes.Add(t.GameObject); t = t.Parent)
@@ -132,6 +155,13 @@ internal sealed class CanvasLayout
                     uiRoots.Add(t.GameObject);
                 }
             }
+        }
+
+        regather = false;
+        canvasWidgets.Clear();
+        foreach (Widget widget in kept)
+        {
+            canvasWidgets.Add(widget);
         }
 
         // Roots draw in creation order; walking from the widgets keeps this independent of scene size.

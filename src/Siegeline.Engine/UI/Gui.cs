@@ -8,6 +8,7 @@ public sealed class Gui
 {
     private readonly List<GuiCommand> commands = [];
     private readonly List<GuiCommand> drawOrder = [];
+    private bool issuedInOrder = true;
 
     /// <summary>Colour applied to what is drawn next.</summary>
     public Color Color { get; set; } = Color.White;
@@ -19,7 +20,7 @@ public sealed class Gui
     public IReadOnlyList<GuiCommand> Commands => commands;
 
     /// <summary>This frame's commands back to front: highest depth first, issue order within a depth.</summary>
-    public IReadOnlyList<GuiCommand> DrawOrder => drawOrder;
+    public IReadOnlyList<GuiCommand> DrawOrder => issuedInOrder ? commands : drawOrder;
 
     public void Label(Rect rect, string text, int fontSize = 24, TextAlignment alignment = TextAlignment.Left) =>
         commands.Add(new GuiCommand(rect, text, null, Color, Depth, fontSize, alignment));
@@ -37,10 +38,11 @@ public sealed class Gui
     internal void Finish()
     {
         drawOrder.Clear();
-        if (IssuedBackToFront())
+
+        // The usual frame: one depth throughout, drawn as issued (the field strip's dots are thousands of commands).
+        issuedInOrder = IssuedBackToFront();
+        if (issuedInOrder)
         {
-            // The usual frame: one depth throughout (the field strip's dots are thousands of commands).
-            drawOrder.AddRange(commands);
             return;
         }
 

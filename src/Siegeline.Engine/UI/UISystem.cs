@@ -29,7 +29,7 @@ public sealed class UISystem
         this.world = world;
         layout = new CanvasLayout(world);
         Gui = new Gui();
-        world.Hierarchy.Reparented += Widget.ForgetPlacement;
+        world.Hierarchy.Reparented += ForgetPlacement;
         world.Hierarchy.ComponentAdded += RectCameOrWent;
         world.Hierarchy.ComponentRemoved += RectCameOrWent;
     }
@@ -39,11 +39,20 @@ public sealed class UISystem
     /// <summary>Heard whenever a button is clicked, by pointer or by its key; none by default.</summary>
     public AudioClip? ClickSound { get; set; }
 
-    private static void RectCameOrWent(Component component)
+    private void RectCameOrWent(Component component)
     {
         if (component is UIRect)
         {
-            Widget.ForgetPlacement(component.GameObject);
+            ForgetPlacement(component.GameObject);
+        }
+    }
+
+    // A scene widget moved under a canvas is no longer among the ones the layout walks.
+    private void ForgetPlacement(GameObject root)
+    {
+        if (Widget.ForgetPlacement(root))
+        {
+            layout.Regather();
         }
     }
 
@@ -53,7 +62,7 @@ public sealed class UISystem
     /// <summary>The canvas widgets of the last interface update, back to front.</summary>
     public IReadOnlyList<UIDrawItem> DrawList => layout.DrawList;
 
-    /// <summary>Visible widgets that live in the 3D scene (health bars), for the scene renderer.</summary>
+    /// <summary>Visible widgets that live in the 3D scene (health bars), for the scene renderer; gathered at the first read of a frame.</summary>
     public IReadOnlyList<Widget> WorldWidgets => layout.WorldWidgets;
 
     /// <summary>The button selected by the last click, until a press lands elsewhere.</summary>
@@ -91,14 +100,13 @@ public sealed class UISystem
 
     /// <summary>
     /// Presses, clicks and drags against the layout as it stands at the end of the frame, then
-    /// the layout again so the draw list shows the new tints, fills and handle positions.
-    /// Hits only need the canvas, so the scene's widgets (a health bar per soldier) are gathered
-    /// once, in the second pass.
+    /// the layout again so the draw list shows the new tints, fills and handle positions. The
+    /// scene's widgets (a health bar per soldier) are gathered only when the renderer asks.
     /// </summary>
     internal void UpdateWidgets()
     {
         Gui.Finish();
-        layout.Build(withWorldWidgets: false);
+        layout.Build();
         HandleTouches();
         Behaviour? hovered = ControlAt(world.Input.MousePosition);
         foreach (Button button in buttons)
@@ -111,7 +119,7 @@ public sealed class UISystem
             slider.ShowValue();
         }
 
-        layout.Build(withWorldWidgets: true);
+        layout.Build();
     }
 
     private Vector2? PositionOf(int fingerId)

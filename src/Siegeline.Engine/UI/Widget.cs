@@ -37,14 +37,16 @@ public abstract class Widget : Behaviour
     /// <summary>Drawn and hit only while enabled on an active object.</summary>
     internal bool Visible => Enabled && !destroyed && GameObject.ActiveInHierarchy;
 
-    /// <summary>Makes every widget at or below <paramref name="root"/> find its canvas again.</summary>
-    internal static void ForgetPlacement(GameObject root)
+    /// <summary>Makes every widget at or below <paramref name="root"/> find its canvas again; true if one of them lived in the scene.</summary>
+    internal static bool ForgetPlacement(GameObject root)
     {
+        bool wasInScene = false;
         IReadOnlyList<Component> components = root.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Widget widget)
             {
+                wasInScene |= widget.placementKnown && widget.worldSpace;
                 widget.placementKnown = false;
             }
         }
@@ -52,8 +54,10 @@ public abstract class Widget : Behaviour
         IReadOnlyList<Transform> children = root.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            ForgetPlacement(children[i].GameObject);
+            wasInScene |= ForgetPlacement(children[i].GameObject);
         }
+
+        return wasInScene;
     }
 
     protected internal override void OnEnable() => World.UI.Register(this);
