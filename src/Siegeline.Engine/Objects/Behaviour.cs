@@ -63,7 +63,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Started, enabled, alive and active: the frame loop's per-call test, kept cheap.</summary>
-    internal bool Runs => started && enabled && !destroyed && owner!.ActiveInHierarchy;
+    internal bool Runs => started && enabled && !destroyed && ownerActive;
 
     /// <summary>True while the behaviour gets its frame calls.</summary>
     public bool IsActiveAndEnabled => enabled && !destroyed && awoken && GameObject.ActiveInHierarchy;

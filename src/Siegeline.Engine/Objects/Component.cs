@@ -14,6 +14,9 @@ public abstract class Component : EngineObject
 {
     internal GameObject? owner;
 
+    /// <summary>The owner's <see cref="GameObject.ActiveInHierarchy"/>, kept by the owner.</summary>
+    internal bool ownerActive;
+
     /// <summary>This component's type as a number (<see cref="GameObject.KindOf"/>), for the look-up cache.</summary>
     internal readonly int kind;
 

@@ -50,7 +50,20 @@ public sealed class GameObject : EngineObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active: only such objects run and can be found by tag.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get;
+        private set
+        {
+            field = value;
+
+            // Each component keeps a copy, so the frame loop's test of a behaviour reads the behaviour alone.
+            for (int i = 0; i < components.Count; i++)
+            {
+                components[i].ownerActive = value;
+            }
+        }
+    }
 
     public IReadOnlyList<Component> Components => components;
 
@@ -85,6 +98,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this, World.NextComponentIndex());
+        component.ownerActive = ActiveInHierarchy;
         components.Add(component);
         World.ComponentAdded(component);
         return component;

@@ -35,7 +35,7 @@ public abstract class Widget : Behaviour
     }
 
     /// <summary>Drawn and hit only while enabled on an active object.</summary>
-    internal bool Visible => Enabled && !destroyed && GameObject.ActiveInHierarchy;
+    internal bool Visible => Enabled && !destroyed && ownerActive;
 
     /// <summary>Makes every widget at or below <paramref name="root"/> find its canvas again; true if one of them lived in the scene.</summary>
     internal static bool ForgetPlacement(GameObject root)
