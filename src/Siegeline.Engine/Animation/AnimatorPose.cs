@@ -84,12 +84,20 @@ internal sealed class AnimatorPose
     /// <summary>Remembers the pose as it stands, for the next blend to start from.</summary>
     public void Capture()
     {
+        // A bone of the intact rig is read from the rig's arrays, without a visit to its transform.
+        Rig? intact = rig is { Intact: true } ? rig : null;
         for (int i = 0; i < bones.Length; i++)
         {
-            if (bones[i] is { } t)
+            ref BonePose pose = ref poses[i];
+            if (intact is not null && pose.RigBone >= 0)
             {
-                poses[i].Snapshot = t.LocalRotation;
-                poses[i].SnapshotPosition = t.LocalPosition;
+                pose.Snapshot = intact.LocalRotation(pose.RigBone);
+                pose.SnapshotPosition = intact.LocalPosition(pose.RigBone);
+            }
+            else if (bones[i] is { } t)
+            {
+                pose.Snapshot = t.LocalRotation;
+                pose.SnapshotPosition = t.LocalPosition;
             }
         }
 

@@ -203,7 +203,7 @@ public sealed partial class PhysicsWorld
         solidsHearStays = false;
         for (int i = 0; i < n; i++)
         {
-            if (!s.ColliderAt[i].IsTrigger)
+            if (s.Solid[i])
             {
                 solids.Add(i);
                 solidsHearStays |= s.HearsStay[i];
@@ -260,6 +260,7 @@ public sealed partial class PhysicsWorld
             }
 
             s.ColliderAt[i] = c;
+            s.Solid[i] = !c.IsTrigger;
             s.Shapes[i] = shape;
             s.Bounds[i] = shape.Bounds();
             s.BodyOf[i] = body;

@@ -17,6 +17,9 @@ internal sealed class StepSnapshot
     public LayerFilter[] Filters = [];
     public int[] SerialOf = [];
     public bool[] HearsStay = [];
+
+    /// <summary>Solid rather than trigger, so the step lists its solids without visiting every collider again.</summary>
+    public bool[] Solid = [];
     public readonly SolidGrid Grid = new();
 
     /// <summary>No collider was removed since the last step, so the slots kept in partner lists still hold.</summary>
@@ -37,5 +40,6 @@ internal sealed class StepSnapshot
         Filters = new LayerFilter[size];
         SerialOf = new int[size];
         HearsStay = new bool[size];
+        Solid = new bool[size];
     }
 }
