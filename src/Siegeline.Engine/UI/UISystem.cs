@@ -28,7 +28,7 @@ public sealed class UISystem
     {
         this.world = world;
         layout = new CanvasLayout(world);
-        Gui = new Gui();
+        Gui = new Gui(world);
         world.Hierarchy.Reparented += ForgetPlacement;
         world.Hierarchy.ComponentAdded += RectCameOrWent;
         world.Hierarchy.ComponentRemoved += RectCameOrWent;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Siegeline.Content;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Rendering;
@@ -22,6 +23,11 @@ public sealed class BattleStrip : Behaviour
     public CameraMove view = null!;
     private UIRect rect = null!;
     private bool dragging;
+
+    // The strip and dot size the dots being placed are drawn at.
+    private Rect dotStrip;
+    private float dotSize;
+    private Func<Vector3, Rect>? placeDot;
 
     /// <summary>World x under a window x on the strip.</summary>
     public float WorldX(float screenX)
@@ -93,14 +99,15 @@ public sealed class BattleStrip : Behaviour
     private void Dots(Gui gui, Rect r, string tag, Color color, float size)
     {
         gui.Color = color;
-        ReadOnlySpan<GameObject> units = World.TaggedView(tag);
-        for (int i = 0; i < units.Length; i++)
-        {
-            System.Numerics.Vector3 p = units[i].Transform.Position;
-            float x = ScreenX(r, p.X);
-            float depth = Math.Clamp((p.Z - Battlefield.MinZ) / (Battlefield.MaxZ - Battlefield.MinZ), 0f, 1f);
-            float y = r.Y + (size / 2f) + ((r.Height - size) * depth);
-            gui.DrawTexture(new Rect(x - (size / 2f), y - (size / 2f), size, size), "strip:dot");
-        }
+        (dotStrip, dotSize) = (r, size);
+        gui.DrawAt(World.TaggedView(tag), "strip:dot", placeDot ??= PlaceDot);
+    }
+
+    private Rect PlaceDot(Vector3 p)
+    {
+        float x = ScreenX(dotStrip, p.X);
+        float depth = Math.Clamp((p.Z - Battlefield.MinZ) / (Battlefield.MaxZ - Battlefield.MinZ), 0f, 1f);
+        float y = dotStrip.Y + (dotSize / 2f) + ((dotStrip.Height - dotSize) * depth);
+        return new Rect(x - (dotSize / 2f), y - (dotSize / 2f), dotSize, dotSize);
     }
 }

@@ -65,6 +65,30 @@ public class DrawListTests
         Assert.Equal(4, scene.World.UI.Gui.Commands.Count);
     }
 
+    [Fact]
+    public void MarksOfManyObjectsComeInTheObjectsOrderBetweenTheCallsAroundThem()
+    {
+        var scene = new UIScene();
+        var marked = new GameObject[1000];
+        for (int i = 0; i < marked.Length; i++)
+        {
+            marked[i] = new GameObject(scene.World, $"Soldier {i}");
+            marked[i].Transform.Position = new System.Numerics.Vector3(i, 0f, -i);
+        }
+
+        new GameObject(scene.World).AddComponent<GuiWriter>().Marked = marked;
+        scene.World.MaxThreads = 8;
+
+        scene.Step();
+
+        IReadOnlyList<GuiCommand> drawn = scene.World.UI.Gui.Commands;
+        Assert.Equal(marked.Length + 5, drawn.Count);
+        GuiCommand[] marks = [.. drawn.Skip(4).Take(marked.Length)];
+        Assert.All(marks, m => Assert.Equal(("dot", new Color(1, 0, 0)), (m.Texture, m.Color)));
+        Assert.Equal(Enumerable.Range(0, marked.Length).Select(i => new Rect(i, i, 2, 2)), marks.Select(m => m.Rect));
+        Assert.Equal("after", drawn[^1].Text);
+    }
+
     private static GameObject Named(GameObject obj)
     {
         obj.AddComponent<Image>();
@@ -84,6 +108,8 @@ public class DrawListTests
 
     private sealed class GuiWriter : Behaviour
     {
+        public GameObject[] Marked = [];
+
         protected internal override void OnGUI()
         {
             Gui gui = World.UI.Gui;
@@ -94,6 +120,12 @@ public class DrawListTests
             gui.Label(new Rect(0, 0, 100, 20), "b", 30, TextAlignment.Center);
             gui.Depth = 3;
             gui.DrawTexture(new Rect(0, 0, 1920, 1080), "back");
+            if (Marked.Length > 0)
+            {
+                gui.Color = new Color(1, 0, 0);
+                gui.DrawAt(Marked, "dot", p => new Rect(p.X, -p.Z, 2, 2));
+                gui.Label(new Rect(0, 0, 100, 20), "after");
+            }
         }
     }
 }
