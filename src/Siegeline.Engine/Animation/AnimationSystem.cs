@@ -50,6 +50,8 @@ public sealed class AnimationSystem
         int posed = 0;
         for (int i = 0; i < count; i++)
         {
+            Prefetch.Next(frame, i, count);
+
             // Still enabled and active (an earlier event may have turned it off), read off the animator alone.
             if (frame[i].enableCalled && frame[i].Advance(dt))
             {
@@ -67,6 +69,7 @@ public sealed class AnimationSystem
     {
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(due, i, to);
             due[i].ApplyPose();
         }
     }

@@ -225,6 +225,7 @@ public sealed partial class NavigationWorld
         bool riding = false;
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(frame, i, to);
             NavMeshAgent a = frame[i];
             riding |= a.Transform.Parent is not null;
             starts[i] = Flat(a.Transform.Position);
@@ -259,6 +260,7 @@ public sealed partial class NavigationWorld
         DetourPlanner planner = Planner(chunk);
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(frame, i, to);
             Finish(planner, i, frameDt);
         }
     }

@@ -29,6 +29,8 @@ internal sealed class FrameCalls
         int count = fixedUpdates.Count;
         for (int i = 0; i < count; i++)
         {
+            Prefetch.Next(fixedUpdates, i, count);
+
             Behaviour b = fixedUpdates[i];
             if (b.Runs)
             {
@@ -42,6 +44,8 @@ internal sealed class FrameCalls
         int count = updates.Count;
         for (int i = 0; i < count; i++)
         {
+            Prefetch.Next(updates, i, count);
+
             Behaviour b = updates[i];
             if (b.Runs)
             {

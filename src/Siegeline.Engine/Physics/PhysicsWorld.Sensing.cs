@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine.Physics;
 
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
         searching.Run(count, world.MaxThreads, SensorsPerChunk);
         for (int i = 0; i < count; i++)
         {
+            Prefetch.Next(sensingNow, i, count);
             SphereSensor sensor = sensingNow[i];
             int found = sensedSlot[i];
             if (found < 0 || sensor.slot < 0 || sensor.Listener is not { } listener)
@@ -49,6 +51,7 @@ public sealed partial class PhysicsWorld
     {
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(sensingNow, i, to);
             SphereSensor sensor = sensingNow[i];
             sensedSlot[i] = -1;
             if (sensor.Listener is { } listener)

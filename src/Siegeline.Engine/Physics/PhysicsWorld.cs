@@ -248,6 +248,7 @@ public sealed partial class PhysicsWorld
         StepSnapshot s = snapshot;
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(colliders, i, to);
             Collider c = colliders[i];
             Rigidbody? body = c.AttachedRigidbody;
             body = body is { registered: true } ? body : null;
