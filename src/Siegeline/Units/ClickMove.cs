@@ -90,7 +90,7 @@ public sealed class ClickMove : Behaviour
 
     protected override void Update()
     {
-        healthBar.FillAmount = health.curHealth / health.maxHealth;
+        health.ShowOn(healthBar);
         if (health.death)
         {
             return;

@@ -44,7 +44,7 @@ public sealed class EnemyAI : Fighter
 
     protected override void Update()
     {
-        healthBar.FillAmount = health.curHealth / health.maxHealth;
+        health.ShowOn(healthBar);
         if (health.death)
         {
             // Every frame while dead: a target found after the death is let go again.

@@ -1,6 +1,7 @@
 using System.Collections;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Time;
+using Siegeline.Engine.UI;
 
 namespace Siegeline.Units;
 
@@ -23,6 +24,9 @@ public sealed class HealthStats : Behaviour
     public bool death;
     public bool bleed;
 
+    // The share last put on the unit's bar: each frame a whole army's bars would be visited for nothing.
+    private float shown = float.NaN;
+
     /// <summary>Raised once, in the frame the unit is first found at or below zero health.</summary>
     public event Action<HealthStats>? Died;
 
@@ -31,6 +35,17 @@ public sealed class HealthStats : Behaviour
 
     /// <summary>The end of a lost battle: whatever health is left goes.</summary>
     public void Kill() => Hurt(curHealth);
+
+    /// <summary>Fills <paramref name="bar"/> with the share of health left; the unit's own bar, which nothing else fills.</summary>
+    public void ShowOn(Image bar)
+    {
+        float share = curHealth / maxHealth;
+        if (share != shown)
+        {
+            bar.FillAmount = share;
+            shown = share;
+        }
+    }
 
     public IEnumerator Bleeding()
     {

@@ -54,7 +54,7 @@ public sealed class TNTMove : Behaviour
 
     protected override void Update()
     {
-        healthBar.FillAmount = health.curHealth / health.maxHealth;
+        health.ShowOn(healthBar);
 
         // Once blasted the bomber stays where it blew up; a stray arrow must not fell it.
         if (blasted)
