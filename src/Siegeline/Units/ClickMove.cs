@@ -37,6 +37,9 @@ public sealed class ClickMove : Behaviour
     private Attack attack = null!;
     private ControlUnit? control;
 
+    // Only a tap on this soldier shows its marker; while it is hidden the frame need not visit it.
+    private bool selectionShown;
+
     protected override void Start()
     {
         anim = GetComponent<Animator>()!;
@@ -85,6 +88,7 @@ public sealed class ClickMove : Behaviour
 
             control.controlledUnit = GameObject;
             stickSelection.SetActive(true);
+            selectionShown = true;
         }
     }
 
@@ -131,9 +135,10 @@ public sealed class ClickMove : Behaviour
             moveRandom = false;
         }
 
-        if (Control().controlledUnit != GameObject)
+        if (selectionShown && Control().controlledUnit != GameObject)
         {
             stickSelection.SetActive(false);
+            selectionShown = false;
         }
 
         if (controlling && !target)
