@@ -13,6 +13,7 @@ public abstract class Sight : Behaviour, ISensorListener
     public GameObject main = null!;
     private Fighter soldier = null!;
     private SphereSensor sensor = null!;
+    private bool sensorOn;
 
     protected abstract Side Side { get; }
 
@@ -33,8 +34,18 @@ public abstract class Sight : Behaviour, ISensorListener
     {
         soldier = main.GetComponent<Fighter>()!;
         sensor = GetComponent<SphereSensor>()!;
+        sensorOn = sensor.Enabled;
     }
 
     // Decided just before each step, so an order or a lost target between frames counts in the very next one.
-    protected override void FixedUpdate() => sensor.Enabled = Looking;
+    // Only this switches the sensor, so it is visited only when the answer changes.
+    protected override void FixedUpdate()
+    {
+        bool looking = Looking;
+        if (looking != sensorOn)
+        {
+            sensor.Enabled = looking;
+            sensorOn = looking;
+        }
+    }
 }
