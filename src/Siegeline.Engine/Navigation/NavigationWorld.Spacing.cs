@@ -20,37 +20,22 @@ public sealed partial class NavigationWorld
         bool anchored = false;
         bool packed = false;
         var reach = new Vector2(self.Radius + beyondReach);
-        int lanes = Vector<float>.Count;
         var mx = new Vector<float>(self.Moved.X);
         var my = new Vector<float>(self.Moved.Y);
         var touching = new Vector<float>(self.Radius + Touch + Slack);
         foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach, ref neighbourRuns))
         {
-            int k = run.From;
-            for (; k + lanes <= run.To; k += lanes)
+            for (int k = run.From; k < run.To; k += Vector<float>.Count)
             {
-                // A loose first look at a handful of slots; the exact test below decides.
+                // A loose first look at a handful of slots, the run's last few included; the exact test below decides.
                 Vector<float> rx = mx - new Vector<float>(slotMovedX, k);
                 Vector<float> ry = my - new Vector<float>(slotMovedY, k);
                 Vector<float> limit = touching + new Vector<float>(slotRadius, k);
-                Vector<int> near = Vector.LessThan((rx * rx) + (ry * ry), limit * limit);
-                if (Vector.EqualsAll(near, Vector<int>.Zero))
+                uint near = Kept(Vector.LessThan((rx * rx) + (ry * ry), limit * limit)) & InRun(run.To - k);
+                for (; near != 0; near &= near - 1)
                 {
-                    continue;
+                    SeparateFrom(i, k + BitOperations.TrailingZeroCount(near), ref total, ref anchored, ref packed);
                 }
-
-                for (int lane = 0; lane < lanes; lane++)
-                {
-                    if (near[lane] != 0)
-                    {
-                        SeparateFrom(i, k + lane, ref total, ref anchored, ref packed);
-                    }
-                }
-            }
-
-            for (; k < run.To; k++)
-            {
-                SeparateFrom(i, k, ref total, ref anchored, ref packed);
             }
         }
 

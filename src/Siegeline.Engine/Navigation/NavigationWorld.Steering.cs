@@ -68,18 +68,19 @@ public sealed partial class NavigationWorld
         Vector2 tip = p + (dir * (Lookahead + self.Radius + widest));
         var margin = new Vector2(self.Radius + widest + 0.15f);
         float lateral = 0f;
-        int lanes = Vector<float>.Count;
         var px = new Vector<float>(p.X);
         var py = new Vector<float>(p.Y);
         var dx = new Vector<float>(dir.X);
         var dy = new Vector<float>(dir.Y);
         var ownReach = new Vector<float>(self.Radius + Slack);
+        var roomLeft = new Vector<float>(room + (2f * Slack));
+        var vx = new Vector<float>(self.Velocity.X);
+        var vy = new Vector<float>(self.Velocity.Y);
         foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin, ref neighbourRuns))
         {
-            int k = run.From;
-            for (; k + lanes <= run.To; k += lanes)
+            for (int k = run.From; k < run.To; k += Vector<float>.Count)
             {
-                // A loose first look at a handful of slots; the exact test below decides.
+                // A loose first look at a handful of slots, the run's last few included; the exact test below decides.
                 Vector<float> rx = new Vector<float>(slotStartX, k) - px;
                 Vector<float> ry = new Vector<float>(slotStartY, k) - py;
                 Vector<float> ahead = (rx * dx) + (ry * dy);
@@ -87,24 +88,13 @@ public sealed partial class NavigationWorld
                 Vector<float> reach = ownReach + new Vector<float>(slotRadius, k);
                 Vector<int> near = Vector.GreaterThan(ahead, new Vector<float>(-Slack))
                     & Vector.LessThan(ahead, reach + new Vector<float>(Lookahead))
-                    & Vector.LessThan(offset, reach + new Vector<float>(0.15f));
-                if (Vector.EqualsAll(near, Vector<int>.Zero))
+                    & Vector.LessThan(offset, reach + new Vector<float>(0.15f))
+                    & Vector.LessThan(ahead, roomLeft - reach)
+                    & Vector.GreaterThan(((vx - new Vector<float>(slotVelocityX, k)) * dx) + ((vy - new Vector<float>(slotVelocityY, k)) * dy), new Vector<float>(0.1f - Slack));
+                for (uint kept = Kept(near) & InRun(run.To - k); kept != 0; kept &= kept - 1)
                 {
-                    continue;
+                    lateral += SidestepFrom(i, k + BitOperations.TrailingZeroCount(kept), dir, right, room);
                 }
-
-                for (int lane = 0; lane < lanes; lane++)
-                {
-                    if (near[lane] != 0)
-                    {
-                        lateral += SidestepFrom(i, k + lane, dir, right, room);
-                    }
-                }
-            }
-
-            for (; k < run.To; k++)
-            {
-                lateral += SidestepFrom(i, k, dir, right, room);
             }
         }
 
@@ -128,7 +118,7 @@ public sealed partial class NavigationWorld
 
         float offset = Vector2.Dot(rel, right);
         float clearance = reach + 0.15f;
-        if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - startVelocity[j], dir) < 0.1f)
+        if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - new Vector2(slotVelocityX[k], slotVelocityY[k]), dir) < 0.1f)
         {
             return 0f;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Threading;
 
@@ -60,10 +61,11 @@ public sealed partial class NavigationWorld
     private float[] slotMovedX = [];
     private float[] slotMovedY = [];
     private float[] slotRadius = [];
+    private float[] slotVelocityX = [];
+    private float[] slotVelocityY = [];
     private float widest;
     private float beyondReach;
     private float frameDt;
-    private Vector2[] startVelocity = [];
     private int frameCount;
     private int layout;
     private Vector2 areaMin = new(-1000, -1000);
@@ -174,6 +176,8 @@ public sealed partial class NavigationWorld
             slotStartX[k] = bodies[order[k]].Start.X;
             slotStartY[k] = bodies[order[k]].Start.Y;
             slotRadius[k] = bodies[order[k]].Radius;
+            slotVelocityX[k] = bodies[order[k]].Velocity.X;
+            slotVelocityY[k] = bodies[order[k]].Velocity.Y;
         }
 
         steering.Run(count, maxThreads, AgentsPerChunk);
@@ -208,12 +212,15 @@ public sealed partial class NavigationWorld
         frame = new NavMeshAgent[size];
         bodies = new Body[size];
         starts = new Vector2[size];
-        startVelocity = new Vector2[size];
-        slotStartX = new float[size];
-        slotStartY = new float[size];
-        slotMovedX = new float[size];
-        slotMovedY = new float[size];
-        slotRadius = new float[size];
+
+        // A handful past the last slot, so a run's last few slots are looked at in one go like the rest.
+        slotStartX = new float[size + Vector<float>.Count];
+        slotStartY = new float[size + Vector<float>.Count];
+        slotMovedX = new float[size + Vector<float>.Count];
+        slotMovedY = new float[size + Vector<float>.Count];
+        slotRadius = new float[size + Vector<float>.Count];
+        slotVelocityX = new float[size + Vector<float>.Count];
+        slotVelocityY = new float[size + Vector<float>.Count];
     }
 
     private DetourPlanner Planner(int chunk) => planners[chunk] ??= new DetourPlanner();
@@ -229,11 +236,10 @@ public sealed partial class NavigationWorld
             NavMeshAgent a = frame[i];
             riding |= a.Transform.Parent is not null;
             starts[i] = Flat(a.Transform.Position);
-            startVelocity[i] = Flat(a.Velocity);
             bodies[i] = new Body
             {
                 Start = starts[i],
-                Velocity = startVelocity[i],
+                Velocity = Flat(a.Velocity),
                 Destination = Flat(a.Destination),
                 Radius = a.Radius,
                 Give = Give(a),
@@ -285,6 +291,17 @@ public sealed partial class NavigationWorld
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Lanes of a first look that still lie in the run, given how many slots of it are left.</summary>
+    private static uint InRun(int left) => left >= Vector<float>.Count ? uint.MaxValue : (1u << left) - 1;
+
+    /// <summary>One bit per lane a first look kept, lowest slot lowest.</summary>
+    private static uint Kept(Vector<int> near) => Vector<int>.Count switch
+    {
+        16 => (uint)Vector512.ExtractMostSignificantBits(near.AsVector512()),
+        8 => Vector256.ExtractMostSignificantBits(near.AsVector256()),
+        _ => Vector128.ExtractMostSignificantBits(near.AsVector128()),
+    };
 
     /// <summary>One agent's numbers for this frame, kept together so neighbour loops stay in cache.</summary>
     private struct Body
