@@ -27,9 +27,11 @@ runtime="${packages_root%/}/microsoft.netcore.app.runtime"
 runtime_version=$(property BundledNETCoreAppPackageVersion)
 
 # Each platform builds in its own artifacts folder, so the builds run at once without sharing obj/.
+# The game and its runtime are precompiled as one (composite): the runtime's lists, spans and
+# queries over the game's own types are then precompiled too, instead of compiled at start.
 publish() {
     dotnet publish "$project" -c Release -r "$1" --self-contained --nologo -v q \
-        -p:DebugType=none -p:PublishReadyToRun=true \
+        -p:DebugType=none -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
         --artifacts-path "$work/build-$1" -o "$work/publish-$1" >"$work/$1.log" 2>&1
 }
 

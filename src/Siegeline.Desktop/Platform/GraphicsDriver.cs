@@ -12,11 +12,8 @@ internal static class GraphicsDriver
     private const uint Renderer = 0x1F01;
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software"];
 
-    [UnmanagedFunctionPointer(CallingConvention.Winapi)]
-    private delegate IntPtr GetString(uint name);
-
     /// <summary>The renderer's name as OpenGL gives it for the current window, or null when it cannot be asked.</summary>
-    public static string? RendererName()
+    public static unsafe string? RendererName()
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
         if (!NativeLibrary.TryLoad(library, out IntPtr handle) || !NativeLibrary.TryGetExport(handle, "glGetString", out IntPtr address))
@@ -24,7 +21,8 @@ internal static class GraphicsDriver
             return null;
         }
 
-        IntPtr text = Marshal.GetDelegateForFunctionPointer<GetString>(address)(Renderer);
+        // Called through a plain function pointer: a delegate for it would need a stub compiled at start.
+        IntPtr text = ((delegate* unmanaged<uint, IntPtr>)address)(Renderer);
         return text == IntPtr.Zero ? null : Marshal.PtrToStringAnsi(text);
     }
 

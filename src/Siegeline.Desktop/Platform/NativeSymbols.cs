@@ -41,14 +41,22 @@ internal static class NativeSymbols
             return null;
         }
 
-        Dictionary<string, ulong>? values = ReadSymbols(file, [anchor, .. names]);
-        if (values is null || names.Append(anchor).Any(n => !values.ContainsKey(n)))
+        // Arrays and loops rather than a dictionary and queries: this runs at every start, where
+        // those would first have to be compiled.
+        ulong[]? values = ReadSymbols(file, [anchor, .. names]);
+        if (values is null || Array.IndexOf(values, 0UL) >= 0)
         {
             return null;
         }
 
-        long bias = anchorAddress - (long)values[anchor];
-        return [.. names.Select(n => checked((IntPtr)(bias + (long)values[n])))];
+        long bias = anchorAddress - (long)values[0];
+        var addresses = new IntPtr[names.Length];
+        for (int n = 0; n < names.Length; n++)
+        {
+            addresses[n] = checked((IntPtr)(bias + (long)values[n + 1]));
+        }
+
+        return addresses;
     }
 
     /// <summary>The file behind a library this process has loaded, from the kernel's map of it.</summary>
@@ -66,7 +74,8 @@ internal static class NativeSymbols
         return null;
     }
 
-    private static Dictionary<string, ulong>? ReadSymbols(byte[] elf, string[] wanted)
+    /// <summary>The value of each of <paramref name="wanted"/>, 0 for one not found; null for a file that is not such an ELF.</summary>
+    private static ulong[]? ReadSymbols(byte[] elf, string[] wanted)
     {
         ReadOnlySpan<byte> file = elf;
         if (file.Length < 64 || !file[..4].SequenceEqual(ElfMagic) || file[4] != 2 || file[5] != 1)
@@ -77,8 +86,8 @@ internal static class NativeSymbols
         ulong sectionsAt = BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
         int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3A..]);
         int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3C..]);
-        var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        var wantedSet = new HashSet<string>(wanted, StringComparer.Ordinal);
+        byte[][] wantedNames = [.. wanted.Select(Encoding.ASCII.GetBytes)];
+        ulong[] found = new ulong[wanted.Length];
         for (int s = 0; s < sectionCount; s++)
         {
             ReadOnlySpan<byte> section = Slice(file, sectionsAt + (ulong)(s * sectionSize), 64);
@@ -103,10 +112,13 @@ internal static class NativeSymbols
 
                 ReadOnlySpan<byte> rest = strings[(int)nameAt..];
                 int end = rest.IndexOf((byte)0);
-                string name = Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
-                if (wantedSet.Contains(name))
+                ReadOnlySpan<byte> name = end < 0 ? rest : rest[..end];
+                for (int w = 0; w < wantedNames.Length; w++)
                 {
-                    found.TryAdd(name, value);
+                    if (found[w] == 0 && name.SequenceEqual(wantedNames[w]))
+                    {
+                        found[w] = value;
+                    }
                 }
             }
         }

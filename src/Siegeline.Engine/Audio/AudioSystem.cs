@@ -114,6 +114,27 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>
+    /// Starts rendering clips away from the frame loop, one after another in the order given (the
+    /// soonest heard first); a play of one still rendering waits for it. Nothing is rendered
+    /// without a device.
+    /// </summary>
+    public void Prepare(IReadOnlyList<AudioClip> clips)
+    {
+        if (mixer is not null && clips.Any(clip => !clip.IsReady))
+        {
+            ThreadPool.QueueUserWorkItem(static clips => Render(clips), clips, preferLocal: false);
+        }
+    }
+
+    private static void Render(IReadOnlyList<AudioClip> clips)
+    {
+        foreach (AudioClip clip in clips)
+        {
+            _ = clip.Takes;
+        }
+    }
+
     internal void Play(AudioClip clip, float volume, float pitch, Vector3? position)
     {
         PlayedCount++;

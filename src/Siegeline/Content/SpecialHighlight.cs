@@ -7,6 +7,19 @@ namespace Siegeline.Content;
 public readonly record struct SpecialHighlight(int RosterIndex, int Mana)
 {
     /// <summary>One per class on the special panel, in roster order.</summary>
-    public static SpecialHighlight[] Of(IReadOnlyList<UnitClass> roster) =>
-        [.. roster.Select((unit, index) => (unit, index)).Where(u => u.unit.Panel == SpawnPanel.Special).Select(u => new SpecialHighlight(u.index, u.unit.HighlightMana))];
+    public static SpecialHighlight[] Of(IReadOnlyList<UnitClass> roster)
+    {
+        // A loop rather than a query, which over this struct would be compiled at start-up (see LevelUnlock).
+        var highlights = new SpecialHighlight[roster.Count(unit => unit.Panel == SpawnPanel.Special)];
+        int filled = 0;
+        for (int index = 0; index < roster.Count; index++)
+        {
+            if (roster[index].Panel == SpawnPanel.Special)
+            {
+                highlights[filled++] = new SpecialHighlight(index, roster[index].HighlightMana);
+            }
+        }
+
+        return highlights;
+    }
 }

@@ -4,7 +4,7 @@ using Siegeline.Engine.Services;
 namespace Siegeline.Content;
 
 /// <summary>
-/// The game's sound effects, synthesised once at start-up so the game ships no sound files.
+/// The game's sound effects, synthesised once, when first needed, so the game ships no sound files.
 /// Every clip draws its noise from its own fixed seed, so the sounds are the same on every run
 /// and never touch the battle's random streams.
 /// </summary>
@@ -24,17 +24,17 @@ public static class SynthClips
         + (noise * Swell(t, 0.06f, 0.35f) * 0.35f)));
 
     /// <summary>A bomb or a castle going up: a noise burst that darkens as it fades over a long low rumble. The loudest sound of the game.</summary>
-    public static AudioClip Explosion { get; } = Clip("explosion", 1f, 0.04f, reach: 3f, samples: Drive(3f, MakeFiltered(1.8f, 37, 3000f, 200f, 0.6f, (t, rumble) =>
+    public static AudioClip Explosion { get; } = Clip("explosion", 1f, 0.04f, reach: 3f, render: () => Drive(3f, MakeFiltered(1.8f, 37, 3000f, 200f, 0.6f, (t, rumble) =>
         (rumble * ((0.15f * Decay(t, 0.03f)) + (0.85f * Decay(t, 0.5f))))
         + (Sine(Sweep(t, 70f, 35f, 0.8f)) * Decay(t, 0.6f) * 0.6f))));
 
     /// <summary>The castle cannon: a crack and a deep boom falling in pitch.</summary>
-    public static AudioClip CannonShot { get; } = Clip("cannon", 0.85f, 0.04f, Drive(2f, MakeFiltered(1f, 41, 2500f, 300f, 0.2f, (t, rumble) =>
+    public static AudioClip CannonShot { get; } = Clip("cannon", 0.85f, 0.04f, () => Drive(2f, MakeFiltered(1f, 41, 2500f, 300f, 0.2f, (t, rumble) =>
         (rumble * Decay(t, 0.09f) * 0.7f)
         + (Sine(Sweep(t, 110f, 38f, 0.4f)) * Decay(t, 0.3f)))));
 
     /// <summary>A mage's bolt: a rising, shimmering sweep of bell-like partials. Its pitch is the bolt's own.</summary>
-    public static AudioClip Magic { get; } = Clip("magic", 0.4f, 0f, Make(0.9f, 53, (t, noise) =>
+    public static AudioClip Magic { get; } = Clip("magic", 0.4f, 0f, () => Make(0.9f, 53, (t, noise) =>
     {
         float shimmer = 1f + (0.3f * MathF.Sin(2f * MathF.PI * 11f * t));
         float tone = Sine(Sweep(t, 500f, 1500f, 0.9f)) + (0.5f * Sine(Sweep(t, 750f, 2250f, 0.9f))) + (0.3f * Sine(Sweep(t, 1003f, 3009f, 0.9f)));
@@ -42,13 +42,13 @@ public static class SynthClips
     }));
 
     /// <summary>A button press: a short high tick.</summary>
-    public static AudioClip Click { get; } = Clip("click", 0.3f, 0.03f, Make(0.05f, 67, (t, noise) =>
+    public static AudioClip Click { get; } = Clip("click", 0.3f, 0.03f, () => Make(0.05f, 67, (t, noise) =>
         ((Sine(1800f * t) * 0.8f) + (noise * 0.2f)) * Decay(t, 0.008f)));
 
     public static IReadOnlyList<AudioClip> All { get; } = [Hit, ArrowRelease, Explosion, CannonShot, Magic, Click];
 
-    private static AudioClip Clip(string name, float gain, float pitchSpread, float[] samples, float reach = 1f) =>
-        new(name, samples, SampleRate) { Gain = gain, PitchSpread = pitchSpread, Reach = reach };
+    private static AudioClip Clip(string name, float gain, float pitchSpread, Func<float[]> render, float reach = 1f) =>
+        new(name, SampleRate, () => [render()]) { Gain = gain, PitchSpread = pitchSpread, Reach = reach };
 
     /// <summary>Saturates a normalised clip so its body comes up to meet its first crack: a blast that fills the room.</summary>
     private static float[] Drive(float drive, float[] samples)
@@ -63,11 +63,8 @@ public static class SynthClips
     }
 
     /// <summary>A clip in several takes, each from its own noise seed and tuned by its factor.</summary>
-    private static AudioClip Takes(string name, float gain, float pitchSpread, (ulong Seed, float Tone)[] takes, Func<float, ulong, float[]> make)
-    {
-        float[][] samples = [.. takes.Select(take => make(take.Tone, take.Seed))];
-        return new AudioClip(name, samples[0], SampleRate) { Gain = gain, PitchSpread = pitchSpread, Takes = samples };
-    }
+    private static AudioClip Takes(string name, float gain, float pitchSpread, (ulong Seed, float Tone)[] takes, Func<float, ulong, float[]> make) =>
+        new(name, SampleRate, () => [.. takes.Select(take => make(take.Tone, take.Seed))]) { Gain = gain, PitchSpread = pitchSpread };
 
     /// <summary>Samples from a function of time and white noise, normalised to a safe peak.</summary>
     private static float[] Make(float seconds, ulong seed, Func<float, float, float> wave)

@@ -1,5 +1,6 @@
 using Siegeline.Battle;
 using Siegeline.Content;
+using Siegeline.Content.Music;
 using Siegeline.Controls;
 using Siegeline.Engine;
 using Siegeline.Engine.Objects;
@@ -58,6 +59,10 @@ public static class GameManagerObject
         manager.AddComponent<AdManager>().appKey = world.Services.Settings.AdAppKey;
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
         world.UI.ClickSound ??= SynthClips.Click;
+
+        // The battle's sounds first, the stingers of its end after them.
+        world.Audio.Prepare(SynthClips.All);
+        world.Audio.Prepare(Stingers.All);
         BattleListeners.Install(world);
         return manager;
     }

@@ -9,7 +9,7 @@ namespace Siegeline.Engine.Tests.Audio;
 public class AudioSystemTests
 {
     private static readonly float[] Sine = [.. Enumerable.Range(0, 48000).Select(i => 0.5f * MathF.Sin(i * 0.05f))];
-    private static readonly AudioClip Tone = new("tone", Sine, 48000) { PitchSpread = 0.05f, Takes = [Sine, [.. Sine.Reverse()]] };
+    private static readonly AudioClip Tone = new("tone", 48000, () => [Sine, [.. Sine.Reverse()]]) { PitchSpread = 0.05f };
 
     [Theory]
     [InlineData(false)]
@@ -103,6 +103,28 @@ public class AudioSystemTests
 
         Assert.Same(track, world.Audio.Music);
         Assert.False(track.IsReady);
+    }
+
+    [Fact]
+    public void ClipsAreRenderedOnlyWithADeviceAndAwayFromTheFrameLoop()
+    {
+        var silent = new World();
+        var unheard = new AudioClip("unheard", 48000, () => throw new InvalidOperationException("a silent game renders no sound"));
+        silent.Audio.Prepare([unheard]);
+        silent.Audio.PlayClip(unheard);
+        Assert.False(unheard.IsReady);
+
+        var world = new World(new WorldOptions { AudioBackend = new FakeBackend() });
+        int frameThread = Environment.CurrentManagedThreadId;
+        int renderedOn = frameThread;
+        var clip = new AudioClip("prepared", 48000, () =>
+        {
+            renderedOn = Environment.CurrentManagedThreadId;
+            return [Sine];
+        });
+        world.Audio.Prepare([clip]);
+        Assert.True(SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromSeconds(30)));
+        Assert.NotEqual(frameThread, renderedOn);
     }
 
     internal static float[] Render(Mixer mixer, int frames)

@@ -32,7 +32,7 @@ public static class Stingers
         .Add(0f, 0.25f, 31, Instrument.Drum, 0.9f).Add(0.5f, 0.25f, 33, Instrument.Drum, 0.8f));
 
     /// <summary>One soft bell note where a button pulses ready.</summary>
-    public static AudioClip Ready { get; } = new("ready", Sequencer.Once(new Score().Add(0f, 0.1f, 81, Instrument.Bell, 0.6f).Notes, Bpm, 305), Sequencer.SampleRate)
+    public static AudioClip Ready { get; } = new("ready", Sequencer.SampleRate, () => [Sequencer.Once(new Score().Add(0f, 0.1f, 81, Instrument.Bell, 0.6f).Notes, Bpm, 305)])
     {
         Gain = 0.22f,
         PitchSpread = 0.01f,
@@ -41,5 +41,5 @@ public static class Stingers
     public static IReadOnlyList<AudioClip> All { get; } = [Victory, Defeat, Unlock, Upgrade, Ready];
 
     private static AudioClip Make(string name, ulong seed, Score score) =>
-        new(name, Sequencer.Once(score.Notes, Bpm, seed), Sequencer.SampleRate) { Gain = 0.75f, GainSpread = 0f, DucksMusic = true };
+        new(name, Sequencer.SampleRate, () => [Sequencer.Once(score.Notes, Bpm, seed)]) { Gain = 0.75f, GainSpread = 0f, DucksMusic = true };
 }
