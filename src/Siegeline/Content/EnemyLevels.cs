@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// brute.
 /// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
 /// difficulty, against the profile a player has on reaching the level (castle level 2 from about
-/// battle 5, level 3 from battle 11 to 15, a new class every few levels). Prices are whole mana,
+/// battle 5, level 3 from battle 10 to 15, a new class every few levels). Prices are whole mana,
 /// so a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column little.
 /// About 455 to 520 in the first and the last levels, dearer where the player meets a new enemy
@@ -60,7 +60,7 @@ public static class EnemyLevels
         new(650, 100, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 519), // 26
         new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 500), // 27
         new(670, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 520), // 28
-        new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 510), // 29
+        new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 520), // 29
         new(720, 108, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 478), // 30
     ];
 }
