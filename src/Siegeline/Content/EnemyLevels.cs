@@ -2,32 +2,33 @@ namespace Siegeline.Content;
 
 /// <summary>
 /// The enemy spawner of every campaign level, entry n−1 for level n. The enemy earns 10 mana a
-/// second, starts with 50 (2 more each level) and, when all but wiped out, refills to a ceiling
-/// of 400 that rises by 10 a level (17's higher and 18's lower: see below); it may field a
-/// soldier every 1.2 s. Its army grows from 10 to 22, with archers from level 5, assassins from 8,
-/// brutes from 12 and bombers from level 2 (none in level 1, where the tutorial runs) that come
-/// back from 54 s down to 40 s. Caps: soldier, archer, bomber (0 = never, 1 = allowed), assassin,
-/// brute.
+/// second, starts with 50 (2 more each level, and 200 in level 30: see below) and, when all but
+/// wiped out, refills to a ceiling of 400 that rises by 10 a level (17's higher and 18's lower); it
+/// may field a soldier every 1.2 s. Its army grows from 10 to 22, with archers from level 5,
+/// assassins from 8, brutes from 12 and bombers from level 2 (none in level 1, where the tutorial
+/// runs) that come back from 54 s down to 40 s. Caps: soldier, archer, bomber (0 = never, 1 =
+/// allowed), assassin, brute.
 /// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
 /// difficulty, against the profile a player has on reaching the level (castle level 2 from about
-/// battle 5, level 3 from battle 10 to 15, a new class every few levels). Prices are whole mana,
-/// so a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
-/// soldier's price was worth up to 20 points of a level's win rate, a few points of the column little.
-/// About 455 to 520 in the first and the last levels, dearer where the player meets a new enemy
-/// share with the same castle (530 to 555 in levels 6 to 9, 585 to 680 in levels 10 to 16, where a
-/// stronger cannon's blasts keep setting off the enemy's refill, 510 to 530 in 18 to 20, whose
-/// player gathers a bigger army before attacking), and lower in 17 and 30. Level 10 fields level
-/// 9's one archer: with a second it was won 30 points less often than level 9.
+/// battle 5, level 3 from battle 10 to 15, a new class every few levels). Prices are whole mana, so
+/// a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
+/// soldier's price was worth up to 20 points of a level's win rate, a few points of the column
+/// little. About 455 to 520 in the first and the last levels, dearer where the player meets a new
+/// enemy share with the same castle (530 to 555 in levels 6 to 9, 585 to 680 in levels 10 to 16,
+/// where a stronger cannon's blasts keep setting off the enemy's refill, 510 to 530 in 18 to 20,
+/// whose player gathers a bigger army before attacking), and lower in 17 and 30. Level 10 fields
+/// level 9's one archer: with a second it was won 30 points less often than level 9.
 /// At castle level 3 the cannon sets off the refill again and again, so the ceiling is a finer
 /// lever there: 60 more cut level 29's wins by 14 points (at level 30, whose soldiers are cheaper,
-/// 30 or 50 more changed nothing). Level 17 (the player's new longbowman) was won about 17 points
-/// more often than 18 until its ceiling rose by 30 and 18's fell by 15.
+/// 30 or 50 more changed nothing; a start of 200 instead of 108 took 3 points off its wins, where
+/// one step of its soldier's price took 10 to 16). Level 17 (the player's new longbowman) was won
+/// about 17 points more often than 18 until its ceiling rose by 30 and 18's fell by 15.
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
 /// profile its campaigns reached it with) on seeds 1 to 80, levels 16 to 19 and 26 to 30 also on
 /// 160 to 320 seeds from 5001, 6001, 9001, 20001 and 21001 (forty seeds leave a level about 8
-/// points to chance), and checked on seeds 11001 to 11040 and 13001 to 13160, and on 12001 to
-/// 12040 with the profiles of five other campaigns.
+/// points to chance), and checked on seeds 11001 to 11040 and 13001 to 13160, and on 12001 to 12040
+/// with the profiles of five other campaigns.
 /// </summary>
 public static class EnemyLevels
 {
@@ -62,6 +63,6 @@ public static class EnemyLevels
         new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 500), // 27
         new(670, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 520), // 28
         new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 520), // 29
-        new(690, 108, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 478), // 30
+        new(690, 200, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 478), // 30
     ];
 }
