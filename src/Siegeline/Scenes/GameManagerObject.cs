@@ -60,9 +60,8 @@ public static class GameManagerObject
         world.Adverts.Cards ??= new HouseAdvertCards(world, roster).Next;
         world.UI.ClickSound ??= SynthClips.Click;
 
-        // The battle's sounds first, the stingers of its end after them.
-        world.Audio.Prepare(SynthClips.All);
-        world.Audio.Prepare(Stingers.All);
+        // One list, rendered in its order: the battle's sounds first, the stingers of its end after them.
+        world.Audio.Prepare([.. SynthClips.All, .. Stingers.All]);
         BattleListeners.Install(world);
         return manager;
     }
