@@ -206,7 +206,7 @@ public sealed partial class World
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.inFixedStep = true;
-            calls.FixedUpdate();
+            calls.FixedUpdate(MaxThreads);
             Profile.Charge(FrameSystem.FixedUpdate, ref mark);
             Physics.Step(GameTime.FixedStep, ref mark);
             Time.inFixedStep = false;

@@ -96,6 +96,14 @@ public abstract class Behaviour : Component
 
     protected internal virtual void FixedUpdate() { }
 
+    /// <summary>
+    /// Whether this step's <see cref="FixedUpdate"/> has anything to do; one that answers false is
+    /// not called this step. Asked of every behaviour that overrides it before the step's first
+    /// FixedUpdate, on several threads at once, so it must change nothing and read nothing another
+    /// behaviour's FixedUpdate writes.
+    /// </summary>
+    protected internal virtual bool WantsFixedUpdate() => true;
+
     protected internal virtual void LateUpdate() { }
 
     protected internal virtual void OnDisable() { }

@@ -15,6 +15,7 @@ internal sealed class BehaviourHooks
     {
         Update = Overrides(type, nameof(Behaviour.Update));
         FixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        WantsFixedUpdate = Overrides(type, nameof(Behaviour.WantsFixedUpdate));
         LateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
         OnGUI = Overrides(type, nameof(Behaviour.OnGUI));
         OnMouseOver = Overrides(type, nameof(Behaviour.OnMouseOver));
@@ -23,6 +24,8 @@ internal sealed class BehaviourHooks
     public bool Update { get; }
 
     public bool FixedUpdate { get; }
+
+    public bool WantsFixedUpdate { get; }
 
     public bool LateUpdate { get; }
 

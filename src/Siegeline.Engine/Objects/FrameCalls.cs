@@ -1,3 +1,5 @@
+using Siegeline.Engine.Threading;
+
 namespace Siegeline.Engine.Objects;
 
 /// <summary>
@@ -7,12 +9,17 @@ namespace Siegeline.Engine.Objects;
 /// </summary>
 internal sealed class FrameCalls
 {
+    private const int FixedAskedPerChunk = 128;
     private readonly List<Behaviour> updates = [];
     private readonly List<Behaviour> fixedUpdates = [];
     private readonly List<Behaviour> lateUpdates = [];
     private readonly List<Behaviour> guis = [];
+    private readonly WorkSplit askingFixed;
+    private bool[] fixedDue = [];
     private int oldestDropped = int.MaxValue;
     private int dropped;
+
+    public FrameCalls() => askingFixed = new WorkSplit(AskFixed);
 
     public void Add(Behaviour b)
     {
@@ -24,18 +31,40 @@ internal sealed class FrameCalls
     }
 
     // Index loops over a count taken first: a behaviour added by a call waits for the next frame.
-    public void FixedUpdate()
+    // Which behaviours have work this step is asked over the threads first; only those are visited then.
+    public void FixedUpdate(int maxThreads)
     {
         int count = fixedUpdates.Count;
+        if (fixedDue.Length < count)
+        {
+            fixedDue = new bool[count * 2];
+        }
+
+        askingFixed.Run(count, maxThreads, FixedAskedPerChunk);
         for (int i = 0; i < count; i++)
         {
-            Prefetch.Next(fixedUpdates, i, count);
+            if (!fixedDue[i])
+            {
+                continue;
+            }
 
             Behaviour b = fixedUpdates[i];
             if (b.Runs)
             {
                 b.FixedUpdate();
             }
+        }
+    }
+
+    private void AskFixed(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            Prefetch.Next(fixedUpdates, i, to);
+            Behaviour b = fixedUpdates[i];
+
+            // One that does not run now is left for the call itself to judge.
+            fixedDue[i] = !b.hooks!.WantsFixedUpdate || !b.Runs || b.WantsFixedUpdate();
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class GameObject : EngineObject
     internal long creationIndex;
     internal bool persistent;
 
+    /// <summary>Counts every change to the component list, so a system that keeps an answer about the list can tell it still holds.</summary>
+    internal int componentsChanged;
+
     public GameObject(World world, string name = "GameObject", Transform? parent = null)
     {
         World = world;
@@ -100,6 +103,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this, World.NextComponentIndex());
         component.ownerActive = ActiveInHierarchy;
         components.Add(component);
+        componentsChanged++;
         World.ComponentAdded(component);
         return component;
     }
@@ -236,7 +240,11 @@ public sealed class GameObject : EngineObject
         RefreshActive();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        componentsChanged++;
+    }
 
     internal void ParentChanged() => RefreshActive();
 

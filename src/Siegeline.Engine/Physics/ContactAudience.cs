@@ -5,7 +5,7 @@ namespace Siegeline.Engine.Physics;
 /// <summary>
 /// The behaviours that hear about one collider's contacts: those of its own object and of the
 /// object that carries its body. Kept between steps and rebuilt only when either object's
-/// component list changes (every add appends, so the count and the last entry tell).
+/// component list changes, which the objects count, so a step reads no component list.
 /// </summary>
 internal sealed class ContactAudience
 {
@@ -14,10 +14,8 @@ internal sealed class ContactAudience
     private int count;
     private GameObject? own;
     private GameObject? bodyOwner;
-    private int ownCount = -1;
-    private Component? ownLast;
-    private int bodyCount = -1;
-    private Component? bodyLast;
+    private int ownSeen = -1;
+    private int bodySeen = -1;
 
     public ContactHook Any { get; private set; }
 
@@ -28,7 +26,7 @@ internal sealed class ContactAudience
             bodyObject = null;
         }
 
-        if (ReferenceEquals(own, ownObject) && ReferenceEquals(bodyOwner, bodyObject) && Same(ownObject, ownCount, ownLast) && (bodyObject is null || Same(bodyObject, bodyCount, bodyLast)))
+        if (ReferenceEquals(own, ownObject) && ReferenceEquals(bodyOwner, bodyObject) && ownObject.componentsChanged == ownSeen && (bodyObject is null || bodyObject.componentsChanged == bodySeen))
         {
             return;
         }
@@ -37,10 +35,12 @@ internal sealed class ContactAudience
         bodyOwner = bodyObject;
         count = 0;
         Any = ContactHook.None;
-        Collect(ownObject, out ownCount, out ownLast);
+        ownSeen = ownObject.componentsChanged;
+        Collect(ownObject);
         if (bodyObject is not null)
         {
-            Collect(bodyObject, out bodyCount, out bodyLast);
+            bodySeen = bodyObject.componentsChanged;
+            Collect(bodyObject);
         }
     }
 
@@ -99,18 +99,10 @@ internal sealed class ContactAudience
         }
     }
 
-    private static bool Same(GameObject obj, int knownCount, Component? knownLast)
+    private void Collect(GameObject obj)
     {
         IReadOnlyList<Component> components = obj.Components;
-        return components.Count == knownCount && (knownCount == 0 || ReferenceEquals(components[knownCount - 1], knownLast));
-    }
-
-    private void Collect(GameObject obj, out int seenCount, out Component? seenLast)
-    {
-        IReadOnlyList<Component> components = obj.Components;
-        seenCount = components.Count;
-        seenLast = seenCount > 0 ? components[seenCount - 1] : null;
-        for (int i = 0; i < seenCount; i++)
+        for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b)
             {

@@ -29,10 +29,15 @@ public sealed partial class PhysicsWorld
         searching.Run(count, world.MaxThreads, SensorsPerChunk);
         for (int i = 0; i < count; i++)
         {
-            Prefetch.Next(sensingNow, i, count);
-            SphereSensor sensor = sensingNow[i];
+            // Most sensors find nothing: those are passed over without reading them.
             int found = sensedSlot[i];
-            if (found < 0 || sensor.slot < 0 || sensor.Listener is not { } listener)
+            if (found < 0)
+            {
+                continue;
+            }
+
+            SphereSensor sensor = sensingNow[i];
+            if (sensor.slot < 0 || sensor.Listener is not { } listener)
             {
                 continue;
             }

@@ -39,6 +39,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> bodies = [];
     private readonly List<ParticleSystem> emitters = [];
     private readonly List<SphereSensor> sensors = [];
+
+    // Awake sensors per sensed layer, so a step learns which layers' grids to build without visiting every sensor.
+    private readonly int[] sensorsOnLayer = new int[32];
     private readonly SensingGrids sensing = new();
     private readonly WorkSplit preparing;
     private readonly WorkSplit searching;
@@ -135,9 +138,30 @@ public sealed partial class PhysicsWorld
     internal void Add(SphereSensor sensor)
     {
         sensors.AddSlotted(sensor);
+        Resensed(0, sensor.LayerMask);
     }
 
-    internal void Remove(SphereSensor sensor) => sensors.RemoveSlotted(sensor);
+    internal void Remove(SphereSensor sensor)
+    {
+        if (sensors.RemoveSlotted(sensor))
+        {
+            Resensed(sensor.LayerMask, 0);
+        }
+    }
+
+    /// <summary>An awake sensor's layers changed from <paramref name="was"/> to <paramref name="now"/>.</summary>
+    internal void Resensed(int was, int now)
+    {
+        for (uint gone = (uint)was; gone != 0; gone &= gone - 1)
+        {
+            sensorsOnLayer[BitOperations.TrailingZeroCount(gone)]--;
+        }
+
+        for (uint come = (uint)now; come != 0; come &= come - 1)
+        {
+            sensorsOnLayer[BitOperations.TrailingZeroCount(come)]++;
+        }
+    }
 
     internal void Add(Rigidbody b)
     {
@@ -162,8 +186,11 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt, ref long mark)
     {
-        foreach (Rigidbody b in bodies)
+        int bodyCount = bodies.Count;
+        for (int i = 0; i < bodyCount; i++)
         {
+            Prefetch.Next(bodies, i, bodyCount);
+            Rigidbody b = bodies[i];
             if (!b.IsKinematic)
             {
                 b.Integrate(dt, Gravity);
@@ -211,9 +238,9 @@ public sealed partial class PhysicsWorld
         }
 
         uint sensed = 0;
-        foreach (SphereSensor sensor in sensors)
+        for (int layer = 0; layer < 32; layer++)
         {
-            sensed |= (uint)sensor.LayerMask;
+            sensed |= sensorsOnLayer[layer] > 0 ? 1u << layer : 0;
         }
 
         sensing.Sort(sensed, s, CollectionsMarshal.AsSpan(solids));

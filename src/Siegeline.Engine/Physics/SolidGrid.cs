@@ -153,19 +153,7 @@ internal sealed class SolidGrid
         int count = 0;
         if (smallCount > 0)
         {
-            int c0 = Column(box.Min.X - reachX);
-            int c1 = Column(box.Max.X + reachX);
-            int r0 = Row(box.Min.Z - reachZ);
-            int r1 = Row(box.Max.Z + reachZ);
-            for (int r = r0; r <= r1; r++)
-            {
-                int start = cellStart[CellOf(c0, r)];
-                int end = cellStart[CellOf(c1, r) + 1];
-                if (end > start)
-                {
-                    runs[count++] = (start, end);
-                }
-            }
+            count = RowRuns(Column(box.Min.X - reachX), Column(box.Max.X + reachX), Row(box.Min.Z - reachZ), Row(box.Max.Z + reachZ), runs);
         }
 
         if (total > smallCount)
@@ -175,6 +163,35 @@ internal sealed class SolidGrid
 
         return count;
     }
+
+    /// <summary>Writes one run per row for the small solids in columns <paramref name="c0"/> to <paramref name="c1"/> of rows <paramref name="r0"/> to <paramref name="r1"/>, leaving out empty ones; returns how many.</summary>
+    public int RowRuns(int c0, int c1, int r0, int r1, Span<(int Start, int End)> runs)
+    {
+        int count = 0;
+        for (int r = r0; r <= r1; r++)
+        {
+            int start = cellStart[CellOf(c0, r)];
+            int end = cellStart[CellOf(c1, r) + 1];
+            if (end > start)
+            {
+                runs[count++] = (start, end);
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>How far a small solid's bounds reach past its centre, on x and on z.</summary>
+    public float ReachX => reachX;
+
+    /// <inheritdoc cref="ReachX"/>
+    public float ReachZ => reachZ;
+
+    /// <summary>The column of cells holding the small solids centred at <paramref name="x"/>; outside the grid, its first or last.</summary>
+    public int Column(float x) => columns == 1 ? 0 : Math.Clamp((int)MathF.Floor((x - minX) / cell), 0, columns - 1);
+
+    /// <summary>The row of cells holding the small solids centred at <paramref name="z"/>; outside the grid, its first or last.</summary>
+    public int Row(float z) => rows == 1 ? 0 : Math.Clamp((int)MathF.Floor((z - minZ) / cell), 0, rows - 1);
 
     /// <summary>The most runs a query can return.</summary>
     public static int MaxRuns => MaxCellsPerAxis + 1;
@@ -194,10 +211,6 @@ internal sealed class SolidGrid
         unsorted = new int[capacity];
         unsortedCell = new int[capacity];
     }
-
-    private int Column(float x) => columns == 1 ? 0 : Math.Clamp((int)MathF.Floor((x - minX) / cell), 0, columns - 1);
-
-    private int Row(float z) => rows == 1 ? 0 : Math.Clamp((int)MathF.Floor((z - minZ) / cell), 0, rows - 1);
 
     private int CellOf(int column, int row) => (row * columns) + column;
 }

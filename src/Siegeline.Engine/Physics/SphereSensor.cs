@@ -25,7 +25,19 @@ public sealed class SphereSensor : Behaviour, ISlotted
     public Vector3 Center { get; set; }
 
     /// <summary>The layers sensed, one bit per layer.</summary>
-    public int LayerMask { get; set; }
+    public int LayerMask
+    {
+        get;
+        set
+        {
+            if (slot >= 0)
+            {
+                World.Physics.Resensed(field, value);
+            }
+
+            field = value;
+        }
+    }
 
     internal ISensorListener? Listener => listener ??= GetComponent<ISensorListener>();
 

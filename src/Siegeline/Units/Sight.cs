@@ -39,6 +39,8 @@ public abstract class Sight : Behaviour, ISensorListener
 
     // Decided just before each step, so an order or a lost target between frames counts in the very next one.
     // Only this switches the sensor, so it is visited only when the answer changes.
+    protected override bool WantsFixedUpdate() => Looking != sensorOn;
+
     protected override void FixedUpdate()
     {
         bool looking = Looking;
