@@ -234,4 +234,47 @@ public sealed class LifecycleTests
 
         Assert.Equal(["p1", "p2", "p5"], order);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_behaviour_with_no_fixed_work_this_step_is_skipped_and_the_rest_run_in_creation_order(int threads)
+    {
+        var world = new World { MaxThreads = threads };
+        var ran = new List<int>();
+
+        // Enough of them to be asked over several threads.
+        var gates = new List<FixedGate>();
+        for (int i = 0; i < 700; i++)
+        {
+            FixedGate gate = new GameObject(world, $"g{i}").AddComponent<FixedGate>();
+            gate.Index = i;
+            gate.Ran = ran;
+            gates.Add(gate);
+        }
+
+        world.Step(Frame);
+        for (int i = 0; i < gates.Count; i++)
+        {
+            gates[i].Due = i % 7 == 3;
+        }
+
+        ran.Clear();
+        world.Step(Frame);
+
+        Assert.Equal(Enumerable.Range(0, 700).Where(i => i % 7 == 3), ran);
+    }
+
+    private sealed class FixedGate : Behaviour
+    {
+        public int Index { get; set; }
+
+        public bool Due { get; set; } = true;
+
+        public List<int> Ran { get; set; } = [];
+
+        protected internal override bool WantsFixedUpdate() => Due;
+
+        protected internal override void FixedUpdate() => Ran.Add(Index);
+    }
 }

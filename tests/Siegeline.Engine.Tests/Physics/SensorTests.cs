@@ -1,6 +1,7 @@
 using System.Numerics;
 using Siegeline.Engine.Objects;
 using Siegeline.Engine.Physics;
+using Siegeline.Engine.Services;
 using static Siegeline.Engine.Tests.Physics.PhysicsScene;
 
 namespace Siegeline.Engine.Tests.Physics;
@@ -77,6 +78,64 @@ public sealed class SensorTests
         eye.GameObject.Transform.SetParent(post.Transform);
         world.Steps(1);
         Assert.Equal(["unit"], eye.Sensed);
+    }
+
+    [Fact]
+    public void In_a_crowd_each_sensor_takes_the_body_a_look_at_every_body_would_find()
+    {
+        // A strip of foes of mixed sizes, packed and sparse, sight radii from short to far past the
+        // nearest, some eyes inside a foe: what each takes must be what comparing every foe finds.
+        var world = new World();
+        var rng = new Rng(7);
+        var foes = new List<(string Name, Vector3 At, float Radius)>();
+        for (int i = 0; i < 400; i++)
+        {
+            // Packed at the near end, thinning out towards the far one.
+            var at = new Vector3(i < 300 ? rng.Range(0f, 40f) : rng.Range(40f, 120f), 0, rng.Range(-2f, 3f));
+            float radius = rng.Range(0.2f, 0.9f);
+            foes.Add(($"foe{i}", at, radius));
+            GameObject foe = Sphere(world, $"foe{i}", at, radius);
+            foe.Layer = Foes;
+            foe.Body(kinematic: true);
+        }
+
+        var eyes = new List<(Listener Eye, Vector3 At, float Radius)>();
+        for (int i = 0; i < 200; i++)
+        {
+            var at = new Vector3(rng.Range(-5f, 125f), 0, rng.Range(-4f, 5f));
+            float radius = rng.Range(0.5f, 12.5f);
+            eyes.Add((Eye(world, at, radius), at, radius));
+        }
+
+        world.Steps(1);
+
+        foreach ((Listener eye, Vector3 at, float radius) in eyes)
+        {
+            string[] expected = [.. foes
+                .Select((f, order) => (f.Name, Distance: Vector3.Distance(at, f.At) - f.Radius, order))
+                .Where(f => f.Distance < radius)
+                .OrderBy(f => f.Distance).ThenBy(f => f.order)
+                .Take(1)
+                .Select(f => f.Name)];
+            Assert.Equal(expected, eye.Sensed);
+        }
+    }
+
+    [Fact]
+    public void An_awake_sensor_given_other_layers_senses_those_from_the_next_step()
+    {
+        var world = new World();
+        Listener eye = Eye(world, Vector3.Zero, radius: 5f);
+        GameObject other = Sphere(world, "other", new Vector3(1f, 0, 0));
+        other.Layer = Foes + 1;
+        other.Body(kinematic: true);
+        world.Steps(1);
+        Assert.Empty(eye.Sensed);
+
+        eye.GetComponent<SphereSensor>()!.LayerMask = 1 << (Foes + 1);
+        world.Steps(1);
+
+        Assert.Equal(["other"], eye.Sensed);
     }
 
     /// <summary>A sensor on a child of a moving unit, as a soldier's sight sits.</summary>
