@@ -17,6 +17,9 @@ public abstract class Collider : Behaviour, ISlotted
     internal int serial;
     internal List<Partner> triggerPartners = [];
     internal List<Partner> contactPartners = [];
+
+    /// <summary>Either partner list held someone after the last search, so the next must visit this collider.</summary>
+    internal bool paired;
     internal readonly ContactAudience audience = new();
     private Rigidbody? attachedBody;
     private bool bodyStale = true;

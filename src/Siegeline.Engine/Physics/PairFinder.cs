@@ -36,8 +36,15 @@ internal sealed class PairFinder
             marks = new long[s.Shapes.Length];
         }
 
+        bool[] searched = s.Searched;
         for (int i = from; i < to; i++)
         {
+            // Most colliders of a crowd are solids on bodies their agents move, with nothing to search or to part from.
+            if (!searched[i])
+            {
+                continue;
+            }
+
             Collider c = s.Colliders[i];
             bool asTrigger = c.IsTrigger;
             bool asContact = !asTrigger && s.BodyOf[i] is { IsKinematic: false };
@@ -54,6 +61,8 @@ internal sealed class PairFinder
             {
                 Update(s, i, c.contactPartners, asContact, contacts: true);
             }
+
+            c.paired = c.triggerPartners.Count > 0 || c.contactPartners.Count > 0;
         }
     }
 

@@ -37,6 +37,9 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
+
+    // Slot by slot beside the bodies, so a step finds the few it moves without visiting the many moved by their agents.
+    private readonly List<bool> kinematic = [];
     private readonly List<ParticleSystem> emitters = [];
     private readonly List<SphereSensor> sensors = [];
 
@@ -131,6 +134,7 @@ public sealed partial class PhysicsWorld
 
         c.triggerPartners.Clear();
         c.contactPartners.Clear();
+        c.paired = false;
         colliders.RemoveSlotted(c);
         removals++;
     }
@@ -167,15 +171,21 @@ public sealed partial class PhysicsWorld
     {
         b.registered = true;
         bodies.AddSlotted(b);
+        kinematic.Add(b.IsKinematic);
     }
 
     internal void Remove(Rigidbody b)
     {
+        int slot = b.slot;
         if (bodies.RemoveSlotted(b))
         {
             b.registered = false;
+            kinematic[slot] = kinematic[^1];
+            kinematic.RemoveAt(kinematic.Count - 1);
         }
     }
+
+    internal void KinematicChanged(Rigidbody b) => kinematic[b.slot] = b.IsKinematic;
 
     internal void Add(ParticleSystem emitter)
     {
@@ -186,14 +196,12 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt, ref long mark)
     {
-        int bodyCount = bodies.Count;
-        for (int i = 0; i < bodyCount; i++)
+        Span<bool> still = CollectionsMarshal.AsSpan(kinematic);
+        for (int i = 0; i < still.Length; i++)
         {
-            Prefetch.Next(bodies, i, bodyCount);
-            Rigidbody b = bodies[i];
-            if (!b.IsKinematic)
+            if (!still[i])
             {
-                b.Integrate(dt, Gravity);
+                bodies[i].Integrate(dt, Gravity);
             }
         }
 
@@ -289,6 +297,7 @@ public sealed partial class PhysicsWorld
 
             s.ColliderAt[i] = c;
             s.Solid[i] = !c.IsTrigger;
+            s.Searched[i] = c.IsTrigger || c.paired || body is { IsKinematic: false };
             s.Shapes[i] = shape;
             s.Bounds[i] = shape.Bounds();
             s.BodyOf[i] = body;

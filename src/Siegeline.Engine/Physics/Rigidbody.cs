@@ -28,7 +28,18 @@ public sealed class Rigidbody : Behaviour, ISlotted
 
     public bool UseGravity { get; set; } = true;
 
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get;
+        set
+        {
+            field = value;
+            if (slot >= 0)
+            {
+                World.Physics.KinematicChanged(this);
+            }
+        }
+    }
 
     public Vector3 Velocity { get; set; }
 

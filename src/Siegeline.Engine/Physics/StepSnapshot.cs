@@ -20,6 +20,9 @@ internal sealed class StepSnapshot
 
     /// <summary>Solid rather than trigger, so the step lists its solids without visiting every collider again.</summary>
     public bool[] Solid = [];
+
+    /// <summary>A trigger, a solid on a moving body, or one with partners from the last step: the pair search must visit it.</summary>
+    public bool[] Searched = [];
     public readonly SolidGrid Grid = new();
 
     /// <summary>No collider was removed since the last step, so the slots kept in partner lists still hold.</summary>
@@ -41,5 +44,6 @@ internal sealed class StepSnapshot
         SerialOf = new int[size];
         HearsStay = new bool[size];
         Solid = new bool[size];
+        Searched = new bool[size];
     }
 }

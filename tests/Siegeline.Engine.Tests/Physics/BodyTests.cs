@@ -96,6 +96,33 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_body_switched_between_kinematic_and_moving_in_the_world_moves_only_while_moving_as_others_come_and_go()
+    {
+        var world = new World();
+        Rigidbody first = Sphere(world, "first", new Vector3(0, 0, 0)).Body();
+        Rigidbody second = Sphere(world, "second", new Vector3(0, 0, 5)).Body(kinematic: true);
+        Rigidbody third = Sphere(world, "third", new Vector3(0, 0, 10)).Body();
+        foreach (Rigidbody b in (Rigidbody[])[first, second, third])
+        {
+            b.Velocity = new Vector3(1, 0, 0);
+        }
+
+        world.Steps(10);
+        Assert.Equal(0.2f, first.Transform.Position.X, 4);
+        Assert.Equal(0f, second.Transform.Position.X, 4);
+        Assert.Equal(0.2f, third.Transform.Position.X, 4);
+
+        // The last stops, then the first leaves and the last takes its place in the world's list, then the second starts.
+        third.IsKinematic = true;
+        world.Destroy(first.GameObject);
+        second.IsKinematic = false;
+        world.Steps(10);
+
+        Assert.Equal(0.2f, second.Transform.Position.X, 4);
+        Assert.Equal(0.2f, third.Transform.Position.X, 4);
+    }
+
+    [Fact]
     public void A_colliders_body_follows_reparenting_and_bodies_coming_and_going()
     {
         var world = new World();

@@ -60,6 +60,24 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_volume_turned_solid_tells_what_it_overlapped_that_it_left()
+    {
+        var world = new World();
+        GameObject volume = Sphere(world, "volume", Vector3.Zero, radius: 2f, trigger: true);
+        ContactLog volumeLog = volume.Log();
+        GameObject body = Sphere(world, "body", Vector3.Zero);
+        body.Body(kinematic: true);
+        ContactLog bodyLog = body.Log();
+        world.Steps(1);
+
+        volume.GetComponent<Collider>()!.IsTrigger = false;
+        world.Steps(2);
+
+        Assert.Equal(["enter body", "stay body", "exit body"], volumeLog.Calls);
+        Assert.Equal(["enter volume", "stay volume", "exit volume"], bodyLog.Calls);
+    }
+
+    [Fact]
     public void Disabling_the_trigger_itself_tells_the_body_it_left()
     {
         var world = new World();
