@@ -61,7 +61,12 @@ public sealed class SphereSensor : Behaviour, ISlotted
 
     internal (Vector3 Center, float Radius) WorldSphere()
     {
-        Matrix4x4 m = Transform.WorldMatrix;
+        // A sensor at its parent's pivot, as a soldier's sight sits, reads the parent's pose instead
+        // of posing its own transform: the same numbers but for the sign of a zero, which no distance sees.
+        Transform t = Transform;
+        Matrix4x4 m = t.Parent is { } parent && t.LocalPosition == Vector3.Zero && t.LocalRotation == Quaternion.Identity && t.LocalScale == Vector3.One
+            ? parent.WorldMatrix
+            : t.WorldMatrix;
         float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
         return (Vector3.Transform(Center, m), Radius * scale);
     }
