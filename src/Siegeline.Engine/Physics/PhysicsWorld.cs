@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
 {
     private const int CollidersPerThread = 64;
     private const int SensorsPerChunk = 64;
+    private const int EntriesPerChunk = 256;
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld
     private readonly WorkSplit preparing;
     private readonly WorkSplit searching;
     private readonly WorkSplit gridding;
+    private readonly WorkSplit gathering;
     private SphereSensor[] sensingNow = [];
     private int[] sensedSlot = [];
     private readonly uint[] ignoredWith = new uint[32];
@@ -72,6 +74,7 @@ public sealed partial class PhysicsWorld
         preparing = new WorkSplit(PrepareRange);
         searching = new WorkSplit(SearchRange);
         gridding = new WorkSplit(BuildGrids);
+        gathering = new WorkSplit(snapshot.Grid.Gather);
         pairing = new WorkSplit((from, to, k) => finders[k].Run(snapshot, from, to));
         world.Hierarchy.ComponentAdded += BodyCameOrWent;
         world.Hierarchy.ComponentRemoved += BodyCameOrWent;
@@ -253,8 +256,10 @@ public sealed partial class PhysicsWorld
 
         sensing.Sort(sensed, s, CollectionsMarshal.AsSpan(solids));
 
-        // The grid of every solid and the sensed layers' grids are built side by side.
+        // The grid of every solid is sorted while the sensed layers' grids are built, then its
+        // entries are filled in over the threads: it holds as many solids as the others together.
         gridding.Run(1 + sensing.ToBuild, world.MaxThreads, 1);
+        gathering.Run(s.Grid.Count, world.MaxThreads, EntriesPerChunk);
     }
 
     private void BuildGrids(int from, int to)
@@ -264,7 +269,7 @@ public sealed partial class PhysicsWorld
         {
             if (task == 0)
             {
-                s.Grid.Build(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
+                s.Grid.Sort(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
             }
             else
             {

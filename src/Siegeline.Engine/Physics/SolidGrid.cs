@@ -31,6 +31,9 @@ internal sealed class SolidGrid
     private float reachZ;
     private int smallCount;
     private int total;
+    private Aabb[] sourceBounds = [];
+    private WorldShape[] sourceShapes = [];
+    private LayerFilter[] sourceFilters = [];
 
     /// <summary>The box round every small solid: a ray need only be followed through the grid inside it.</summary>
     public Aabb SmallBounds { get; private set; }
@@ -55,6 +58,19 @@ internal sealed class SolidGrid
 
     public void Build(ReadOnlySpan<int> solids, Aabb[] bounds, WorldShape[] shapes, LayerFilter[] filters, bool singleCell)
     {
+        Sort(solids, bounds, shapes, filters, singleCell);
+        Gather(0, total);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Build"/>: every solid put in its cell. The entries' bounds,
+    /// shapes and filters are copied in by <see cref="Gather"/>, which may run in pieces side by side.
+    /// </summary>
+    public void Sort(ReadOnlySpan<int> solids, Aabb[] bounds, WorldShape[] shapes, LayerFilter[] filters, bool singleCell)
+    {
+        sourceBounds = bounds;
+        sourceShapes = shapes;
+        sourceFilters = filters;
         Reserve(solids.Length);
         float loX = float.MaxValue, loZ = float.MaxValue, hiX = float.MinValue, hiZ = float.MinValue;
         var small = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
@@ -136,11 +152,18 @@ internal sealed class SolidGrid
         }
 
         Array.Reverse(Entries, smallCount, total - smallCount);
-        for (int i = 0; i < total; i++)
+    }
+
+    /// <summary>Copies the bounds, shapes and filters of entries <paramref name="from"/> to <paramref name="to"/> beside them.</summary>
+    public void Gather(int from, int to)
+    {
+        int[] entries = Entries;
+        for (int i = from; i < to; i++)
         {
-            EntryBounds[i] = bounds[Entries[i]];
-            EntryCores[i] = RoundCore.Of(shapes[Entries[i]]);
-            EntryFilters[i] = filters[Entries[i]];
+            int s = entries[i];
+            EntryBounds[i] = sourceBounds[s];
+            EntryCores[i] = RoundCore.Of(sourceShapes[s]);
+            EntryFilters[i] = sourceFilters[s];
         }
     }
 
