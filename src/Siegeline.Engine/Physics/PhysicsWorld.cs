@@ -237,28 +237,16 @@ public sealed partial class PhysicsWorld
         s.Reserve(n);
         s.SlotsKept = removals == removalsAtLastStep;
         preparing.Run(n, world.MaxThreads, CollidersPerThread);
-        solids.Clear();
-        solidsHearStays = false;
-        for (int i = 0; i < n; i++)
-        {
-            if (s.Solid[i])
-            {
-                solids.Add(i);
-                solidsHearStays |= s.HearsStay[i];
-            }
-        }
-
         uint sensed = 0;
         for (int layer = 0; layer < 32; layer++)
         {
             sensed |= sensorsOnLayer[layer] > 0 ? 1u << layer : 0;
         }
 
-        sensing.Sort(sensed, s, CollectionsMarshal.AsSpan(solids));
-
-        // The grid of every solid is sorted while the sensed layers' grids are built, then its
-        // entries are filled in over the threads: it holds as many solids as the others together.
-        gridding.Run(1 + sensing.ToBuild, world.MaxThreads, 1);
+        // The grid of every solid is sorted while the sensed layers' grids are built, each from
+        // the step's slots, then its entries are filled in over the threads: it holds as many
+        // solids as the others together.
+        gridding.Run(1 + sensing.Choose(sensed), world.MaxThreads, 1);
         gathering.Run(s.Grid.Count, world.MaxThreads, EntriesPerChunk);
     }
 
@@ -269,11 +257,27 @@ public sealed partial class PhysicsWorld
         {
             if (task == 0)
             {
+                ListSolids(s);
                 s.Grid.Sort(CollectionsMarshal.AsSpan(solids), s.Bounds, s.Shapes, s.Filters, singleCell: Search == PairSearch.AllPairs);
             }
             else
             {
-                sensing.BuildGrid(task - 1, s);
+                sensing.BuildGrid(task - 1, s, colliders.Count);
+            }
+        }
+    }
+
+    private void ListSolids(StepSnapshot s)
+    {
+        solids.Clear();
+        solidsHearStays = false;
+        int n = colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (s.Solid[i])
+            {
+                solids.Add(i);
+                solidsHearStays |= s.HearsStay[i];
             }
         }
     }

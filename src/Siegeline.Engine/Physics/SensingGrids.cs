@@ -5,7 +5,7 @@ namespace Siegeline.Engine.Physics;
 /// <summary>
 /// One grid of solids per layer that some sensor senses, built once per step from the step's
 /// shapes, so a sensor reads only the bodies it could take (a soldier's sight, only the foes).
-/// The solids are sorted by layer first; then each layer's grid may be built on its own thread.
+/// Each layer's grid picks its own solids from the step's slots, so the grids may be built side by side.
 /// </summary>
 internal sealed class SensingGrids
 {
@@ -20,45 +20,44 @@ internal sealed class SensingGrids
     private static (int Start, int End)[]? runs;
 
     private uint built;
+    private int toBuild;
 
-    /// <summary>How many grids <see cref="Sort"/> left to build.</summary>
-    public int ToBuild { get; private set; }
-
-    /// <summary>Sorts the solids of this step into the layers of <paramref name="layers"/>; their grids are built by <see cref="BuildGrid"/>.</summary>
-    public void Sort(uint layers, StepSnapshot s, ReadOnlySpan<int> solids)
+    /// <summary>Takes the layers of <paramref name="layers"/> for this step and returns how many grids <see cref="BuildGrid"/> is to build.</summary>
+    public int Choose(uint layers)
     {
         built = layers;
-        ToBuild = 0;
-        if (layers == 0)
+        toBuild = 0;
+        for (uint left = layers; left != 0; left &= left - 1)
         {
-            return;
+            int layer = BitOperations.TrailingZeroCount(left);
+            members[layer] ??= [];
+            grids[layer] ??= new SolidGrid();
+            building[toBuild++] = layer;
         }
 
-        for (int layer = 0; layer < 32; layer++)
-        {
-            if ((layers & (1u << layer)) != 0)
-            {
-                (members[layer] ??= []).Clear();
-                grids[layer] ??= new SolidGrid();
-                building[ToBuild++] = layer;
-            }
-        }
-
-        foreach (int i in solids)
-        {
-            uint bit = s.Filters[i].Layer;
-            if ((layers & bit) != 0)
-            {
-                members[BitOperations.TrailingZeroCount(bit)].Add(i);
-            }
-        }
+        return toBuild;
     }
 
-    /// <summary>Builds the <paramref name="index"/>th grid left by <see cref="Sort"/>; the grids are apart, so several may be built at once.</summary>
-    public void BuildGrid(int index, StepSnapshot s)
+    /// <summary>
+    /// Builds the <paramref name="index"/>th grid <see cref="Choose"/> took from the solids of that
+    /// layer among the first <paramref name="slots"/>, in slot order; the grids are apart, so
+    /// several may be built at once.
+    /// </summary>
+    public void BuildGrid(int index, StepSnapshot s, int slots)
     {
         int layer = building[index];
-        grids[layer]!.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members[layer]), s.Bounds, s.Shapes, s.Filters, singleCell: false);
+        uint bit = 1u << layer;
+        List<int> chosen = members[layer]!;
+        chosen.Clear();
+        for (int i = 0; i < slots; i++)
+        {
+            if (s.Solid[i] && s.Filters[i].Layer == bit)
+            {
+                chosen.Add(i);
+            }
+        }
+
+        grids[layer]!.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chosen), s.Bounds, s.Shapes, s.Filters, singleCell: false);
     }
 
     /// <summary>
