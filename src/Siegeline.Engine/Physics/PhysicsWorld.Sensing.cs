@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
     {
         for (int i = from; i < to; i++)
         {
-            Prefetch.Next(sensingNow, i, to);
+            AskAhead(i, to);
             SphereSensor sensor = sensingNow[i];
             sensedSlot[i] = -1;
             if (sensor.Listener is { } listener)
@@ -64,6 +64,36 @@ public sealed partial class PhysicsWorld
                 (Vector3 center, float radius) = sensor.WorldSphere();
                 sensedSlot[i] = sensing.Nearest(snapshot, center, radius, (uint)sensor.LayerMask, sensor.Body, listener);
             }
+        }
+    }
+
+    /// <summary>
+    /// A sensor's search reads it, its object, its transform and the parent's transform, one
+    /// trip to memory each, each found through the one before: each is asked for a few sensors
+    /// after the one it is found through, so it has come by the time the search needs it.
+    /// </summary>
+    private void AskAhead(int i, int to)
+    {
+        const int Step = 4;
+        SphereSensor[] now = sensingNow;
+        if (i + (4 * Step) < to)
+        {
+            Prefetch.Object(now[i + (4 * Step)]);
+        }
+
+        if (i + (3 * Step) < to)
+        {
+            Prefetch.Object(now[i + (3 * Step)].GameObject);
+        }
+
+        if (i + (2 * Step) < to)
+        {
+            Prefetch.Object(now[i + (2 * Step)].GameObject.Transform);
+        }
+
+        if (i + Step < to)
+        {
+            Prefetch.Object(now[i + Step].GameObject.Transform.Parent);
         }
     }
 }
