@@ -46,6 +46,9 @@ public abstract class Collider : Behaviour, ISlotted
         }
     }
 
+    /// <summary>The body last found for <see cref="AttachedRigidbody"/>, without looking again: only a hint of what a step will read.</summary>
+    internal Rigidbody? KnownBody => attachedBody;
+
     /// <summary>Makes every collider and sensor at or below <paramref name="root"/> look its body up again.</summary>
     internal static void ForgetBodies(GameObject root)
     {

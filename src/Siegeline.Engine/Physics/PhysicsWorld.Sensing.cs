@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
     {
         for (int i = from; i < to; i++)
         {
-            AskAhead(i, to);
+            AskAheadSensors(i, to);
             SphereSensor sensor = sensingNow[i];
             sensedSlot[i] = -1;
             if (sensor.Listener is { } listener)
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
     /// trip to memory each, each found through the one before: each is asked for a few sensors
     /// after the one it is found through, so it has come by the time the search needs it.
     /// </summary>
-    private void AskAhead(int i, int to)
+    private void AskAheadSensors(int i, int to)
     {
         const int Step = 4;
         SphereSensor[] now = sensingNow;

@@ -292,7 +292,7 @@ public sealed partial class PhysicsWorld
         StepSnapshot s = snapshot;
         for (int i = from; i < to; i++)
         {
-            Prefetch.Next(colliders, i, to);
+            AskAheadColliders(i, to);
             Collider c = colliders[i];
             Rigidbody? body = c.AttachedRigidbody;
             body = body is { registered: true } ? body : null;
@@ -315,6 +315,36 @@ public sealed partial class PhysicsWorld
             s.SerialOf[i] = c.serial;
             c.audience.Refresh(c.GameObject, body?.GameObject);
             s.HearsStay[i] = (c.audience.Any & ContactHook.TriggerStay) != 0;
+        }
+    }
+
+    /// <summary>
+    /// Preparing a collider reads it, its object, audience and body, then its transform and its
+    /// body's object, each found through one before: each is asked for a few colliders after the
+    /// one it is found through, so it has come by the time it is needed.
+    /// </summary>
+    private void AskAheadColliders(int i, int to)
+    {
+        const int Step = 4;
+        List<Collider> all = colliders;
+        if (i + (3 * Step) < to)
+        {
+            Prefetch.Object(all[i + (3 * Step)]);
+        }
+
+        if (i + (2 * Step) < to)
+        {
+            Collider c = all[i + (2 * Step)];
+            Prefetch.Object(c.GameObject);
+            Prefetch.Object(c.audience);
+            Prefetch.Object(c.KnownBody);
+        }
+
+        if (i + Step < to)
+        {
+            Collider c = all[i + Step];
+            Prefetch.Object(c.GameObject.Transform);
+            Prefetch.Object(c.KnownBody?.GameObject);
         }
     }
 
