@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Siegeline.Engine.Objects;
 
 namespace Siegeline.Engine.Physics;
 
@@ -45,6 +46,7 @@ internal sealed class PairFinder
                 continue;
             }
 
+            AskAhead(s, i, to);
             Collider c = s.Colliders[i];
             bool asTrigger = c.IsTrigger;
             bool asContact = !asTrigger && s.BodyOf[i] is { IsKinematic: false };
@@ -63,6 +65,23 @@ internal sealed class PairFinder
             }
 
             c.paired = c.triggerPartners.Count > 0 || c.contactPartners.Count > 0;
+        }
+    }
+
+    /// <summary>A searched collider is read, then its partner lists: each asked for a few slots ahead of the one it is found through.</summary>
+    private static void AskAhead(StepSnapshot s, int i, int to)
+    {
+        const int Step = 4;
+        if (i + (2 * Step) < to && s.Searched[i + (2 * Step)])
+        {
+            Prefetch.Object(s.Colliders[i + (2 * Step)]);
+        }
+
+        if (i + Step < to && s.Searched[i + Step])
+        {
+            Collider c = s.Colliders[i + Step];
+            Prefetch.Object(c.triggerPartners);
+            Prefetch.Object(c.contactPartners);
         }
     }
 
