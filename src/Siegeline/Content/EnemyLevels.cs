@@ -23,6 +23,8 @@ namespace Siegeline.Content;
 /// 30 or 50 more changed nothing; a start of 200 instead of 108 took 3 points off its wins, where
 /// one step of its soldier's price took 10 to 16). Level 17 (the player's new longbowman) was won
 /// about 17 points more often than 18 until its ceiling rose by 30 and 18's fell by 15.
+/// Level 14, which some campaigns still reach at castle level 2, was won 15 points less often
+/// than 13 and 15 at 590; at 610, where its soldier costs 24 mana instead of 23, it sits between them.
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
 /// profile its campaigns reached it with) on seeds 1 to 80, levels 16 to 19 and 26 to 30 also on
@@ -47,7 +49,7 @@ public static class EnemyLevels
         new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 650), // 11
         new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 680), // 12
         new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 600), // 13
-        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 590), // 14
+        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 610), // 14
         new(540, 78, 10, 15, [15, 3, 1, 1, 1], [1.2f, 4f, 47f, 6f, 9f], 592), // 15
         new(550, 80, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 47f, 6f, 9f], 584), // 16
         new(590, 82, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 46f, 6f, 9f], 490), // 17
