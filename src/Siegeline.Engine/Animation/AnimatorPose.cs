@@ -132,7 +132,7 @@ internal sealed class AnimatorPose
             }
 
             Track track = tracks is null ? default : tracks[i];
-            Quaternion rotation = track.Rotations is null ? pose.Rest : AnimationClip.Sample(track.Rotations, clipTime, ref pose.RotationCursor);
+            Quaternion rotation = track.Rotations is null ? pose.Rest : AnimationClip.Sample(track.Rotations, track.Turns, clipTime, ref pose.RotationCursor);
             if (blending)
             {
                 rotation = Quaternion.Slerp(pose.Snapshot, rotation, weight);
@@ -213,6 +213,7 @@ internal sealed class AnimatorPose
                 if (index.TryGetValue(bone, out int slot))
                 {
                     binding.Tracks[slot].Rotations = keys;
+                    binding.Tracks[slot].Turns = clip.TurnsOf(bone);
                 }
             }
 
@@ -241,6 +242,7 @@ internal sealed class AnimatorPose
     private struct Track
     {
         public List<(float, Quaternion)>? Rotations;
+        public SlerpTurn[]? Turns;
         public List<(float, Vector3)>? Positions;
     }
 
