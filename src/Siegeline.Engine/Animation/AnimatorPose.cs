@@ -16,8 +16,9 @@ internal sealed class AnimatorPose
     private readonly Dictionary<string, float> snapshotProperties = new(StringComparer.Ordinal);
     private Transform?[] bones = [];
 
-    /// <summary>Everything posing needs per bone, side by side: it is walked every frame.</summary>
+    /// <summary>What posing reads of every bone each frame, side by side, apart from the poses it reads only for some.</summary>
     private BonePose[] poses = [];
+    private BoneRest[] rests = [];
     private Rig? rig;
     private AnimationClip? lastClip;
     private Binding? lastBinding;
@@ -52,17 +53,18 @@ internal sealed class AnimatorPose
 
         bones = [.. found];
         poses = new BonePose[bones.Length];
+        rests = new BoneRest[bones.Length];
         rig = null;
         for (int i = 0; i < bones.Length; i++)
         {
             // The rig of the first bone found; bones of any other rig (or of none) are posed through their transforms.
             Transform? bone = bones[i];
             rig ??= bone?.Rig;
-            poses[i] = new BonePose
+            poses[i] = new BonePose { RigBone = bone?.Rig is { } own && own == rig ? bone.boneIndex : -1 };
+            rests[i] = new BoneRest
             {
                 Rest = bone?.LocalRotation ?? Quaternion.Identity,
                 RestPosition = bone?.LocalPosition ?? Vector3.Zero,
-                RigBone = bone?.Rig is { } own && own == rig ? bone.boneIndex : -1,
             };
         }
 
@@ -88,16 +90,17 @@ internal sealed class AnimatorPose
         Rig? intact = rig is { Intact: true } ? rig : null;
         for (int i = 0; i < bones.Length; i++)
         {
-            ref BonePose pose = ref poses[i];
-            if (intact is not null && pose.RigBone >= 0)
+            int rigBone = poses[i].RigBone;
+            ref BoneRest rest = ref rests[i];
+            if (intact is not null && rigBone >= 0)
             {
-                pose.Snapshot = intact.LocalRotation(pose.RigBone);
-                pose.SnapshotPosition = intact.LocalPosition(pose.RigBone);
+                rest.Snapshot = intact.LocalRotation(rigBone);
+                rest.SnapshotPosition = intact.LocalPosition(rigBone);
             }
             else if (bones[i] is { } t)
             {
-                pose.Snapshot = t.LocalRotation;
-                pose.SnapshotPosition = t.LocalPosition;
+                rest.Snapshot = t.LocalRotation;
+                rest.SnapshotPosition = t.LocalPosition;
             }
         }
 
@@ -132,19 +135,19 @@ internal sealed class AnimatorPose
             }
 
             Track track = tracks is null ? default : tracks[i];
-            Quaternion rotation = track.Rotations is null ? pose.Rest : AnimationClip.Sample(track.Rotations, track.Turns, clipTime, ref pose.RotationCursor);
+            Quaternion rotation = track.Rotations is null ? rests[i].Rest : AnimationClip.Sample(track.Rotations, track.Turns, clipTime, ref pose.RotationCursor);
             if (blending)
             {
-                rotation = Quaternion.Slerp(pose.Snapshot, rotation, weight);
+                rotation = Quaternion.Slerp(rests[i].Snapshot, rotation, weight);
             }
 
             Vector3 position = default;
             if (pose.Positioned)
             {
-                position = track.Positions is null ? pose.RestPosition : AnimationClip.Sample(track.Positions, clipTime, ref pose.PositionCursor);
+                position = track.Positions is null ? rests[i].RestPosition : AnimationClip.Sample(track.Positions, clipTime, ref pose.PositionCursor);
                 if (blending)
                 {
-                    position = Vector3.Lerp(pose.SnapshotPosition, position, weight);
+                    position = Vector3.Lerp(rests[i].SnapshotPosition, position, weight);
                 }
             }
 
@@ -247,18 +250,23 @@ internal sealed class AnimatorPose
     }
 
     /// <summary>
-    /// One bone's rest pose, the pose a blend starts from, the keyframe segments its tracks sampled
-    /// last, and where it lives in the rig (−1 when posed through its transform).
+    /// One bone's keyframe segments its tracks sampled last and where it lives in the rig (−1 when
+    /// posed through its transform): read for every bone every frame.
     /// </summary>
     private struct BonePose
+    {
+        public int RigBone;
+        public int RotationCursor;
+        public int PositionCursor;
+        public bool Positioned;
+    }
+
+    /// <summary>One bone's rest pose, for a clip that leaves it alone, and the pose a blend starts from.</summary>
+    private struct BoneRest
     {
         public Quaternion Rest;
         public Quaternion Snapshot;
         public Vector3 RestPosition;
         public Vector3 SnapshotPosition;
-        public int RigBone;
-        public int RotationCursor;
-        public int PositionCursor;
-        public bool Positioned;
     }
 }
