@@ -4,6 +4,7 @@ namespace Siegeline.Engine.Animation;
 public sealed class AnimatorController(string name)
 {
     private AnimatorGraph? graph;
+    private PoseLayout? layout;
 
     public string Name { get; } = name;
 
@@ -63,5 +64,19 @@ public sealed class AnimatorController(string name)
         }
 
         return g;
+    }
+
+    /// <summary>The bone slots and tracks every animator playing this shares, built again only when the states have grown.</summary>
+    internal PoseLayout Layout()
+    {
+        // As with the graph: two threads building at once build equal layouts, and either will do.
+        PoseLayout? l = Volatile.Read(ref layout);
+        if (l is null || !l.Fits(this))
+        {
+            l = new PoseLayout(this);
+            Volatile.Write(ref layout, l);
+        }
+
+        return l;
     }
 }
