@@ -53,30 +53,22 @@ public sealed class AnimatorController(string name)
     }
 
     /// <summary>The resolved states and transitions, built again only when a list has grown.</summary>
-    internal AnimatorGraph Graph()
-    {
-        // Two threads may both build one at once: they build equal graphs, and either will do.
-        AnimatorGraph? g = Volatile.Read(ref graph);
-        if (g is null || !g.Fits(this))
-        {
-            g = new AnimatorGraph(this);
-            Volatile.Write(ref graph, g);
-        }
-
-        return g;
-    }
+    internal AnimatorGraph Graph() => Fresh(ref graph, static c => new AnimatorGraph(c), static (g, c) => g.Fits(c));
 
     /// <summary>The bone slots and tracks every animator playing this shares, built again only when the states have grown.</summary>
-    internal PoseLayout Layout()
+    internal PoseLayout Layout() => Fresh(ref layout, static c => new PoseLayout(c), static (l, c) => l.Fits(c));
+
+    private T Fresh<T>(ref T? cache, Func<AnimatorController, T> build, Func<T, AnimatorController, bool> fits)
+        where T : class
     {
-        // As with the graph: two threads building at once build equal layouts, and either will do.
-        PoseLayout? l = Volatile.Read(ref layout);
-        if (l is null || !l.Fits(this))
+        // Two threads may both build one at once: they build equal ones, and either will do.
+        T? built = Volatile.Read(ref cache);
+        if (built is null || !fits(built, this))
         {
-            l = new PoseLayout(this);
-            Volatile.Write(ref layout, l);
+            built = build(this);
+            Volatile.Write(ref cache, built);
         }
 
-        return l;
+        return built;
     }
 }
