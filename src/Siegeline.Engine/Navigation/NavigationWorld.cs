@@ -75,6 +75,12 @@ public sealed partial class NavigationWorld
     private float[] slotRadius = [];
     private float[] slotVelocityX = [];
     private float[] slotVelocityY = [];
+    private float[] slotDestinationX = [];
+    private float[] slotDestinationY = [];
+    private float[] slotGive = [];
+
+    // How near a standing agent is to its destination, squared; infinitely far for one walking.
+    private float[] slotStandingFrom = [];
     private float widest;
     private float beyondReach;
     private float frameDt;
@@ -230,15 +236,21 @@ public sealed partial class NavigationWorld
         starts = new Vector2[size];
         slotOf = new int[size];
 
-        // A handful past the last slot, so a run's last few slots are looked at in one go like the rest.
-        slotStartX = new float[size + Vector<float>.Count];
-        slotStartY = new float[size + Vector<float>.Count];
-        slotMovedX = new float[size + Vector<float>.Count];
-        slotMovedY = new float[size + Vector<float>.Count];
-        slotRadius = new float[size + Vector<float>.Count];
-        slotVelocityX = new float[size + Vector<float>.Count];
-        slotVelocityY = new float[size + Vector<float>.Count];
+        slotStartX = SlotArray(size);
+        slotStartY = SlotArray(size);
+        slotMovedX = SlotArray(size);
+        slotMovedY = SlotArray(size);
+        slotRadius = SlotArray(size);
+        slotVelocityX = SlotArray(size);
+        slotVelocityY = SlotArray(size);
+        slotDestinationX = SlotArray(size);
+        slotDestinationY = SlotArray(size);
+        slotGive = SlotArray(size);
+        slotStandingFrom = SlotArray(size);
     }
+
+    /// <summary>A handful past the last slot, so a run's last few slots are looked at in one go like the rest.</summary>
+    private static float[] SlotArray(int size) => new float[size + Vector<float>.Count];
 
     private DetourPlanner Planner(int chunk) => planners[chunk] ??= new DetourPlanner();
 
@@ -291,6 +303,10 @@ public sealed partial class NavigationWorld
             slotRadius[k] = body.Radius;
             slotVelocityX[k] = body.Velocity.X;
             slotVelocityY[k] = body.Velocity.Y;
+            slotDestinationX[k] = body.Destination.X;
+            slotDestinationY[k] = body.Destination.Y;
+            slotGive[k] = body.Give;
+            slotStandingFrom[k] = body.Standing ? Vector2.DistanceSquared(body.Start, body.Destination) : float.PositiveInfinity;
         }
     }
 
