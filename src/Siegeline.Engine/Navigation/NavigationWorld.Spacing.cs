@@ -88,9 +88,6 @@ public sealed partial class NavigationWorld
         self.Packed = packed;
     }
 
-    /// <summary>The lane bit of the agent's own slot, when it lies <paramref name="lane"/> lanes into a first look.</summary>
-    private static uint Own(int lane) => (uint)lane < (uint)Vector<float>.Count ? 1u << lane : 0u;
-
     /// <summary>Two agents on the very same spot part along a direction fixed by the pair.</summary>
     private static Vector2 Unstacked(int i, int j, float share) => Unstack(Math.Min(i, j)) * (i < j ? 1f : -1f) * share;
 }

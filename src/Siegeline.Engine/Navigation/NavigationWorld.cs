@@ -365,6 +365,9 @@ public sealed partial class NavigationWorld
     /// <summary>Lanes of a first look that still lie in the run, given how many slots of it are left.</summary>
     private static uint InRun(int left) => left >= Vector<float>.Count ? uint.MaxValue : (1u << left) - 1;
 
+    /// <summary>The lane bit of the agent's own slot, when it lies <paramref name="lane"/> lanes into a first look.</summary>
+    private static uint Own(int lane) => (uint)lane < (uint)Vector<float>.Count ? 1u << lane : 0u;
+
     /// <summary>One bit per lane a first look kept, lowest slot lowest.</summary>
     private static uint Kept(Vector<int> near) => Vector<int>.Count switch
     {
