@@ -65,8 +65,18 @@ public sealed partial class NavigationWorld
     {
         ref Body self = ref bodies[i];
         Vector2 p = self.Start;
-        Vector2 tip = p + (dir * (Lookahead + self.Radius + widest));
-        var margin = new Vector2(self.Radius + widest + 0.15f);
+
+        // The first look keeps only slots ahead, within the lookahead and the room left, and near the
+        // line walked: the grid is asked for the box round that strip, a little looser, and no more.
+        float along = MathF.Min(Lookahead + self.Radius + widest + Slack, room + Slack - self.Radius);
+        if (along <= -Slack)
+        {
+            return 0f;
+        }
+
+        Vector2 back = p - (dir * Slack);
+        Vector2 front = p + (dir * along);
+        Vector2 spread = (new Vector2(MathF.Abs(dir.Y), MathF.Abs(dir.X)) * (self.Radius + widest + 0.15f + Slack)) + new Vector2(Slack);
         float lateral = 0f;
         int own = slotOf[i];
         var px = new Vector<float>(p.X);
@@ -79,7 +89,7 @@ public sealed partial class NavigationWorld
         var vx = new Vector<float>(self.Velocity.X);
         var vy = new Vector<float>(self.Velocity.Y);
         Span<float> bends = stackalloc float[Vector<float>.Count];
-        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin, ref neighbourRuns))
+        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(back, front) - spread, Vector2.Max(back, front) + spread, ref neighbourRuns))
         {
             for (int k = run.From; k < run.To; k += Vector<float>.Count)
             {
