@@ -35,7 +35,7 @@ public sealed partial class NavigationWorld
         var give = new Vector<float>(self.Give);
         Span<float> pushX = stackalloc float[Vector<float>.Count];
         Span<float> pushY = stackalloc float[Vector<float>.Count];
-        foreach (NeighbourGrid.Run run in grid.Within(self.Start - reach, self.Start + reach, ref neighbourRuns))
+        foreach (NeighbourGrid.Run run in grid.Within(self.Moved - reach, self.Moved + reach, ref neighbourRuns))
         {
             for (int k = run.From; k < run.To; k += Vector<float>.Count)
             {

@@ -215,8 +215,9 @@ public sealed partial class NavigationWorld
             longestStep = MathF.Max(longestStep, chunkStep[k]);
         }
 
-        // Two agents close enough to touch after this frame's strides started at most both strides further apart.
-        beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
+        // An agent that touches another after this frame's strides started at most its own stride from
+        // where the other stepped to: the spacing check asks the grid round the step, not the start.
+        beyondReach = widest + Touch + Slack + MathF.Sqrt(longestStep);
         separating.Run(count, maxThreads, AgentsPerChunk);
 
         // An agent riding on another object moves with it: those moves must come one after another.
