@@ -3,11 +3,11 @@ namespace Siegeline.Content;
 /// <summary>
 /// The enemy spawner of every campaign level, entry n−1 for level n. The enemy earns 10 mana a
 /// second, starts with 50 (2 more each level, and 200 in level 30: see below) and, when all but
-/// wiped out, refills to a ceiling of 400 that rises by 10 a level (17's higher and 18's lower); it
-/// may field a soldier every 1.2 s. Its army grows from 10 to 22, with archers from level 5,
-/// assassins from 8, brutes from 12 and bombers from level 2 (none in level 1, where the tutorial
-/// runs) that come back from 54 s down to 40 s. Caps: soldier, archer, bomber (0 = never, 1 =
-/// allowed), assassin, brute.
+/// wiped out, refills to a ceiling of 400 that rises by 10 a level (17's and 24's higher, 18's
+/// lower); it may field a soldier every 1.2 s. Its army grows from 10 to 22, with archers from
+/// level 5, assassins from 8, brutes from 12 and bombers from level 2 (none in level 1, where the
+/// tutorial runs) that come back from 54 s down to 40 s. Caps: soldier, archer, bomber (0 = never,
+/// 1 = allowed), assassin, brute.
 /// The price column (per cent of each kind's base cost; at 500 a soldier costs 20 mana) sets the
 /// difficulty, against the profile a player has on reaching the level (castle level 2 from about
 /// battle 5, level 3 from battle 10 to 15, a new class every few levels). Prices are whole mana, so
@@ -23,6 +23,11 @@ namespace Siegeline.Content;
 /// 30 or 50 more changed nothing; a start of 200 instead of 108 took 3 points off its wins, where
 /// one step of its soldier's price took 10 to 16). Level 17 (the player's new longbowman) was won
 /// about 17 points more often than 18 until its ceiling rose by 30 and 18's fell by 15.
+/// Level 14, which some campaigns still reach at castle level 2, was won 15 points less often
+/// than 13 and 15 at 590; at 610, where its soldier costs 24 mana instead of 23, it sits between
+/// them. Level 24 (the first with three assassins and three brutes) was won 7 points more often
+/// than 23 and 12 more than 25 with a ceiling of 630; 660 changed little, 690 took 15 points, and
+/// 675 puts it between them.
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
 /// profile its campaigns reached it with) on seeds 1 to 80, levels 16 to 19 and 26 to 30 also on
@@ -47,7 +52,7 @@ public static class EnemyLevels
         new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 650), // 11
         new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 680), // 12
         new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 600), // 13
-        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 590), // 14
+        new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 610), // 14
         new(540, 78, 10, 15, [15, 3, 1, 1, 1], [1.2f, 4f, 47f, 6f, 9f], 592), // 15
         new(550, 80, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 47f, 6f, 9f], 584), // 16
         new(590, 82, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 46f, 6f, 9f], 490), // 17
@@ -57,7 +62,7 @@ public static class EnemyLevels
         new(600, 90, 10, 18, [18, 4, 1, 2, 2], [1.2f, 4f, 44f, 6f, 9f], 525), // 21
         new(610, 92, 10, 18, [18, 4, 1, 2, 2], [1.2f, 4f, 44f, 6f, 9f], 505), // 22
         new(620, 94, 10, 19, [19, 4, 1, 2, 2], [1.2f, 4f, 43f, 6f, 9f], 515), // 23
-        new(630, 96, 10, 19, [19, 4, 1, 3, 3], [1.2f, 4f, 43f, 6f, 9f], 518), // 24
+        new(675, 96, 10, 19, [19, 4, 1, 3, 3], [1.2f, 4f, 43f, 6f, 9f], 518), // 24
         new(640, 98, 10, 19, [19, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 520), // 25
         new(650, 100, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 519), // 26
         new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 500), // 27
