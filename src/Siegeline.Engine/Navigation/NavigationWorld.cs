@@ -318,6 +318,7 @@ public sealed partial class NavigationWorld
         float longest = 0f;
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(frame, i, to);
             Steer(planner, i, frameDt);
             ref Body body = ref bodies[i];
             slotMovedX[slotOf[i]] = body.Moved.X;
