@@ -290,7 +290,7 @@ public sealed partial class NavigationWorld
         chunkMax[chunk] = max;
     }
 
-    /// <summary>The neighbour tests' numbers copied into the grid's slot order.</summary>
+    /// <summary>The sidestep's numbers copied into the grid's slot order.</summary>
     private void SlotRange(int from, int to)
     {
         ReadOnlySpan<int> order = grid.Order;
@@ -304,14 +304,10 @@ public sealed partial class NavigationWorld
             slotRadius[k] = body.Radius;
             slotVelocityX[k] = body.Velocity.X;
             slotVelocityY[k] = body.Velocity.Y;
-            slotDestinationX[k] = body.Destination.X;
-            slotDestinationY[k] = body.Destination.Y;
-            slotGive[k] = body.Give;
-            slotStandingFrom[k] = body.Standing ? Vector2.DistanceSquared(body.Start, body.Destination) : float.PositiveInfinity;
         }
     }
 
-    /// <summary>Steers each agent and files its stride in slot order for the spacing check; the longest stride, per chunk, squared.</summary>
+    /// <summary>Steers each agent and files its stride and the rest the spacing check needs in slot order; the longest stride, per chunk, squared.</summary>
     private void SteerRange(int from, int to, int chunk)
     {
         DetourPlanner planner = Planner(chunk);
@@ -321,8 +317,13 @@ public sealed partial class NavigationWorld
             Prefetch.Next(frame, i, to);
             Steer(planner, i, frameDt);
             ref Body body = ref bodies[i];
-            slotMovedX[slotOf[i]] = body.Moved.X;
-            slotMovedY[slotOf[i]] = body.Moved.Y;
+            int k = slotOf[i];
+            slotMovedX[k] = body.Moved.X;
+            slotMovedY[k] = body.Moved.Y;
+            slotDestinationX[k] = body.Destination.X;
+            slotDestinationY[k] = body.Destination.Y;
+            slotGive[k] = body.Give;
+            slotStandingFrom[k] = body.Standing ? Vector2.DistanceSquared(body.Start, body.Destination) : float.PositiveInfinity;
             longest = MathF.Max(longest, Vector2.DistanceSquared(body.Moved, body.Start));
         }
 
