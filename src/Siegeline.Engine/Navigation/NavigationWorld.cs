@@ -379,7 +379,7 @@ public sealed partial class NavigationWorld
         _ => Vector128.ExtractMostSignificantBits(near.AsVector128()),
     };
 
-    /// <summary>One agent's numbers for this frame, kept together so neighbour loops stay in cache.</summary>
+    /// <summary>One agent's own numbers for this frame, kept together; what its neighbours read of it is copied into slot order.</summary>
     private struct Body
     {
         public Vector2 Start;
