@@ -18,7 +18,10 @@ public sealed class AnimationClip(string name, float length, bool loop)
 
     public bool Loop { get; } = loop;
 
-    /// <summary>Bone name → keyframes (time in seconds, local rotation).</summary>
+    // Per bone, how to turn between each pair of neighbouring rotation keys, kept by Rotate.
+    private readonly Dictionary<string, SlerpTurn[]> turns = [];
+
+    /// <summary>Bone name → keyframes (time in seconds, local rotation); add keys with <see cref="Rotate(string, float, Quaternion)"/>.</summary>
     public Dictionary<string, List<(float Time, Quaternion Rotation)>> BoneTracks { get; } = [];
 
     /// <summary>Bone name → keyframes (time in seconds, local position).</summary>
@@ -33,9 +36,20 @@ public sealed class AnimationClip(string name, float length, bool loop)
 
     public AnimationClip Rotate(string bone, float time, Quaternion rotation)
     {
-        Insert(Track(BoneTracks, bone), (time, Quaternion.Normalize(rotation)), static k => k.Item1);
+        List<(float Time, Quaternion Rotation)> keys = Track(BoneTracks, bone);
+        Insert(keys, (time, Quaternion.Normalize(rotation)), static k => k.Item1);
+        var between = new SlerpTurn[keys.Count - 1];
+        for (int i = 0; i < between.Length; i++)
+        {
+            between[i] = SlerpTurn.Between(keys[i].Rotation, keys[i + 1].Rotation);
+        }
+
+        turns[bone] = between;
         return this;
     }
+
+    /// <summary>The turns between a bone's neighbouring rotation keys, as <see cref="Rotate(string, float, Quaternion)"/> left them.</summary>
+    internal SlerpTurn[]? TurnsOf(string bone) => turns.GetValueOrDefault(bone);
 
     public AnimationClip Move(string bone, float time, Vector3 localPosition)
     {
@@ -77,11 +91,21 @@ public sealed class AnimationClip(string name, float length, bool loop)
     /// before <paramref name="t"/>, and leaves it on the segment found: a playing clip mostly stays in
     /// one segment or moves to the next. Any cursor gives the same result as a search from the start.
     /// </summary>
-    public static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, float t, ref int cursor)
+    public static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, float t, ref int cursor) => Sample(keys, null, t, ref cursor);
+
+    /// <summary>As <see cref="Sample(List{ValueTuple{float, Quaternion}}, float, ref int)"/>, turning by <paramref name="turns"/> while they still match the keys.</summary>
+    internal static Quaternion Sample(List<(float Time, Quaternion Rotation)> keys, SlerpTurn[]? turns, float t, ref int cursor)
     {
         ReadOnlySpan<(float Time, Quaternion Rotation)> span = CollectionsMarshal.AsSpan(keys);
         int i = Segment(span, t, ref cursor, out float f);
-        return f <= 0f ? span[i].Rotation : Quaternion.Slerp(span[i].Rotation, span[i + 1].Rotation, f);
+        if (f <= 0f)
+        {
+            return span[i].Rotation;
+        }
+
+        return turns is not null && turns.Length == span.Length - 1
+            ? turns[i].At(span[i].Rotation, span[i + 1].Rotation, f)
+            : Quaternion.Slerp(span[i].Rotation, span[i + 1].Rotation, f);
     }
 
     public static Vector3 Sample(List<(float Time, Vector3 Position)> keys, float t)

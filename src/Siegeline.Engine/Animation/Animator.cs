@@ -27,10 +27,38 @@ public sealed class Animator : Behaviour
     private float stateSeconds;
     private float blendSeconds;
     private float blendDuration;
+    private AnimatorController? controller;
+    private float speed = 1f;
 
-    public AnimatorController? Controller { get; set; }
+    // The window of normalised time the frame's step covered, for the part finished on the frame's
+    // thread; the clock before it, for a step taken again; and where that step met this animator.
+    private float stepFrom;
+    private float stepTo;
+    private float secondsBefore;
+    private float blendBefore;
+    private AnimationSystem? stepper;
+    private int stepPass;
+    private int stepSlot;
 
-    public float Speed { get; set; } = 1f;
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            Changed();
+        }
+    }
+
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            speed = value;
+            Changed();
+        }
+    }
 
     /// <summary>
     /// The id of a parameter name, the same for every animator: callers that set a parameter
@@ -42,6 +70,7 @@ public sealed class Animator : Behaviour
 
     public void SetBool(int id, bool value)
     {
+        Changed();
         if ((uint)id < 64u)
         {
             ulong bit = 1UL << id;
@@ -72,6 +101,7 @@ public sealed class Animator : Behaviour
     /// <summary>Jumps to a state by name, from its start, without a blend.</summary>
     public void Play(string stateName)
     {
+        Changed();
         if (bound is null || bound != Controller)
         {
             // Not bound yet: the first frame starts here instead of the default state.
@@ -104,37 +134,107 @@ public sealed class Animator : Behaviour
     /// <summary>Moves the state machine on and fires its events; true when a pose is due (see <see cref="ApplyPose"/>).</summary>
     internal bool Advance(float dt)
     {
-        if (Controller is null)
+        AnimatorStep step = Step(dt);
+        if (step == AnimatorStep.Unbound)
         {
-            return false;
+            Rebind();
+            step = Step(dt);
         }
 
-        if (bound != Controller)
+        if (step == AnimatorStep.Unfinished)
         {
-            Bind();
+            Finish();
         }
-        else if (!graph!.Fits(bound))
+
+        return step != AnimatorStep.Still;
+    }
+
+    /// <summary>
+    /// The part of <see cref="Advance"/> that reads and writes this animator alone, so animators may
+    /// step at once on several threads: the clock, and whether events are due or a way out is open.
+    /// What it leaves (<see cref="AnimatorStep"/>) the frame's thread does. The step is remembered as
+    /// the one at <paramref name="slot"/> of the frame's <paramref name="pass"/>, with the clock before it.
+    /// </summary>
+    internal AnimatorStep Step(float dt, int pass, int slot)
+    {
+        stepPass = pass;
+        stepSlot = slot;
+        secondsBefore = stateSeconds;
+        blendBefore = blendSeconds;
+        return enableCalled ? Step(dt) : AnimatorStep.Still;
+    }
+
+    private AnimatorStep Step(float dt)
+    {
+        if (controller is null)
         {
-            Regraph();
+            return AnimatorStep.Still;
+        }
+
+        if (bound != controller || !graph!.Fits(bound))
+        {
+            return AnimatorStep.Unbound;
         }
 
         if (state is not { } playing)
         {
-            return false;
+            return AnimatorStep.Still;
         }
 
         float step = dt * Speed;
-        float before = NormalizedTime;
+        stepFrom = NormalizedTime;
         stateSeconds += step * playing.Speed;
         blendSeconds += step;
-        float after = NormalizedTime;
-        FireEvents(playing, before, after);
-        if (state == playing && !destroyed)
-        {
-            TakeTransition(playing, before, after);
-        }
+        stepTo = NormalizedTime;
+        return EventsDue(playing, stepFrom, stepTo) || WayOut(playing, stepFrom, stepTo) is not null ? AnimatorStep.Unfinished : AnimatorStep.Moved;
+    }
 
-        return true;
+    /// <summary>The rest of a step left <see cref="AnimatorStep.Unfinished"/>: its events, then its way out.</summary>
+    internal void Finish()
+    {
+        AnimatorState playing = state!;
+        FireEvents(playing, stepFrom, stepTo);
+        if (state == playing && !destroyed && WayOut(playing, stepFrom, stepTo) is { } way)
+        {
+            if (way.To >= 0)
+            {
+                Enter(way.To, way.Transition.Duration);
+            }
+            else
+            {
+                Enter(way.Transition.To, way.Transition.Duration);
+            }
+        }
+    }
+
+    /// <summary>Takes the frame's step again from the clock before it, after an event changed this animator (see <see cref="AnimatorStep.Changed"/>).</summary>
+    internal bool StepAgain(float dt)
+    {
+        stateSeconds = secondsBefore;
+        blendSeconds = blendBefore;
+        return enableCalled && Advance(dt);
+    }
+
+    // Read in the frame's step of the animators, which an event sent on the frame's thread may have overtaken.
+    private void Changed()
+    {
+        if (stepper is { finishing: true })
+        {
+            stepper.Changed(stepPass, stepSlot);
+        }
+    }
+
+    /// <summary>Binds a new controller, or finds the playing state in the grown graph of the same one.</summary>
+    private void Rebind()
+    {
+        if (bound != Controller)
+        {
+            Bind();
+        }
+        else
+        {
+            Regraph();
+        }
     }
 
     /// <summary>Poses the bones for the state as <see cref="Advance"/> left it; touches nothing outside this rig, so rigs may pose at once.</summary>
@@ -147,12 +247,12 @@ public sealed class Animator : Behaviour
 
     private void Bind()
     {
-        AnimatorController controller = Controller!;
-        bound = controller;
-        graph = controller.Graph();
+        AnimatorController next = controller!;
+        bound = next;
+        graph = next.Graph();
         Fit(graph.MaxParameterId);
-        pose.Bind(Transform, controller);
-        string first = requested ?? (controller.DefaultState.Length > 0 ? controller.DefaultState : graph.StateCount > 0 ? graph.State(0).Name : "");
+        pose.Bind(Transform, next);
+        string first = requested ?? (next.DefaultState.Length > 0 ? next.DefaultState : graph.StateCount > 0 ? graph.State(0).Name : "");
         requested = null;
         state = null;
         stateIndex = -1;
@@ -193,6 +293,25 @@ public sealed class Animator : Behaviour
         blendDuration = blend;
     }
 
+    /// <summary>Whether an event of the playing state falls in this step's window (see <see cref="FireEvents"/>).</summary>
+    private static bool EventsDue(AnimatorState playing, float before, float after)
+    {
+        if (playing.Events.Count == 0 || after <= before)
+        {
+            return false;
+        }
+
+        foreach (AnimationEvent e in playing.Events)
+        {
+            if (LastPass(e, after, playing.Loop) >= FirstPass(e, before))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void FireEvents(AnimatorState playing, float before, float after)
     {
         if (playing.Events.Count == 0 || after <= before)
@@ -203,10 +322,7 @@ public sealed class Animator : Behaviour
         bool loop = playing.Loop;
         foreach (AnimationEvent e in playing.Events)
         {
-            // Each play-through k passes the event at k + its time; the window [before, after) catches every pass once.
-            int firstPass = Math.Max(0, (int)MathF.Ceiling(before - e.NormalizedTime));
-            int lastPass = loop ? (int)MathF.Ceiling(after - e.NormalizedTime) - 1 : Math.Min(0, (int)MathF.Ceiling(after - e.NormalizedTime) - 1);
-            for (int k = firstPass; k <= lastPass; k++)
+            for (int k = FirstPass(e, before), last = LastPass(e, after, loop); k <= last; k++)
             {
                 if (state != playing || destroyed)
                 {
@@ -226,7 +342,8 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void TakeTransition(AnimatorState playing, float before, float after)
+    /// <summary>The way out of the playing state that this step takes, if any; changes nothing.</summary>
+    private AnimatorRoute? WayOut(AnimatorState playing, float before, float after)
     {
         bool blending = InTransition;
         foreach (AnimatorRoute r in graph!.RoutesOf(stateIndex))
@@ -240,18 +357,11 @@ public sealed class Animator : Behaviour
             AnimatorTransition t = r.Transition;
             if (ConditionsHold(r) && (!t.HasExitTime || ExitReached(t.ExitTime, before, after, playing.Loop)))
             {
-                if (r.To >= 0)
-                {
-                    Enter(r.To, t.Duration);
-                }
-                else
-                {
-                    Enter(t.To, t.Duration);
-                }
-
-                return;
+                return r;
             }
         }
+
+        return null;
     }
 
     private bool ConditionsHold(AnimatorRoute r)
@@ -294,6 +404,15 @@ public sealed class Animator : Behaviour
 
     private static ArgumentOutOfRangeException NotAnId(int id) => new(nameof(id), id, "Not a parameter id");
 
+    // Each play-through k passes an event at k + its time: the first and last passes in [before, after).
+    private static int FirstPass(AnimationEvent e, float before) => Math.Max(0, (int)MathF.Ceiling(before - e.NormalizedTime));
+
+    private static int LastPass(AnimationEvent e, float after, bool loop)
+    {
+        int last = (int)MathF.Ceiling(after - e.NormalizedTime) - 1;
+        return loop ? last : Math.Min(0, last);
+    }
+
     private static bool ExitReached(float exitTime, float before, float after, bool loop)
     {
         if (!loop || exitTime > 1f)
@@ -306,7 +425,16 @@ public sealed class Animator : Behaviour
         return pass >= 0f && pass + exitTime > before;
     }
 
-    protected internal override void OnEnable() => World.Animation.Add(this);
+    protected internal override void OnEnable()
+    {
+        stepper = World.Animation;
+        Changed();
+        stepper.Add(this);
+    }
 
-    protected internal override void OnDisable() => World.Animation.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Changed();
+        World.Animation.Remove(this);
+    }
 }

@@ -4,6 +4,7 @@ namespace Siegeline.Engine.Animation;
 public sealed class AnimatorController(string name)
 {
     private AnimatorGraph? graph;
+    private PoseLayout? layout;
 
     public string Name { get; } = name;
 
@@ -52,16 +53,22 @@ public sealed class AnimatorController(string name)
     }
 
     /// <summary>The resolved states and transitions, built again only when a list has grown.</summary>
-    internal AnimatorGraph Graph()
+    internal AnimatorGraph Graph() => Fresh(ref graph, static c => new AnimatorGraph(c), static (g, c) => g.Fits(c));
+
+    /// <summary>The bone slots and tracks every animator playing this shares, built again only when the states have grown.</summary>
+    internal PoseLayout Layout() => Fresh(ref layout, static c => new PoseLayout(c), static (l, c) => l.Fits(c));
+
+    private T Fresh<T>(ref T? cache, Func<AnimatorController, T> build, Func<T, AnimatorController, bool> fits)
+        where T : class
     {
-        // Two threads may both build one at once: they build equal graphs, and either will do.
-        AnimatorGraph? g = Volatile.Read(ref graph);
-        if (g is null || !g.Fits(this))
+        // Two threads may both build one at once: they build equal ones, and either will do.
+        T? built = Volatile.Read(ref cache);
+        if (built is null || !fits(built, this))
         {
-            g = new AnimatorGraph(this);
-            Volatile.Write(ref graph, g);
+            built = build(this);
+            Volatile.Write(ref cache, built);
         }
 
-        return g;
+        return built;
     }
 }

@@ -4,80 +4,55 @@ using Siegeline.Engine.Objects;
 namespace Siegeline.Engine.Animation;
 
 /// <summary>
-/// The bones and numbers one animator drives: found once by name under its object, with their
-/// rest pose for bones a clip leaves alone, and a snapshot of the pose a blend starts from.
+/// The bones and numbers one animator drives: found once by name under its object, in the slots
+/// of its controller's shared <see cref="PoseLayout"/>, with their rest pose for bones a clip
+/// leaves alone, and a snapshot of the pose a blend starts from.
 /// Bones of a <see cref="Rig"/> are posed straight into its arrays, the frame's pose at once;
 /// other transforms one by one. Each track remembers the keyframe segment it sampled last.
 /// </summary>
 internal sealed class AnimatorPose
 {
-    private readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimationClip, Binding> bindings = [];
+    // Clips outside the layout (a state added since binding), as tracks by slot.
+    private readonly Dictionary<AnimationClip, PoseTrack[]> others = [];
     private readonly Dictionary<string, float> snapshotProperties = new(StringComparer.Ordinal);
+    private PoseLayout? layout;
     private Transform?[] bones = [];
 
-    /// <summary>Everything posing needs per bone, side by side: it is walked every frame.</summary>
+    /// <summary>What posing reads of every bone each frame, side by side, apart from the poses it reads only for some.</summary>
     private BonePose[] poses = [];
+    private BoneRest[] rests = [];
     private Rig? rig;
     private AnimationClip? lastClip;
-    private Binding? lastBinding;
+    private PoseTrack[]? lastTracks;
 
     public Dictionary<string, float> Properties { get; } = new(StringComparer.Ordinal);
 
     public void Bind(Transform root, AnimatorController controller)
     {
-        index.Clear();
-        bindings.Clear();
+        others.Clear();
         lastClip = null;
-        lastBinding = null;
-        var found = new List<Transform?>();
-        var moved = new List<int>();
-        foreach (AnimatorState state in controller.States)
-        {
-            if (state.Clip is not { } clip)
-            {
-                continue;
-            }
-
-            foreach (string bone in clip.BoneTracks.Keys)
-            {
-                Slot(root, bone, found);
-            }
-
-            foreach (string bone in clip.PositionTracks.Keys)
-            {
-                moved.Add(Slot(root, bone, found));
-            }
-        }
-
-        bones = [.. found];
+        lastTracks = null;
+        layout = controller.Layout();
+        IReadOnlyList<string> names = layout.Bones;
+        bones = new Transform?[names.Count];
         poses = new BonePose[bones.Length];
+        rests = new BoneRest[bones.Length];
         rig = null;
         for (int i = 0; i < bones.Length; i++)
         {
             // The rig of the first bone found; bones of any other rig (or of none) are posed through their transforms.
-            Transform? bone = bones[i];
+            Transform? bone = bones[i] = root.Find(names[i]);
             rig ??= bone?.Rig;
             poses[i] = new BonePose
             {
+                RigBone = bone?.Rig is { } own && own == rig ? bone.boneIndex : -1,
+                Positioned = layout.Positioned(i),
+            };
+            rests[i] = new BoneRest
+            {
                 Rest = bone?.LocalRotation ?? Quaternion.Identity,
                 RestPosition = bone?.LocalPosition ?? Vector3.Zero,
-                RigBone = bone?.Rig is { } own && own == rig ? bone.boneIndex : -1,
             };
-        }
-
-        foreach (int slot in moved)
-        {
-            poses[slot].Positioned = true;
-        }
-
-        // Every clip's tracks by slot now, while the soldier is being made, not on its first swing.
-        foreach (AnimatorState state in controller.States)
-        {
-            if (state.Clip is { } clip)
-            {
-                BindingOf(clip);
-            }
         }
     }
 
@@ -88,16 +63,17 @@ internal sealed class AnimatorPose
         Rig? intact = rig is { Intact: true } ? rig : null;
         for (int i = 0; i < bones.Length; i++)
         {
-            ref BonePose pose = ref poses[i];
-            if (intact is not null && pose.RigBone >= 0)
+            int rigBone = poses[i].RigBone;
+            ref BoneRest rest = ref rests[i];
+            if (intact is not null && rigBone >= 0)
             {
-                pose.Snapshot = intact.LocalRotation(pose.RigBone);
-                pose.SnapshotPosition = intact.LocalPosition(pose.RigBone);
+                rest.Snapshot = intact.LocalRotation(rigBone);
+                rest.SnapshotPosition = intact.LocalPosition(rigBone);
             }
             else if (bones[i] is { } t)
             {
-                pose.Snapshot = t.LocalRotation;
-                pose.SnapshotPosition = t.LocalPosition;
+                rest.Snapshot = t.LocalRotation;
+                rest.SnapshotPosition = t.LocalPosition;
             }
         }
 
@@ -111,7 +87,7 @@ internal sealed class AnimatorPose
     /// <summary>Poses the clip at <paramref name="clipTime"/>, mixed with the snapshot by <paramref name="weight"/> (1 = clip only).</summary>
     public void Apply(AnimationClip? clip, float clipTime, float weight)
     {
-        Track[]? tracks = clip is null ? null : BindingOf(clip).Tracks;
+        PoseTrack[]? tracks = clip is null ? null : TracksOf(clip);
         bool blending = weight < 1f;
         if (rig is { Intact: false })
         {
@@ -131,20 +107,20 @@ internal sealed class AnimatorPose
                 continue;
             }
 
-            Track track = tracks is null ? default : tracks[i];
-            Quaternion rotation = track.Rotations is null ? pose.Rest : AnimationClip.Sample(track.Rotations, clipTime, ref pose.RotationCursor);
+            PoseTrack track = tracks is null ? default : tracks[i];
+            Quaternion rotation = track.Rotations is null ? rests[i].Rest : AnimationClip.Sample(track.Rotations, track.Turns, clipTime, ref pose.RotationCursor);
             if (blending)
             {
-                rotation = Quaternion.Slerp(pose.Snapshot, rotation, weight);
+                rotation = Quaternion.Slerp(rests[i].Snapshot, rotation, weight);
             }
 
             Vector3 position = default;
             if (pose.Positioned)
             {
-                position = track.Positions is null ? pose.RestPosition : AnimationClip.Sample(track.Positions, clipTime, ref pose.PositionCursor);
+                position = track.Positions is null ? rests[i].RestPosition : AnimationClip.Sample(track.Positions, clipTime, ref pose.PositionCursor);
                 if (blending)
                 {
-                    position = Vector3.Lerp(pose.SnapshotPosition, position, weight);
+                    position = Vector3.Lerp(rests[i].SnapshotPosition, position, weight);
                 }
             }
 
@@ -184,79 +160,44 @@ internal sealed class AnimatorPose
         }
     }
 
-    private int Slot(Transform root, string bone, List<Transform?> found)
-    {
-        if (index.TryGetValue(bone, out int slot))
-        {
-            return slot;
-        }
-
-        slot = found.Count;
-        index.Add(bone, slot);
-        found.Add(root.Find(bone));
-        return slot;
-    }
-
-    private Binding BindingOf(AnimationClip clip)
+    private PoseTrack[] TracksOf(AnimationClip clip)
     {
         if (clip == lastClip)
         {
             // Mostly the same clip frame after frame: no look-up then.
-            return lastBinding!;
+            return lastTracks!;
         }
 
-        if (!bindings.TryGetValue(clip, out Binding? binding))
+        PoseTrack[]? tracks = layout!.TracksOf(clip);
+        if (tracks is null && !others.TryGetValue(clip, out tracks))
         {
-            binding = new Binding(bones.Length);
-            foreach ((string bone, List<(float, Quaternion)> keys) in clip.BoneTracks)
-            {
-                if (index.TryGetValue(bone, out int slot))
-                {
-                    binding.Tracks[slot].Rotations = keys;
-                }
-            }
-
-            foreach ((string bone, List<(float, Vector3)> keys) in clip.PositionTracks)
-            {
-                if (index.TryGetValue(bone, out int slot))
-                {
-                    binding.Tracks[slot].Positions = keys;
-                }
-            }
-
-            bindings.Add(clip, binding);
+            tracks = layout.TracksFor(clip);
+            others.Add(clip, tracks);
         }
 
         lastClip = clip;
-        lastBinding = binding;
-        return binding;
-    }
-
-    /// <summary>A clip's tracks by bone slot, so posing needs no name look-ups.</summary>
-    private sealed class Binding(int count)
-    {
-        public Track[] Tracks { get; } = new Track[count];
-    }
-
-    private struct Track
-    {
-        public List<(float, Quaternion)>? Rotations;
-        public List<(float, Vector3)>? Positions;
+        lastTracks = tracks;
+        return tracks;
     }
 
     /// <summary>
-    /// One bone's rest pose, the pose a blend starts from, the keyframe segments its tracks sampled
-    /// last, and where it lives in the rig (−1 when posed through its transform).
+    /// One bone's keyframe segments its tracks sampled last and where it lives in the rig (−1 when
+    /// posed through its transform): read for every bone every frame.
     /// </summary>
     private struct BonePose
+    {
+        public int RigBone;
+        public int RotationCursor;
+        public int PositionCursor;
+        public bool Positioned;
+    }
+
+    /// <summary>One bone's rest pose, for a clip that leaves it alone, and the pose a blend starts from.</summary>
+    private struct BoneRest
     {
         public Quaternion Rest;
         public Quaternion Snapshot;
         public Vector3 RestPosition;
         public Vector3 SnapshotPosition;
-        public int RigBone;
-        public int RotationCursor;
-        public int PositionCursor;
-        public bool Positioned;
     }
 }

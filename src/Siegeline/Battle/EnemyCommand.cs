@@ -51,12 +51,8 @@ public sealed class EnemyCommand : Behaviour
     {
         EnemySpawn spawn = enemySpawner.GetComponent<EnemySpawn>()!;
         int playerSoldiers = FindWithTag(Tags.StickmanSpawner)!.GetComponent<StickmanSpawner>()!.stickNumber;
-        if (spawn.stickNumber > spawn.maxStickNumber / 2)
-        {
-            Attack();
-        }
-
-        if (spawn.stickNumber / 2 >= playerSoldiers)
+        // Either reason orders the same attack: once sent, a second would find every soldier advancing.
+        if (spawn.stickNumber > spawn.maxStickNumber / 2 || spawn.stickNumber / 2 >= playerSoldiers)
         {
             Attack();
         }

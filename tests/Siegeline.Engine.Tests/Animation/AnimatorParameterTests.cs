@@ -128,4 +128,43 @@ public sealed class AnimatorParameterTests
         Assert.True(before > 0.4f);
         Assert.Equal(before, second.NormalizedTime);
     }
+
+    /// <summary>Sets "go" on another animator when its own animator's event comes.</summary>
+    public sealed class Nudge : Behaviour
+    {
+        public Animator? Other { get; set; }
+
+        public void Go() => Other!.SetBool("go", true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_parameter_set_by_an_event_moves_a_later_animator_in_that_frame_and_an_earlier_one_in_the_next(bool otherComesLater)
+    {
+        var events = new AnimatorController("events");
+        events.AddState("A", null).Loop = true;
+        events.States[0].WithEvent(0.5f, nameof(Nudge.Go));
+        var world = new World();
+        Animator? earlier = otherComesLater ? null : Add(world, TwoStates("go"));
+
+        // A crowd in between, enough for the clocks to move over several threads.
+        for (int i = 0; i < 300; i++)
+        {
+            Add(world, TwoStates("go"));
+        }
+
+        Animator first = Add(world, events);
+        Animator other = earlier ?? Add(world, TwoStates("go"));
+        first.GameObject.AddComponent<Nudge>().Other = other;
+        for (int frame = 0; frame < 60 && !other.GetBool("go"); frame++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.True(other.GetBool("go"));
+        Assert.Equal(otherComesLater ? "B" : "A", other.CurrentState);
+        world.Step(Frame);
+        Assert.Equal("B", other.CurrentState);
+    }
 }
