@@ -9,6 +9,7 @@ public sealed partial class NavigationWorld
     private void Finish(DetourPlanner planner, int i, float dt)
     {
         NavMeshAgent a = frame[i];
+        Transform place = places[i];
         ref Body body = ref bodies[i];
         Vector2 p = body.Moved + body.Push;
         foreach (NavBox box in obstacles)
@@ -33,9 +34,9 @@ public sealed partial class NavigationWorld
         }
 
         // Turned before it is moved: reading the heading of a just-moved object would rebuild its matrix for nothing.
-        float height = a.Transform.Position.Y;
-        Turn(a, dt);
-        a.Transform.Position = new Vector3(p.X, height, p.Y);
+        float height = place.Position.Y;
+        Turn(a, place, dt);
+        place.Position = new Vector3(p.X, height, p.Y);
     }
 
     /// <summary><paramref name="heldBack"/>: the crowd gathered at the same point keeps this agent from getting nearer.</summary>
@@ -58,7 +59,7 @@ public sealed partial class NavigationWorld
         }
     }
 
-    private static void Turn(NavMeshAgent a, float dt)
+    private static void Turn(NavMeshAgent a, Transform place, float dt)
     {
         Vector3 v = a.Velocity;
         if (!a.UpdateRotation || ((v.X * v.X) + (v.Z * v.Z)) < 0.01f)
@@ -66,13 +67,13 @@ public sealed partial class NavigationWorld
             return;
         }
 
-        Vector3 forward = a.Transform.Forward;
+        Vector3 forward = place.Forward;
         float current = MathF.Atan2(forward.X, forward.Z);
         float wanted = MathF.Atan2(v.X, v.Z);
         float delta = MathF.IEEERemainder(wanted - current, 2f * MathF.PI);
         float most = a.AngularSpeed * MathUtil.Deg2Rad * dt;
         float yaw = current + Math.Clamp(delta, -most, most);
-        a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        place.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
     private static float StopAt(NavMeshAgent a) => MathF.Max(0f, a.StoppingDistance - Inside);

@@ -58,73 +58,81 @@ public sealed partial class NavigationWorld
 
     /// <summary>
     /// How far to bend the heading to the right (negative: left) to pass oncoming or standing
-    /// agents just ahead; head-on pairs both keep right.
+    /// agents just ahead; head-on pairs both keep right. A handful of slots is worked out at once,
+    /// lane by lane exactly as one at a time would, and the bends are added one by one in slot order.
     /// </summary>
     private float Sidestep(int i, Vector2 dir, float room)
     {
         ref Body self = ref bodies[i];
         Vector2 p = self.Start;
-        var right = new Vector2(dir.Y, -dir.X);
-        Vector2 tip = p + (dir * (Lookahead + self.Radius + widest));
-        var margin = new Vector2(self.Radius + widest + 0.15f);
+
+        // The first look keeps only slots ahead, within the lookahead and the room left, and near the
+        // line walked: the grid is asked for the box round that strip, a little looser, and no more.
+        float along = MathF.Min(Lookahead + self.Radius + widest + Slack, room + Slack - self.Radius);
+        if (along <= -Slack)
+        {
+            return 0f;
+        }
+
+        Vector2 back = p - (dir * Slack);
+        Vector2 front = p + (dir * along);
+        Vector2 spread = (new Vector2(MathF.Abs(dir.Y), MathF.Abs(dir.X)) * (self.Radius + widest + 0.15f + Slack)) + new Vector2(Slack);
         float lateral = 0f;
+        int own = slotOf[i];
         var px = new Vector<float>(p.X);
         var py = new Vector<float>(p.Y);
         var dx = new Vector<float>(dir.X);
         var dy = new Vector<float>(dir.Y);
+        var radius = new Vector<float>(self.Radius);
         var ownReach = new Vector<float>(self.Radius + Slack);
         var roomLeft = new Vector<float>(room + (2f * Slack));
         var vx = new Vector<float>(self.Velocity.X);
         var vy = new Vector<float>(self.Velocity.Y);
-        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(p, tip) - margin, Vector2.Max(p, tip) + margin, ref neighbourRuns))
+        Span<float> bends = stackalloc float[Vector<float>.Count];
+        foreach (NeighbourGrid.Run run in grid.Within(Vector2.Min(back, front) - spread, Vector2.Max(back, front) + spread, ref neighbourRuns))
         {
             for (int k = run.From; k < run.To; k += Vector<float>.Count)
             {
-                // A loose first look at a handful of slots, the run's last few included; the exact test below decides.
                 Vector<float> rx = new Vector<float>(slotStartX, k) - px;
                 Vector<float> ry = new Vector<float>(slotStartY, k) - py;
                 Vector<float> ahead = (rx * dx) + (ry * dy);
-                Vector<float> offset = Vector.Abs((rx * dy) - (ry * dx));
-                Vector<float> reach = ownReach + new Vector<float>(slotRadius, k);
+                Vector<float> offset = (rx * dy) - (ry * dx);
+                Vector<float> across = Vector.Abs(offset);
+                Vector<float> closing = ((vx - new Vector<float>(slotVelocityX, k)) * dx) + ((vy - new Vector<float>(slotVelocityY, k)) * dy);
+                Vector<float> loose = ownReach + new Vector<float>(slotRadius, k);
                 Vector<int> near = Vector.GreaterThan(ahead, new Vector<float>(-Slack))
-                    & Vector.LessThan(ahead, reach + new Vector<float>(Lookahead))
-                    & Vector.LessThan(offset, reach + new Vector<float>(0.15f))
-                    & Vector.LessThan(ahead, roomLeft - reach)
-                    & Vector.GreaterThan(((vx - new Vector<float>(slotVelocityX, k)) * dx) + ((vy - new Vector<float>(slotVelocityY, k)) * dy), new Vector<float>(0.1f - Slack));
-                for (uint kept = Kept(near) & InRun(run.To - k); kept != 0; kept &= kept - 1)
+                    & Vector.LessThan(ahead, loose + new Vector<float>(Lookahead))
+                    & Vector.LessThan(across, loose + new Vector<float>(0.15f))
+                    & Vector.LessThan(ahead, roomLeft - loose)
+                    & Vector.GreaterThan(closing, new Vector<float>(0.1f - Slack));
+
+                // The loose first look keeps the scan's set of neighbours; the exact test decides.
+                // Left out: behind, too far, standing where this agent is going anyway, off to the side, or not closing in.
+                Vector<float> reach = radius + new Vector<float>(slotRadius, k);
+                Vector<float> range = new Vector<float>(Lookahead) + reach;
+                Vector<float> clearance = reach + new Vector<float>(0.15f);
+                Vector<int> exact = Vector.GreaterThan(ahead, Vector<float>.Zero)
+                    & Vector.LessThanOrEqual(ahead, range)
+                    & Vector.LessThanOrEqual(ahead, new Vector<float>(room) - reach)
+                    & Vector.LessThan(across, clearance)
+                    & Vector.GreaterThanOrEqual(closing, new Vector<float>(0.1f));
+                uint kept = Kept(near & exact) & InRun(run.To - k) & ~Own(own - k);
+                if (kept == 0)
                 {
-                    lateral += SidestepFrom(i, k + BitOperations.TrailingZeroCount(kept), dir, right, room);
+                    continue;
+                }
+
+                Vector<float> urgency = (Vector<float>.One - (ahead / range)) * (Vector<float>.One - (across / clearance));
+                Vector<float> side = Vector.ConditionalSelect(Vector.GreaterThan(offset, new Vector<float>(0.02f)), new Vector<float>(-1f), Vector<float>.One);
+                (side * urgency * new Vector<float>(2f)).CopyTo(bends);
+                for (; kept != 0; kept &= kept - 1)
+                {
+                    lateral += bends[BitOperations.TrailingZeroCount(kept)];
                 }
             }
         }
 
         return Math.Clamp(lateral, -2f, 2f);
-    }
-
-    /// <summary>The bend agent <paramref name="i"/> takes for the one in slot <paramref name="k"/>.</summary>
-    private float SidestepFrom(int i, int k, Vector2 dir, Vector2 right, float room)
-    {
-        ref Body self = ref bodies[i];
-        int j = grid.Order[k];
-        Vector2 rel = new Vector2(slotStartX[k], slotStartY[k]) - self.Start;
-        float ahead = Vector2.Dot(rel, dir);
-        float reach = self.Radius + slotRadius[k];
-        float range = Lookahead + reach;
-        if (ahead <= 0f || ahead > range || ahead > room - reach || j == i)
-        {
-            // Behind, too far, or standing where this agent is going anyway.
-            return 0f;
-        }
-
-        float offset = Vector2.Dot(rel, right);
-        float clearance = reach + 0.15f;
-        if (MathF.Abs(offset) >= clearance || Vector2.Dot(self.Velocity - new Vector2(slotVelocityX[k], slotVelocityY[k]), dir) < 0.1f)
-        {
-            return 0f;
-        }
-
-        float urgency = (1f - (ahead / range)) * (1f - (MathF.Abs(offset) / clearance));
-        return (offset > 0.02f ? -1f : 1f) * urgency * 2f;
     }
 
     /// <summary>

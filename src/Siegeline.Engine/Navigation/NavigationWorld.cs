@@ -12,7 +12,8 @@ namespace Siegeline.Engine.Navigation;
 /// than agents standing at their destinations. Steering reads only where everyone stood and
 /// how they moved at the start of the frame, and the easing apart only where they stood and
 /// stepped, so both are worked out over several threads; so are the gathering of where everyone
-/// stands and the final move, unless an agent rides on another object.
+/// stands, the copying of it into the neighbour grid's order and the final move, unless an agent
+/// rides on another object. Only the sorting into cells runs on the frame's thread alone.
 /// </summary>
 public sealed partial class NavigationWorld
 {
@@ -40,6 +41,10 @@ public sealed partial class NavigationWorld
     private static NeighbourGrid.Run[]? neighbourRuns;
 
     private readonly List<NavMeshAgent> agents = [];
+
+    // Each agent's transform in the agent's slot, kept beside the list so the walks over every
+    // agent can ask for the transform ahead without a trip through the agent and its object.
+    private Transform[] places = [];
     private readonly List<NavBox> obstacles = [];
     // One planner per chunk of agents: a planner keeps scratch space between calls.
     private readonly DetourPlanner?[] planners = new DetourPlanner?[WorkSplit.MaxChunks];
@@ -47,12 +52,19 @@ public sealed partial class NavigationWorld
     private readonly WorkSplit steering;
     private readonly float[] chunkWidest = new float[WorkSplit.MaxChunks];
     private readonly bool[] chunkRiding = new bool[WorkSplit.MaxChunks];
+    private readonly Vector2[] chunkMin = new Vector2[WorkSplit.MaxChunks];
+    private readonly Vector2[] chunkMax = new Vector2[WorkSplit.MaxChunks];
+    private readonly float[] chunkStep = new float[WorkSplit.MaxChunks];
+    private readonly WorkSplit slotting;
     private readonly WorkSplit finishing;
     private readonly NeighbourGrid grid = new();
     private readonly WorkSplit separating;
     private NavMeshAgent[] frame = [];
     private Body[] bodies = [];
     private Vector2[] starts = [];
+
+    // Each agent's slot in the grid's order, so steering files its stride straight into slot order.
+    private int[] slotOf = [];
 
     // The neighbour tests' numbers in the grid's slot order, so scanning a cell reads memory straight through.
     // Coordinates apart so the neighbour loops can test a handful of slots at once.
@@ -63,6 +75,12 @@ public sealed partial class NavigationWorld
     private float[] slotRadius = [];
     private float[] slotVelocityX = [];
     private float[] slotVelocityY = [];
+    private float[] slotDestinationX = [];
+    private float[] slotDestinationY = [];
+    private float[] slotGive = [];
+
+    // How near a standing agent is to its destination, squared; infinitely far for one walking.
+    private float[] slotStandingFrom = [];
     private float widest;
     private float beyondReach;
     private float frameDt;
@@ -74,6 +92,7 @@ public sealed partial class NavigationWorld
     internal NavigationWorld()
     {
         gathering = new WorkSplit(GatherRange);
+        slotting = new WorkSplit(SlotRange);
         separating = new WorkSplit(SeparateRange);
         steering = new WorkSplit(SteerRange);
         finishing = new WorkSplit(FinishRange);
@@ -129,9 +148,24 @@ public sealed partial class NavigationWorld
     internal void Add(NavMeshAgent agent)
     {
         agents.AddSlotted(agent);
+        if (places.Length < agents.Count)
+        {
+            Array.Resize(ref places, Math.Max(agents.Count, places.Length * 2));
+        }
+
+        places[agent.slot] = agent.Transform;
     }
 
-    internal void Remove(NavMeshAgent agent) => agents.RemoveSlotted(agent);
+    internal void Remove(NavMeshAgent agent)
+    {
+        int slot = agent.slot;
+        if (agents.RemoveSlotted(agent))
+        {
+            // The last agent moved into the freed slot; its transform follows it.
+            places[slot] = places[agents.Count];
+            places[agents.Count] = null!;
+        }
+    }
 
     /// <summary>Refreshes the path length after a new destination, so game code reads it in the same frame.</summary>
     internal void Replan(NavMeshAgent agent, Vector3 previousDestination)
@@ -157,48 +191,37 @@ public sealed partial class NavigationWorld
         Prepare(count);
         frameCount++;
         frameDt = dt;
-        agents.CopyTo(0, frame, 0, count);
         int chunks = gathering.Run(count, maxThreads, AgentsPerChunk);
         widest = 0f;
         bool riding = false;
+        Vector2 min = chunkMin[0];
+        Vector2 max = chunkMax[0];
         for (int k = 0; k < chunks; k++)
         {
             widest = MathF.Max(widest, chunkWidest[k]);
             riding |= chunkRiding[k];
+            min = Vector2.Min(min, chunkMin[k]);
+            max = Vector2.Max(max, chunkMax[k]);
         }
 
         // Cells about half a body across: the spacing check and the sidestep each ask for just the box
         // they can reach, which in a packed crowd is half the agents a 3 × 3 of wider cells would hold.
-        grid.Build(starts.AsSpan(0, count), MathF.Max(0.25f, widest + (0.5f * Touch)));
-        ReadOnlySpan<int> order = grid.Order;
-        for (int k = 0; k < count; k++)
-        {
-            slotStartX[k] = bodies[order[k]].Start.X;
-            slotStartY[k] = bodies[order[k]].Start.Y;
-            slotRadius[k] = bodies[order[k]].Radius;
-            slotVelocityX[k] = bodies[order[k]].Velocity.X;
-            slotVelocityY[k] = bodies[order[k]].Velocity.Y;
-        }
-
-        steering.Run(count, maxThreads, AgentsPerChunk);
-
+        grid.Build(starts.AsSpan(0, count), min, max, MathF.Max(0.25f, widest + (0.5f * Touch)));
+        slotting.Run(count, maxThreads, AgentsPerChunk);
+        chunks = steering.Run(count, maxThreads, AgentsPerChunk);
         float longestStep = 0f;
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < chunks; k++)
         {
-            ref Body body = ref bodies[order[k]];
-            slotMovedX[k] = body.Moved.X;
-            slotMovedY[k] = body.Moved.Y;
-            longestStep = MathF.Max(longestStep, Vector2.DistanceSquared(body.Moved, body.Start));
+            longestStep = MathF.Max(longestStep, chunkStep[k]);
         }
 
-        // Two agents close enough to touch after this frame's strides started at most both strides further apart.
-        beyondReach = widest + Touch + (2f * MathF.Sqrt(longestStep));
+        // An agent that touches another after this frame's strides started at most its own stride from
+        // where the other stepped to: the spacing check asks the grid round the step, not the start.
+        beyondReach = widest + Touch + Slack + MathF.Sqrt(longestStep);
         separating.Run(count, maxThreads, AgentsPerChunk);
 
         // An agent riding on another object moves with it: those moves must come one after another.
         finishing.Run(count, riding ? 1 : maxThreads, AgentsPerChunk);
-
-        Array.Clear(frame, 0, count);
     }
 
     private void Prepare(int count)
@@ -212,30 +235,43 @@ public sealed partial class NavigationWorld
         frame = new NavMeshAgent[size];
         bodies = new Body[size];
         starts = new Vector2[size];
+        slotOf = new int[size];
 
-        // A handful past the last slot, so a run's last few slots are looked at in one go like the rest.
-        slotStartX = new float[size + Vector<float>.Count];
-        slotStartY = new float[size + Vector<float>.Count];
-        slotMovedX = new float[size + Vector<float>.Count];
-        slotMovedY = new float[size + Vector<float>.Count];
-        slotRadius = new float[size + Vector<float>.Count];
-        slotVelocityX = new float[size + Vector<float>.Count];
-        slotVelocityY = new float[size + Vector<float>.Count];
+        slotStartX = SlotArray(size);
+        slotStartY = SlotArray(size);
+        slotMovedX = SlotArray(size);
+        slotMovedY = SlotArray(size);
+        slotRadius = SlotArray(size);
+        slotVelocityX = SlotArray(size);
+        slotVelocityY = SlotArray(size);
+        slotDestinationX = SlotArray(size);
+        slotDestinationY = SlotArray(size);
+        slotGive = SlotArray(size);
+        slotStandingFrom = SlotArray(size);
     }
+
+    /// <summary>A handful past the last slot, so a run's last few slots are looked at in one go like the rest.</summary>
+    private static float[] SlotArray(int size) => new float[size + Vector<float>.Count];
 
     private DetourPlanner Planner(int chunk) => planners[chunk] ??= new DetourPlanner();
 
-    /// <summary>Where each agent stands and how it moves as the frame begins; the widest and whether any rides, per chunk.</summary>
+    /// <summary>Where each agent stands and how it moves as the frame begins; per chunk, the widest, whether any rides and the corners of where they stand.</summary>
     private void GatherRange(int from, int to, int chunk)
     {
         float wide = 0f;
         bool riding = false;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         for (int i = from; i < to; i++)
         {
-            Prefetch.Next(frame, i, to);
-            NavMeshAgent a = frame[i];
-            riding |= a.Transform.Parent is not null;
-            starts[i] = Flat(a.Transform.Position);
+            Prefetch.Next(agents, i, to);
+            Prefetch.Next(places, i, to);
+            NavMeshAgent a = frame[i] = agents[i];
+            Transform place = places[i];
+            riding |= place.Parent is not null;
+            starts[i] = Flat(place.Position);
+            min = Vector2.Min(min, starts[i]);
+            max = Vector2.Max(max, starts[i]);
             bodies[i] = new Body
             {
                 Start = starts[i],
@@ -250,15 +286,48 @@ public sealed partial class NavigationWorld
 
         chunkWidest[chunk] = wide;
         chunkRiding[chunk] = riding;
+        chunkMin[chunk] = min;
+        chunkMax[chunk] = max;
     }
 
+    /// <summary>The sidestep's numbers copied into the grid's slot order.</summary>
+    private void SlotRange(int from, int to)
+    {
+        ReadOnlySpan<int> order = grid.Order;
+        for (int k = from; k < to; k++)
+        {
+            int i = order[k];
+            ref Body body = ref bodies[i];
+            slotOf[i] = k;
+            slotStartX[k] = body.Start.X;
+            slotStartY[k] = body.Start.Y;
+            slotRadius[k] = body.Radius;
+            slotVelocityX[k] = body.Velocity.X;
+            slotVelocityY[k] = body.Velocity.Y;
+        }
+    }
+
+    /// <summary>Steers each agent and files its stride and the rest the spacing check needs in slot order; the longest stride, per chunk, squared.</summary>
     private void SteerRange(int from, int to, int chunk)
     {
         DetourPlanner planner = Planner(chunk);
+        float longest = 0f;
         for (int i = from; i < to; i++)
         {
+            Prefetch.Next(frame, i, to);
             Steer(planner, i, frameDt);
+            ref Body body = ref bodies[i];
+            int k = slotOf[i];
+            slotMovedX[k] = body.Moved.X;
+            slotMovedY[k] = body.Moved.Y;
+            slotDestinationX[k] = body.Destination.X;
+            slotDestinationY[k] = body.Destination.Y;
+            slotGive[k] = body.Give;
+            slotStandingFrom[k] = body.Standing ? Vector2.DistanceSquared(body.Start, body.Destination) : float.PositiveInfinity;
+            longest = MathF.Max(longest, Vector2.DistanceSquared(body.Moved, body.Start));
         }
+
+        chunkStep[chunk] = longest;
     }
 
     private void FinishRange(int from, int to, int chunk)
@@ -267,8 +336,12 @@ public sealed partial class NavigationWorld
         for (int i = from; i < to; i++)
         {
             Prefetch.Next(frame, i, to);
+            Prefetch.Next(places, i, to);
             Finish(planner, i, frameDt);
         }
+
+        // The frame's copy of the list lets go of its agents, so none removed later is held on to.
+        Array.Clear(frame, from, to - from);
     }
 
     /// <summary>Walkers give way fully; agents standing where they want to be only a little.</summary>
@@ -295,6 +368,9 @@ public sealed partial class NavigationWorld
     /// <summary>Lanes of a first look that still lie in the run, given how many slots of it are left.</summary>
     private static uint InRun(int left) => left >= Vector<float>.Count ? uint.MaxValue : (1u << left) - 1;
 
+    /// <summary>The lane bit of the agent's own slot, when it lies <paramref name="lane"/> lanes into a first look.</summary>
+    private static uint Own(int lane) => (uint)lane < (uint)Vector<float>.Count ? 1u << lane : 0u;
+
     /// <summary>One bit per lane a first look kept, lowest slot lowest.</summary>
     private static uint Kept(Vector<int> near) => Vector<int>.Count switch
     {
@@ -303,7 +379,7 @@ public sealed partial class NavigationWorld
         _ => Vector128.ExtractMostSignificantBits(near.AsVector128()),
     };
 
-    /// <summary>One agent's numbers for this frame, kept together so neighbour loops stay in cache.</summary>
+    /// <summary>One agent's own numbers for this frame, kept together; what its neighbours read of it is copied into slot order.</summary>
     private struct Body
     {
         public Vector2 Start;

@@ -20,17 +20,11 @@ internal sealed class NeighbourGrid
     private int width;
     private int height;
 
-    public void Build(ReadOnlySpan<Vector2> positions, float cellSize)
+    /// <summary>Sorts <paramref name="positions"/>, which lie within <paramref name="min"/> and <paramref name="max"/>, into cells.</summary>
+    public void Build(ReadOnlySpan<Vector2> positions, Vector2 min, Vector2 max, float cellSize)
     {
         int count = positions.Length;
         sorted = count;
-        Vector2 min = positions[0];
-        Vector2 max = positions[0];
-        foreach (Vector2 p in positions)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
 
         // A crowd spread far apart gets coarser cells rather than a huge table.
         Vector2 extent = max - min;

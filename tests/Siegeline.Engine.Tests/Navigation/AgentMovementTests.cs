@@ -128,8 +128,13 @@ public sealed class AgentMovementTests
     {
         var scene = new NavScene();
         NavMeshAgent agent = scene.Agent(0, 0);
+
+        // Others registered after it, so the last of them takes its place in the crowd when it drops out.
+        NavMeshAgent[] others = [scene.Agent(0, 3), scene.Agent(0, -3)];
         scene.Wake();
         agent.SetDestination(new Vector3(10, 0, 0));
+        others[0].SetDestination(new Vector3(-6, 0, 3));
+        others[1].SetDestination(new Vector3(6, 0, -3));
         scene.Run(0.5f);
 
         agent.Enabled = false;
@@ -137,6 +142,9 @@ public sealed class AgentMovementTests
         scene.Run(1f);
         Assert.Equal(x, agent.Transform.Position.X);
         Assert.Equal(Vector3.Zero, agent.Velocity);
+        scene.Run(3f);
+        Assert.Equal(-6f, others[0].Transform.Position.X, 0.01f);
+        Assert.Equal(6f, others[1].Transform.Position.X, 0.01f);
 
         agent.Enabled = true;
         scene.World.Time.TimeScale = 0f;
