@@ -2,9 +2,9 @@ namespace Siegeline.Content;
 
 /// <summary>
 /// The enemy spawner of every campaign level, entry n−1 for level n. The enemy earns 10 mana a
-/// second, starts with 50 (2 more each level, and 200 in level 30: see below) and, when all but
-/// wiped out, refills to a ceiling of 400 that rises by 10 a level (17's and 24's higher, 18's
-/// lower); it may field a soldier every 1.2 s. Its army grows from 10 to 22, with archers from
+/// second, starts with 50 (2 more each level, and 215 in level 30: see below) and, when all but
+/// wiped out, refills to a ceiling of 400 that rises by 10 a level (17's, 24's, 28's and 29's
+/// higher, 18's lower); it may field a soldier every 1.2 s. Its army grows from 10 to 22, with archers from
 /// level 5, assassins from 8, brutes from 12 and bombers from level 2 (none in level 1, where the
 /// tutorial runs) that come back from 54 s down to 40 s. Caps: soldier, archer, bomber (0 = never,
 /// 1 = allowed), assassin, brute.
@@ -20,8 +20,10 @@ namespace Siegeline.Content;
 /// level 9's one archer: with a second it was won 30 points less often than level 9.
 /// At castle level 3 the cannon sets off the refill again and again, so the ceiling is a finer
 /// lever there: 60 more cut level 29's wins by 14 points (at level 30, whose soldiers are cheaper,
-/// 30 or 50 more changed nothing; a start of 200 instead of 108 took 3 points off its wins, where
-/// one step of its soldier's price took 10 to 16). Level 17 (the player's new longbowman) was won
+/// 30 or 50 more changed nothing, and one step of its soldier's price took 10 to 16 points).
+/// Levels 28 to 30 were won 62, 53 and 46 % of the time over 480 seeds; with 50 more on 28's
+/// ceiling, 15 more on 29's and a start of 215 instead of 200 in 30, 55, 48 and 42 % over 400
+/// (a start of 230 took 30 to 40 %, 260 to 23 %). Level 17 (the player's new longbowman) was won
 /// about 17 points more often than 18 until its ceiling rose by 30 and 18's fell by 15.
 /// Level 14, which some campaigns still reach at castle level 2, was won 15 points less often
 /// than 13 and 15 at 590; at 610, where its soldier costs 24 mana instead of 23, it sits between
@@ -31,9 +33,9 @@ namespace Siegeline.Content;
 /// Every level's row differs in its start and its ceiling, so no two levels play the same battle
 /// for a seed. Tuned with the bench's campaign sweep (the bot for the player, each level on the
 /// profile its campaigns reached it with) on seeds 1 to 80, levels 16 to 19 and 26 to 30 also on
-/// 160 to 320 seeds from 5001, 6001, 9001, 20001 and 21001 (forty seeds leave a level about 8
-/// points to chance), and checked on seeds 11001 to 11040 and 13001 to 13160, and on 12001 to 12040
-/// with the profiles of five other campaigns.
+/// 160 to 320 seeds from 5001, 6001, 9001, 20001 and 21001, levels 14, 24 and 27 to 30 on 13001
+/// to 13240 and 14001 to 14160 (forty seeds leave a level about 8 points to chance), and checked on
+/// seeds 11001 to 11040, and on 12001 to 12040 with the profiles of five other campaigns.
 /// </summary>
 public static class EnemyLevels
 {
@@ -66,8 +68,8 @@ public static class EnemyLevels
         new(640, 98, 10, 19, [19, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 520), // 25
         new(650, 100, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 42f, 6f, 9f], 519), // 26
         new(660, 102, 10, 20, [20, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 500), // 27
-        new(670, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 520), // 28
-        new(680, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 520), // 29
-        new(690, 200, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 478), // 30
+        new(720, 104, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 41f, 6f, 9f], 520), // 28
+        new(695, 106, 10, 21, [21, 5, 1, 3, 3], [1.2f, 4f, 40f, 6f, 9f], 520), // 29
+        new(690, 215, 10, 22, [22, 6, 1, 3, 4], [1.2f, 4f, 40f, 6f, 9f], 478), // 30
     ];
 }
