@@ -16,6 +16,10 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
     ref int ISlotted.Slot => ref slot;
 
     private Vector3 destination;
+
+    // The point last asked for and the ground it was clamped on: soldiers repeat their orders every frame.
+    private Vector3 asked = new(float.NaN);
+    private int askedLayout = -1;
     internal bool settled;
     internal float settleSlack;
     internal bool crowded;
@@ -66,9 +70,16 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
     public bool SetDestination(Vector3 target)
     {
         Vector3 previous = destination;
-        destination = World.Navigation.ClampToWalkable(target);
+        NavigationWorld navigation = World.Navigation;
+        if (target != asked || navigation.Layout != askedLayout)
+        {
+            destination = navigation.ClampToWalkable(target);
+            asked = target;
+            askedLayout = navigation.Layout;
+        }
+
         HasPath = true;
-        World.Navigation.Replan(this, previous);
+        navigation.Replan(this, previous);
         return true;
     }
 

@@ -86,6 +86,7 @@ public sealed partial class NavigationWorld
     private float frameDt;
     private int frameCount;
     private int layout;
+    private float obstacleMargin = 0.5f;
     private Vector2 areaMin = new(-1000, -1000);
     private Vector2 areaMax = new(1000, 1000);
 
@@ -112,7 +113,11 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>Destinations inside an obstacle are moved this far out of it.</summary>
-    public float ObstacleMargin { get; set; } = 0.5f;
+    public float ObstacleMargin
+    {
+        get => obstacleMargin;
+        set { obstacleMargin = value; layout++; }
+    }
 
     public IReadOnlyList<NavMeshAgent> Agents => agents;
 
@@ -122,6 +127,9 @@ public sealed partial class NavigationWorld
         obstacles.Add(new NavBox(Vector2.Min(min, max), Vector2.Max(min, max)));
         layout++;
     }
+
+    /// <summary>Changes whenever the area, the obstacles or their margin do.</summary>
+    internal int Layout => layout;
 
     public void ClearObstacles()
     {
