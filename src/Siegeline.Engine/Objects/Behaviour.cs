@@ -33,6 +33,10 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     internal BehaviourHooks? hooks;
 
+    // Its sequences and timers still in the scheduler's lists, so stopping one that has none scans nothing.
+    internal int sequences;
+    internal int timers;
+
     /// <summary>A disabled behaviour gets no frame calls; its object stays as it is.</summary>
     public bool Enabled
     {

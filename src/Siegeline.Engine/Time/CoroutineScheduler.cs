@@ -29,6 +29,7 @@ public sealed class CoroutineScheduler
         if (MoveNext(co))
         {
             running.Add(co);
+            owner.sequences++;
         }
 
         return co;
@@ -42,10 +43,16 @@ public sealed class CoroutineScheduler
         }
 
         timers.Add(new Timer(owner, action, world.Time.TimeAsDouble + Math.Max(0f, delay), interval));
+        owner.timers++;
     }
 
     internal void StopAll(Behaviour owner)
     {
+        if (owner.sequences == 0)
+        {
+            return;
+        }
+
         foreach (Coroutine co in running)
         {
             if (co.Owner == (object)owner)
@@ -57,6 +64,11 @@ public sealed class CoroutineScheduler
 
     internal void CancelTimers(Behaviour owner)
     {
+        if (owner.timers == 0)
+        {
+            return;
+        }
+
         foreach (Timer t in timers)
         {
             if (t.Owner == (object)owner)
@@ -68,8 +80,8 @@ public sealed class CoroutineScheduler
 
     internal void DropDead()
     {
-        running.RemoveAll(c => c.IsDone || c.Owner.destroyed);
-        timers.RemoveAll(t => t.Cancelled || t.Owner.destroyed);
+        running.RemoveAll(c => Leaves(c, c.IsDone || c.Owner.destroyed));
+        timers.RemoveAll(t => Leaves(t, t.Cancelled || t.Owner.destroyed));
     }
 
     internal void Resume()
@@ -101,7 +113,7 @@ public sealed class CoroutineScheduler
 
         if (anyDone)
         {
-            running.RemoveAll(c => c.IsDone);
+            running.RemoveAll(c => Leaves(c, c.IsDone));
         }
 
         RunTimers(now);
@@ -132,8 +144,20 @@ public sealed class CoroutineScheduler
 
         if (anyDone)
         {
-            timers.RemoveAll(t => t.Cancelled || t.Owner.destroyed);
+            timers.RemoveAll(t => Leaves(t, t.Cancelled || t.Owner.destroyed));
         }
+    }
+
+    private static bool Leaves(Coroutine co, bool gone)
+    {
+        co.Owner.sequences -= gone ? 1 : 0;
+        return gone;
+    }
+
+    private static bool Leaves(Timer t, bool gone)
+    {
+        t.Owner.timers -= gone ? 1 : 0;
+        return gone;
     }
 
     private bool MoveNext(Coroutine co)

@@ -101,6 +101,28 @@ public sealed class TimedSequenceTests
     }
 
     [Fact]
+    public void Deactivating_stops_what_was_started_after_earlier_sequences_and_timers_ended()
+    {
+        (World world, Probe probe) = Ready();
+        probe.StartCoroutine(probe.Record("done", (object?)null));
+        var fired = new List<string>();
+        probe.Invoke(() => fired.Add("once"), 0f);
+        world.Step(Frame);
+        world.Step(Frame);
+
+        probe.StartCoroutine(probe.Record("later", null, null));
+        probe.InvokeRepeating(() => fired.Add("repeat"), 0.5f, 1f);
+        probe.GameObject.SetActive(false);
+        for (int i = 0; i < 60; i++)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.Equal(["done:0", "done:1@2", "later:0"], probe.Steps);
+        Assert.Equal(["once"], fired);
+    }
+
+    [Fact]
     public void Sequences_resume_in_the_order_they_were_started()
     {
         (World world, Probe probe) = Ready();
