@@ -99,13 +99,20 @@ public sealed class AnimationSystem
         Array.Clear(due, 0, posed);
     }
 
-    /// <summary>An animator stepped at <paramref name="slot"/> of <paramref name="stepPass"/> was changed by an event: if its turn is still to come, its step is taken again then.</summary>
-    internal void Changed(int stepPass, int slot)
+    /// <summary>
+    /// An animator stepped at <paramref name="slot"/> of <paramref name="stepPass"/> is about to be
+    /// changed by an event: if its turn is still to come, its step is taken again then. True the
+    /// first time, when the animator must undo its step before the change lands.
+    /// </summary>
+    internal bool Changed(int stepPass, int slot)
     {
-        if (stepPass == pass && slot > finishingAt)
+        if (stepPass != pass || slot <= finishingAt || steps[slot] == AnimatorStep.Changed)
         {
-            steps[slot] = AnimatorStep.Changed;
+            return false;
         }
+
+        steps[slot] = AnimatorStep.Changed;
+        return true;
     }
 
     private void Step(int from, int to)

@@ -207,20 +207,18 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Takes the frame's step again from the clock before it, after an event changed this animator (see <see cref="AnimatorStep.Changed"/>).</summary>
-    internal bool StepAgain(float dt)
-    {
-        stateSeconds = secondsBefore;
-        blendSeconds = blendBefore;
-        return enableCalled && Advance(dt);
-    }
+    /// <summary>Takes the frame's step again at its turn, after an event changed this animator (see <see cref="AnimatorStep.Changed"/>).</summary>
+    internal bool StepAgain(float dt) => enableCalled && Advance(dt);
 
-    // Read in the frame's step of the animators, which an event sent on the frame's thread may have overtaken.
+    // Called before anything the frame's step of the animators read changes, which an event sent on
+    // the frame's thread may do ahead of this animator's turn. The step is undone before the change
+    // lands, so a state played from its start keeps that start.
     private void Changed()
     {
-        if (stepper is { finishing: true })
+        if (stepper is { finishing: true } && stepper.Changed(stepPass, stepSlot))
         {
-            stepper.Changed(stepPass, stepSlot);
+            stateSeconds = secondsBefore;
+            blendSeconds = blendBefore;
         }
     }
 

@@ -167,4 +167,38 @@ public sealed class AnimatorParameterTests
         world.Step(Frame);
         Assert.Equal("B", other.CurrentState);
     }
+
+    /// <summary>Plays "B" on another animator when its own animator's event comes.</summary>
+    public sealed class Jump : Behaviour
+    {
+        public Animator? Other { get; set; }
+
+        public void Go() => Other!.Play("B");
+    }
+
+    [Fact]
+    public void A_state_played_by_an_event_on_a_later_animator_starts_from_its_beginning_that_frame()
+    {
+        var events = new AnimatorController("events");
+        events.AddState("A", null).Loop = true;
+        events.States[0].WithEvent(0.5f, nameof(Jump.Go));
+        var world = new World();
+        for (int i = 0; i < 300; i++)
+        {
+            Add(world, TwoStates("go"));
+        }
+
+        Animator first = Add(world, events);
+        Animator other = Add(world, TwoStates("go"));
+        first.GameObject.AddComponent<Jump>().Other = other;
+        for (int frame = 0; frame < 60 && other.CurrentState != "B"; frame++)
+        {
+            world.Step(Frame);
+        }
+
+        // One frame into "B", as one walk in order would leave it, not "A"'s clock carried over.
+        AnimatorStateInfo info = other.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal("B", info.Name);
+        Assert.Equal(Frame / info.Length, info.NormalizedTime, 1e-6f);
+    }
 }
