@@ -14,10 +14,11 @@ namespace Siegeline.Content;
 /// a soldier's moves only every 25 points (the dearer kinds' every 8 to 17): one step of a
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column
 /// little. About 455 to 520 in the first and the last levels, dearer where the player meets a new
-/// enemy share with the same castle (530 to 555 in levels 6 to 9, 585 to 680 in levels 10 to 16,
-/// where a stronger cannon's blasts keep setting off the enemy's refill, 510 to 530 in 18 to 20,
-/// whose player gathers a bigger army before attacking), and lower in 17 and 30. Level 10 fields
-/// level 9's one archer: with a second it was won 30 points less often than level 9.
+/// enemy share with the same castle (530 to 570 in levels 6 to 10, with the player's slower mana
+/// in 7, 8 and 10; 584 to 680 in levels 11 to 16, where a stronger cannon's blasts keep setting
+/// off the enemy's refill; 510 to 530 in 18 to 20, whose player gathers a bigger army before
+/// attacking), and lower in 17 and 30. Level 10 fields level 9's one archer: with a second it was
+/// won 30 points less often than level 9.
 /// At castle level 3 the cannon sets off the refill again and again, so the ceiling is a finer
 /// lever there: 60 more cut level 29's wins by 14 points (at level 30, whose soldiers are cheaper,
 /// 30 or 50 more changed nothing, and one step of its soldier's price took 10 to 16 points).
@@ -47,10 +48,10 @@ public static class EnemyLevels
         new(430, 56, 10, 11, [11, 0, 1, 0, 0], [1.2f, 4f, 53f, 6f, 9f], 455), // 4
         new(440, 58, 10, 11, [11, 1, 1, 0, 0], [1.2f, 4f, 52f, 6f, 9f], 482), // 5
         new(450, 60, 10, 12, [12, 1, 1, 0, 0], [1.2f, 4f, 52f, 6f, 9f], 531), // 6
-        new(460, 62, 10, 12, [12, 1, 1, 0, 0], [1.2f, 4f, 51f, 6f, 9f], 550), // 7
-        new(470, 64, 10, 12, [12, 1, 1, 1, 0], [1.2f, 4f, 51f, 6f, 9f], 554), // 8
+        new(460, 62, 10, 12, [12, 1, 1, 0, 0], [1.2f, 4f, 51f, 6f, 9f], 530), // 7
+        new(470, 64, 10, 12, [12, 1, 1, 1, 0], [1.2f, 4f, 51f, 6f, 9f], 570), // 8
         new(480, 66, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 541), // 9
-        new(490, 68, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 600), // 10
+        new(490, 68, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 550), // 10
         new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 650), // 11
         new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 680), // 12
         new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 600), // 13
