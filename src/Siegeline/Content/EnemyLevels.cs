@@ -15,7 +15,7 @@ namespace Siegeline.Content;
 /// soldier's price was worth up to 20 points of a level's win rate, a few points of the column
 /// little. About 455 to 520 in the first and the last levels, dearer where the player meets a new
 /// enemy share with the same castle (530 to 570 in levels 6 to 10, with the player's slower mana in
-/// 7, 8 and 10; 640 to 700 in levels 11 to 16, where a stronger cannon's blasts keep setting off
+/// 7, 8 and 10; 620 to 700 in levels 11 to 16, where a stronger cannon's blasts keep setting off
 /// the enemy's refill and the player gathers a bigger army before attacking, as in 18 to 20 at 510
 /// to 530), and lower in 17 and 30. Level 10 fields level 9's one archer: with a second it was won
 /// 30 points less often than level 9.
@@ -53,7 +53,7 @@ public static class EnemyLevels
         new(490, 68, 10, 13, [13, 1, 1, 1, 0], [1.2f, 4f, 50f, 6f, 9f], 550), // 10
         new(500, 70, 10, 14, [14, 2, 1, 1, 0], [1.2f, 4f, 49f, 6f, 9f], 700), // 11
         new(510, 72, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 49f, 6f, 9f], 680), // 12
-        new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 645), // 13
+        new(520, 74, 10, 14, [14, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 620), // 13
         new(530, 76, 10, 15, [15, 2, 1, 1, 1], [1.2f, 4f, 48f, 6f, 9f], 660), // 14
         new(540, 78, 10, 15, [15, 3, 1, 1, 1], [1.2f, 4f, 47f, 6f, 9f], 670), // 15
         new(550, 80, 10, 16, [16, 3, 1, 2, 1], [1.2f, 4f, 47f, 6f, 9f], 640), // 16
