@@ -25,9 +25,9 @@ namespace Siegeline.Content;
 /// Levels 28 to 30 were won 62, 53 and 46 % of the time over 480 seeds; with 50 more on 28's
 /// ceiling, 15 more on 29's and a start of 215 instead of 200 in 30, 55, 48 and 42 % over 400 (a
 /// start of 230 took 30 to 40 %, 260 to 23 %). Once levels 7 to 16 changed, level 30 was won 50 %
-/// of the time at 215, 52.5 % at 225 and 33.5 % at 240 (400 seeds). Level 17 (the player's new
-/// longbowman) was won about 17 points more often than 18 until its ceiling rose by 30 and 18's
-/// fell by 15.
+/// of the time at 215, 53 % at 220 and 225, and 33.5 % at 240 (400 seeds). Level 17 (the
+/// player's new longbowman) was won about 17 points more often than 18 until its ceiling rose by
+/// 30 and 18's fell by 15.
 /// Level 24 (the first with three assassins and three brutes) was won 7 points more often than 23
 /// and 12 more than 25 with a ceiling of 630; 660 changed little, 690 took 15 points, and 675 puts
 /// it between them.
